@@ -1,0 +1,155 @@
+namespace Chairside.Engine;
+
+/// <summary>Applies the lifecycle rules to behaviours and keeps the per-callback lists the frame loop walks.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Behaviour> pendingStart = new();
+    internal readonly CallbackList FixedUpdates = new(), Updates = new(), LateUpdates = new(), PauseListeners = new();
+
+    public Lifecycle(World world) { this.world = world; }
+
+    public void OnComponentAdded(Component c)
+    {
+        c.OnAttachedInternal();
+        if (c is Behaviour b && c.GameObject.ActiveInHierarchy) Activate(b);
+    }
+
+    public void OnObjectActivated(Component c)
+    {
+        if (c is Behaviour b && !b.IsDestroyed) Activate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.HasAwoken)
+        {
+            b.HasAwoken = true;
+            b.Stage = LifecycleStage.Awake;
+            Guard(b, "Awake", b.CallAwake);
+            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled && b.Stage != LifecycleStage.Enabled) Enable(b);
+    }
+
+    public void OnObjectDeactivated(Component c)
+    {
+        if (c is not Behaviour b) return;
+        world.Sequences.StopAll(b);
+        if (b.Stage == LifecycleStage.Enabled) Disable(b);
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (!b.HasAwoken || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled && b.Stage != LifecycleStage.Enabled) Enable(b);
+        else if (!b.Enabled && b.Stage == LifecycleStage.Enabled) Disable(b);
+    }
+
+    public void OnComponentDestroyed(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            world.Sequences.StopAll(b);
+            if (b.Stage == LifecycleStage.Enabled) Disable(b);
+            c.IsDestroyed = true;
+            if (b.HasAwoken) Guard(b, "OnDestroy", b.CallOnDestroy);
+        }
+        c.IsDestroyed = true;
+        c.Stage = LifecycleStage.Destroyed;
+        c.OnDetachedInternal();
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.Stage = LifecycleStage.Enabled;
+        var h = b.Hooks;
+        if (h.FixedUpdate) FixedUpdates.Add(b);
+        if (h.Update) Updates.Add(b);
+        if (h.LateUpdate) LateUpdates.Add(b);
+        if (h.Pause) PauseListeners.Add(b);
+        Guard(b, "OnEnable", b.CallOnEnable);
+        if (!b.HasStarted && !pendingStart.Contains(b)) pendingStart.Add(b);
+    }
+
+    private void Disable(Behaviour b)
+    {
+        b.Stage = LifecycleStage.Disabled;
+        FixedUpdates.Remove(b);
+        Updates.Remove(b);
+        LateUpdates.Remove(b);
+        PauseListeners.Remove(b);
+        Guard(b, "OnDisable", b.CallOnDisable);
+    }
+
+    /// <summary>Runs Start for every behaviour enabled since the last call, including ones enabled by those Starts.</summary>
+    public void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.HasStarted || !b.IsActiveAndEnabled) continue;
+                b.HasStarted = true;
+                Guard(b, "Start", b.CallStart);
+            }
+        }
+    }
+
+    /// <summary>Calls one callback, logging (not propagating) what it throws, with the object's path.</summary>
+    public static void Guard(Behaviour b, string callback, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Report(b, callback, e); }
+    }
+
+    public static void Report(Behaviour b, string callback, Exception e)
+    {
+        string path = b.Stage == LifecycleStage.Destroyed ? b.GetType().Name : b.GameObject.Path;
+        Log.Exception(e, $"{callback} of {b.GetType().Name} on '{path}' threw");
+    }
+
+    public void Clear()
+    {
+        pendingStart.Clear();
+        FixedUpdates.Clear(); Updates.Clear(); LateUpdates.Clear(); PauseListeners.Clear();
+    }
+}
+
+/// <summary>An ordered list of behaviours that is safe to change while it is being walked.</summary>
+internal sealed class CallbackList
+{
+    private readonly List<Behaviour> items = new();
+    private readonly HashSet<Behaviour> set = new();
+    private Behaviour[] snapshot = Array.Empty<Behaviour>();
+    private bool dirty;
+
+    public int Count => items.Count;
+
+    public void Add(Behaviour b)
+    {
+        if (set.Add(b)) { items.Add(b); dirty = true; }
+    }
+
+    public void Remove(Behaviour b)
+    {
+        if (set.Remove(b)) { items.Remove(b); dirty = true; }
+    }
+
+    public void Clear() { items.Clear(); set.Clear(); dirty = true; }
+
+    /// <summary>Calls the action on every member that is still started, active and enabled when its turn comes.</summary>
+    public void ForEach(string callback, Action<Behaviour> call)
+    {
+        if (dirty) { snapshot = items.ToArray(); dirty = false; }
+        foreach (var b in snapshot)
+        {
+            if (!b.HasStarted || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception e) { Lifecycle.Report(b, callback, e); }
+        }
+    }
+}

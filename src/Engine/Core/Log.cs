@@ -1,0 +1,31 @@
+namespace Chairside.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+/// <summary>The engine log. Lines go to stderr and to any attached listeners (tests read them).</summary>
+public static class Log
+{
+    private static readonly List<Action<LogLevel, string>> listeners = new();
+
+    /// <summary>Lowest level written to stderr.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static void AddListener(Action<LogLevel, string> listener) { lock (listeners) listeners.Add(listener); }
+    public static void RemoveListener(Action<LogLevel, string> listener) { lock (listeners) listeners.Remove(listener); }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string context)
+        => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level >= ConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
+        Action<LogLevel, string>[] copy;
+        lock (listeners) copy = listeners.ToArray();
+        foreach (var l in copy) l(level, message);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Chairside.Engine;
+
+/// <summary>
+/// Everything that is loaded: objects, the clock, sequences, systems and the scene manager.
+/// One world is current at a time; a host (window, headless, test) creates it and steps it.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+    private readonly List<GameObject> objects = new();
+    private readonly HashSet<GameObject> destroyedThisFrame = new();
+    private readonly List<(EngineObject obj, float at)> delayedDestroys = new();
+    private readonly List<EngineSystem> systems = new();
+    private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+
+    /// <summary>The world the static facades (<see cref="Time"/>, finds, scenes) refer to.</summary>
+    public static World Current
+    {
+        get => current ?? throw new InvalidOperationException("no world is running; create one with new World()");
+        private set => current = value;
+    }
+
+    public static bool HasCurrent => current != null;
+
+    public GameClock Clock { get; } = new();
+    public SequenceRunner Sequences { get; }
+    public SceneManager Scenes { get; }
+    public FrameLoop Loop { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Creates a world and makes it current (replacing any previous one).</summary>
+    public World()
+    {
+        Sequences = new SequenceRunner(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Loop = new FrameLoop(this);
+        Current = this;
+    }
+
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>The system of this type, created and inserted in order on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var sys = new T { World = this };
+        systemsByType[typeof(T)] = sys;
+        int i = systems.FindIndex(x => x.Order > sys.Order);
+        if (i < 0) systems.Add(sys); else systems.Insert(i, sys);
+        return sys;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+        => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void Unregister(GameObject go) => destroyedThisFrame.Add(go);
+
+    /// <summary>Live objects in creation order (destroyed ones are skipped even before they are freed).</summary>
+    public IEnumerable<GameObject> LiveObjects()
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.IsDestroyed) yield return go;
+        }
+    }
+
+    public int ObjectCount => objects.Count - destroyedThisFrame.Count;
+
+    internal void ScheduleDestroy(EngineObject obj, float delay) => delayedDestroys.Add((obj, Clock.Time + delay));
+
+    internal void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = delayedDestroys[i];
+            if (Clock.Time < at) continue;
+            delayedDestroys.RemoveAt(i);
+            EngineObject.Destroy(obj);
+        }
+    }
+
+    /// <summary>Frees destroyed objects; called at the safe point at the end of a frame.</summary>
+    internal void FreeDestroyed()
+    {
+        if (destroyedThisFrame.Count == 0) return;
+        objects.RemoveAll(destroyedThisFrame.Contains);
+        destroyedThisFrame.Clear();
+    }
+
+    /// <summary>Destroys every root object not marked to survive loads.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var s in systems.ToArray()) s.SceneUnloading();
+        foreach (var go in objects.ToArray())
+            if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesSceneLoads) go.DestroyNow();
+        delayedDestroys.RemoveAll(d => d.obj.IsDestroyed);
+        FreeDestroyed();
+    }
+
+    /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+        => Lifecycle.PauseListeners.ForEach("OnApplicationPause", b => b.OnApplicationPause(paused));
+
+    /// <summary>Quit hook: behaviours hear it, then stored settings are flushed.</summary>
+    public void NotifyQuit()
+    {
+        Lifecycle.PauseListeners.ForEach("OnApplicationQuit", b => b.OnApplicationQuit());
+        StoredSettings.FlushIfOpen();
+    }
+}

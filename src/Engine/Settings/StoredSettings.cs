@@ -1,0 +1,29 @@
+namespace Chairside.Engine;
+
+/// <summary>The game's key-value store, backed by the open <see cref="SettingsStore"/> (the default data directory unless opened elsewhere).</summary>
+public static class StoredSettings
+{
+    private static SettingsStore? store;
+
+    public static SettingsStore Store => store ??= new SettingsStore(SettingsStore.DefaultDirectory());
+
+    /// <summary>Opens (or re-opens, as after a restart) the store in a directory.</summary>
+    public static SettingsStore Open(string directory) => store = new SettingsStore(directory);
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static bool Save() => Store.Save();
+
+    /// <summary>Saves when something changed; hosts call it periodically and at quit.</summary>
+    public static void FlushIfOpen()
+    {
+        if (store is { IsDirty: true }) store.Save();
+    }
+}
