@@ -1,0 +1,22 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// A single component of type T that survives scene loads: the first one created registers itself
+/// and is kept; every later copy destroys its whole object at once. Subclasses overriding Awake call
+/// <c>base.Awake()</c> first and return when <see cref="EngineObject.IsDestroyed"/> is set.
+/// </summary>
+public abstract class SingletonDoNotDestroy<T> : Singleton<T> where T : Behaviour
+{
+    protected override void Awake()
+    {
+        if (HasLiveInstance && !ReferenceEquals(instance, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Register((T)(Behaviour)this);
+        DontDestroyOnLoad(GameObject);
+    }
+}
