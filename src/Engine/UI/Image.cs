@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Chairside.Engine;
+
+public enum ImageType { Simple, Filled }
+
+/// <summary>How a filled image grows with its fill amount.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+/// <summary>
+/// A sprite, or a plain colour when it has none, stretched over the element's rectangle. A filled image shows
+/// the part given by <see cref="FillAmount"/>: horizontally from the left (origin 0) or right (1), vertically from
+/// the bottom (0) or top (1), or as a sweep round the centre starting at the bottom (0), right (1), top (2) or
+/// left (3), clockwise unless <see cref="FillClockwise"/> is cleared.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public int FillOrigin { get; set; }
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>0..1; values outside are clamped.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Mathx.Clamp01(value);
+    }
+
+    /// <summary>Keeps the sprite's proportions, fitted inside the rectangle and placed by the pivot.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Touches on sprite pixels whose alpha is below this pass through (0 takes the whole rectangle).</summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
+    internal override void Draw(UiPainter painter, in UiFrame frame, float inheritedAlpha)
+    {
+        var rect = DrawnRect(frame);
+        var color = DrawColor(inheritedAlpha);
+        var uv = Sprite?.UvRect ?? new Vector4(0, 0, 1, 1);
+        var texture = Sprite?.Texture;
+        if (Type == ImageType.Simple || fillAmount >= 1f) { painter.Quad(rect, color, texture, uv); return; }
+        if (fillAmount <= 0f) return;
+        if (FillMethod == FillMethod.Radial360) { painter.Fan(RadialFan(rect, uv), color, texture); return; }
+
+        bool horizontal = FillMethod == FillMethod.Horizontal;
+        bool fromFar = FillOrigin == 1;
+        float t0 = fromFar ? 1f - fillAmount : 0f, t1 = fromFar ? 1f : fillAmount;
+        if (horizontal)
+        {
+            rect = new Rect(rect.X + rect.Width * t0, rect.Y, rect.Width * (t1 - t0), rect.Height);
+            uv = new Vector4(Mathx.LerpUnclamped(uv.X, uv.Z, t0), uv.Y, Mathx.LerpUnclamped(uv.X, uv.Z, t1), uv.W);
+        }
+        else
+        {
+            rect = new Rect(rect.X, rect.Y + rect.Height * t0, rect.Width, rect.Height * (t1 - t0));
+            uv = new Vector4(uv.X, Mathx.LerpUnclamped(uv.Y, uv.W, t0), uv.Z, Mathx.LerpUnclamped(uv.Y, uv.W, t1));
+        }
+        painter.Quad(rect, color, texture, uv);
+    }
+
+    /// <summary>
+    /// The filled part of a radial sweep as a fan: the centre, then points on the rectangle's edge from the start
+    /// direction round to the end one, with every corner passed on the way. Angles are taken in the unit square,
+    /// so a non-square image fills like the square one stretched.
+    /// </summary>
+    private List<(Vector2, Vector2)> RadialFan(Rect rect, Vector4 uv)
+    {
+        float start = (FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+        float sweep = fillAmount * 360f * (FillClockwise ? -1f : 1f);
+        var angles = new List<float> { start };
+        // Corners sit at 45 + 90k degrees; add the ones strictly inside the sweep, in sweep order.
+        float dir = FillClockwise ? -1f : 1f;
+        float first = Mathx.Repeat(dir * (45f - start), 90f);
+        if (first == 0f) first = 90f;
+        for (float off = first; off < MathF.Abs(sweep); off += 90f) angles.Add(start + dir * off);
+        angles.Add(start + sweep);
+
+        var points = new List<(Vector2, Vector2)>(angles.Count + 1) { Map(Vector2.Zero) };
+        foreach (var a in angles)
+        {
+            float rad = a * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+            points.Add(Map(d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y))));
+        }
+        return points;
+
+        (Vector2, Vector2) Map(Vector2 q)
+        {
+            var f = (q + Vector2.One) * 0.5f;
+            return (rect.Min + f * rect.Size, new Vector2(Mathx.LerpUnclamped(uv.X, uv.Z, f.X), Mathx.LerpUnclamped(uv.Y, uv.W, f.Y)));
+        }
+    }
+
+    private Rect DrawnRect(in UiFrame frame)
+    {
+        var rect = frame.ScreenRect;
+        if (!PreserveAspect || Sprite == null || Sprite.Rect.W <= 0 || rect.Height <= 0) return rect;
+        float spriteAspect = Sprite.Rect.Z / Sprite.Rect.W, rectAspect = rect.Width / rect.Height;
+        var pivot = RectTransform.Pivot;
+        if (spriteAspect > rectAspect)
+        {
+            float h = rect.Width / spriteAspect;
+            return new Rect(rect.X, rect.Y + (rect.Height - h) * pivot.Y, rect.Width, h);
+        }
+        float w = rect.Height * spriteAspect;
+        return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y, w, rect.Height);
+    }
+
+    internal override bool AcceptsHit(Vector2 screenPoint, Rect screenRect)
+    {
+        if (!screenRect.Contains(screenPoint)) return false;
+        if (AlphaHitTestMinimumThreshold <= 0f || Sprite == null) return true;
+        var f = (screenPoint - screenRect.Min) / screenRect.Size;
+        var uv = Sprite.UvRect;
+        return Sprite.Texture.GetPixelBilinear(Mathx.LerpUnclamped(uv.X, uv.Z, f.X), Mathx.LerpUnclamped(uv.Y, uv.W, f.Y)).A >= AlphaHitTestMinimumThreshold;
+    }
+}
