@@ -3,19 +3,20 @@ using System.Numerics;
 namespace Chairside.Engine;
 
 /// <summary>What a <see cref="TweenAnimation"/> animates on its own object.</summary>
-public enum TweenAnimationType { Move, LocalMove, Rotate, LocalRotate, Scale, Color, Fade }
+public enum TweenAnimationType { Move, LocalMove, Rotate, LocalRotate, Scale, Color, Fade, AnchoredPosition }
 
 /// <summary>
 /// A tween set up as scene data and played by code. The tween is built on first play and kept, so
-/// <see cref="Restart"/> goes back to the start value it first read. Colour and fade act on the object's
-/// mesh renderer material (its own copy). With <see cref="AutoPlay"/> it plays on its first frame.
+/// <see cref="Restart"/> goes back to the start value it first read. Colour and fade act on the object's UI
+/// graphic, else on its canvas group (fade only), else on its mesh renderer material (its own copy).
+/// With <see cref="AutoPlay"/> it plays on its first frame.
 /// </summary>
 public sealed class TweenAnimation : Behaviour
 {
     private Tween? tween;
 
     public TweenAnimationType Type { get; set; }
-    /// <summary>End position, Euler angles (degrees) or scale, by <see cref="Type"/>.</summary>
+    /// <summary>End position, Euler angles (degrees) or scale, by <see cref="Type"/>; X and Y for an anchored position.</summary>
     public Vector3 To { get; set; }
     /// <summary>Start value when <see cref="UseFrom"/> is set; otherwise the current value is the start.</summary>
     public Vector3 From { get; set; }
@@ -90,8 +91,9 @@ public sealed class TweenAnimation : Behaviour
             TweenAnimationType.Rotate => Turn(t.RotateTo(To, Duration)),
             TweenAnimationType.LocalRotate => Turn(t.LocalRotateTo(To, Duration)),
             TweenAnimationType.Scale => Vector(t.ScaleTo(To, Duration)),
-            TweenAnimationType.Color => Paint(Material()?.ColorTo(ToColor, Duration), FromColor),
-            TweenAnimationType.Fade => Paint(Material()?.FadeTo(ToAlpha, Duration), FromAlpha),
+            TweenAnimationType.AnchoredPosition => Anchored(),
+            TweenAnimationType.Color => Paint(ColorTween(), FromColor),
+            TweenAnimationType.Fade => Paint(FadeTween(), FromAlpha),
             _ => throw new InvalidOperationException($"unknown tween type {Type}"),
         };
         return built.SetEase(Ease).SetLoops(Loops, LoopType).SetDelay(Delay).SetIgnoreTimeScale(IgnoreTimeScale)
@@ -104,9 +106,23 @@ public sealed class TweenAnimation : Behaviour
 
     private ValueTween<T> Paint<T>(ValueTween<T>? tw, T from) where T : struct
     {
-        if (tw == null) throw new InvalidOperationException($"'{GameObject.Path}' has no mesh renderer material to tween");
+        if (tw == null) throw new InvalidOperationException($"'{GameObject.Path}' has nothing to colour (no graphic, canvas group or mesh renderer)");
         return UseFrom ? tw.From(from) : tw;
     }
 
-    private Material? Material() => GetComponent<MeshRenderer>()?.Material;
+    private ValueTween<Vector2> Anchored()
+    {
+        var tw = RectTransform.Of(GameObject).AnchoredPositionTo(new Vector2(To.X, To.Y), Duration);
+        return UseFrom ? tw.From(new Vector2(From.X, From.Y)) : tw;
+    }
+
+    private ValueTween<Color>? ColorTween()
+        => GetComponent<Graphic>() is { } g ? g.ColorTo(ToColor, Duration) : GetComponent<MeshRenderer>()?.Material?.ColorTo(ToColor, Duration);
+
+    private ValueTween<float>? FadeTween()
+    {
+        if (GetComponent<Graphic>() is { } g) return g.FadeTo(ToAlpha, Duration);
+        if (GetComponent<CanvasGroup>() is { } group) return group.FadeTo(ToAlpha, Duration);
+        return GetComponent<MeshRenderer>()?.Material?.FadeTo(ToAlpha, Duration);
+    }
 }

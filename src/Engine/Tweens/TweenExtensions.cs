@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Chairside.Engine;
 
-/// <summary>Tween shortcuts for transforms and materials; each tween's target is the object it animates.</summary>
+/// <summary>Tween shortcuts for transforms, materials and UI; each tween's target is the object it animates.</summary>
 public static class TweenExtensions
 {
     public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 position, float duration)
@@ -34,4 +34,17 @@ public static class TweenExtensions
     /// <summary>Tweens only the alpha of the material's colour.</summary>
     public static ValueTween<float> FadeTo(this Material m, float alpha, float duration)
         => Tweens.To(() => m.Color.A, a => m.Color = m.Color.WithAlpha(a), alpha, duration).SetTarget(m);
+
+    public static ValueTween<Vector2> AnchoredPositionTo(this RectTransform rt, Vector2 anchoredPosition, float duration)
+        => Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, anchoredPosition, duration).SetTarget(rt);
+
+    public static ValueTween<Color> ColorTo(this Graphic g, Color color, float duration)
+        => Tweens.To(() => g.Color, v => g.Color = v, color, duration).SetTarget(g);
+
+    /// <summary>Tweens only the alpha of the graphic's colour.</summary>
+    public static ValueTween<float> FadeTo(this Graphic g, float alpha, float duration)
+        => Tweens.To(() => g.Color.A, a => g.Color = g.Color.WithAlpha(a), alpha, duration).SetTarget(g);
+
+    public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration)
+        => Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
 }

@@ -46,6 +46,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void UiTweens_MoveAnchoredPosition_AndFadeGraphicsAndGroups()
+    {
+        var rt = RectTransform.Create("panel");
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = new Color(1, 0.5f, 0, 1);
+        var group = rt.GameObject.AddComponent<CanvasGroup>();
+
+        rt.AnchoredPositionTo(new Vector2(100, -50), 0.5f);
+        image.FadeTo(0.25f, 0.5f);
+        group.FadeTo(0f, 0.5f);
+        host.Run(4);
+
+        Assert.Equal(new Vector2(100, -50), rt.AnchoredPosition);
+        Assert.Equal(new Color(1, 0.5f, 0, 0.25f), image.Color);
+        Assert.Equal(0f, group.Alpha);
+    }
+
+    [Fact]
     public void Tween_WithoutEase_UsesOutQuad_AndLinearIsHalfwayAtHalfTime()
     {
         var a = NewObject("a");
