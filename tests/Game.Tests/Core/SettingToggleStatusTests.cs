@@ -1,0 +1,51 @@
+using Chairside.Engine;
+
+namespace Chairside.Game.Tests.Core;
+
+public sealed class SettingToggleStatusTests : IDisposable
+{
+    private readonly StoreSandbox store = new();
+    private static readonly Texture2D pixel = new(1, 1);
+    private static readonly Sprite onSprite = Sprite.Create(pixel, "on"), offSprite = Sprite.Create(pixel, "off");
+    public void Dispose() => store.Dispose();
+
+    private static SettingToggleStatus Toggle(bool sound)
+    {
+        var go = new GameObject("switch");
+        go.SetActive(false);
+        var toggle = go.AddComponent<SettingToggleStatus>();
+        toggle.img = go.AddComponent<Image>();
+        (toggle.on, toggle.off, toggle.sound) = (onSprite, offSprite, sound);
+        go.SetActive(true);
+        return toggle;
+    }
+
+    [Theory]
+    [InlineData(true, 0f, 1f, "off")]
+    [InlineData(true, 1f, 0f, "on")]
+    [InlineData(false, 1f, 0f, "off")]
+    [InlineData(false, 0f, 1f, "on")]
+    [InlineData(true, 0.5f, 1f, "on")]
+    public void Enabled_ShowsItsOwnSwitchsStoredState(bool sound, float sfx, float music, string shown)
+    {
+        StoredSettings.SetFloat(SharedPref.SFX, sfx);
+        StoredSettings.SetFloat(SharedPref.Music, music);
+        _ = new HeadlessHost();
+
+        Assert.Equal(shown, Toggle(sound).img!.Sprite?.Name);
+    }
+
+    [Fact]
+    public void AfterSwitchingEffectsOffAndRestarting_TheButtonShowsOffAndEffectsStayMuted()
+    {
+        _ = new HeadlessHost();
+        SoundManagerPrefab.Build().sfxVolume(false);
+        store.RestartAfterQuit();
+
+        _ = new HeadlessHost();
+        var sound = SoundManagerPrefab.Build();
+
+        Assert.Same(offSprite, Toggle(sound: true).img!.Sprite);
+        Assert.Equal(0f, sound.sfxSource!.Volume);
+    }
+}
