@@ -7,6 +7,8 @@ public sealed partial class Animator
     private PoseBinding? binding;
     private PoseBuffer accumulated = new(), source = new(), destination = new();
     private PoseWriter? writer;
+    private bool boundController;
+    private Dictionary<string, (Vector3, Quaternion, Vector3)>? inheritedRest;
 
     /// <summary>
     /// Advances the state machines by <paramref name="deltaSeconds"/> and poses the bones. The frame's
@@ -20,10 +22,13 @@ public sealed partial class Animator
         ApplyPose();
     }
 
-    private void ResetPose()
+    /// <summary>Forgets the bones (a copy binds its own), keeping their rest poses for the copy.</summary>
+    private void ForgetBones()
     {
+        inheritedRest = binding?.RestSnapshot() ?? inheritedRest;
         binding = null;
         writer = null;
+        boundController = false;
         accumulated = new();
         source = new();
         destination = new();
@@ -31,11 +36,19 @@ public sealed partial class Animator
 
     private PoseBinding Binding()
     {
-        if (binding != null) return binding;
-        binding = new PoseBinding(Transform);
-        writer = new PoseWriter(binding, source);
-        // Bind every bone the controller names now, so rest poses are taken before anything moves them.
-        foreach (var m in controller?.Motions ?? Enumerable.Empty<Motion>()) m.Sample(writer, 0f);
+        if (binding == null)
+        {
+            binding = new PoseBinding(Transform, inheritedRest);
+            writer = new PoseWriter(binding, source);
+        }
+        if (!boundController)
+        {
+            // Bind every bone the controller names now, so rest poses are taken before anything moves them.
+            // The binding outlives a controller change: a bone's rest pose is the one it had before any animation.
+            boundController = true;
+            writer!.Target = source;
+            foreach (var m in controller?.Motions ?? Enumerable.Empty<Motion>()) m.Sample(writer, 0f);
+        }
         return binding;
     }
 

@@ -103,7 +103,7 @@ public sealed partial class Animator : Behaviour
         layers = controller.Layers.Select(l => new LayerRuntime(l, l.StartState, l.DefaultWeight)).ToArray();
         parameters = new Dictionary<string, ParameterValue>();
         foreach (var p in controller.Parameters) parameters[p.Name] = new ParameterValue(p.Type, p.DefaultValue);
-        ResetPose();
+        boundController = false;
     }
 
     protected override void OnEnable() => GameObject.World.GetSystem<AnimationSystem>().Add(this);
@@ -116,7 +116,7 @@ public sealed partial class Animator : Behaviour
         layers = Array.Empty<LayerRuntime>();
         parameters = new();
         warned = new();
-        ResetPose();
+        ForgetBones();
         ResetIK();
     }
 

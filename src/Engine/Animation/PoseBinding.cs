@@ -12,7 +12,23 @@ internal sealed class PoseBinding
     private readonly List<Quaternion> restRotation = new();
     private readonly List<Vector3> restScale = new();
 
-    public PoseBinding(Transform root) { this.root = root; }
+    private readonly IReadOnlyDictionary<string, (Vector3 Position, Quaternion Rotation, Vector3 Scale)>? inheritedRest;
+
+    /// <summary><paramref name="inheritedRest"/>: rest poses by bone name taken over from the animator this one was copied from.</summary>
+    public PoseBinding(Transform root, IReadOnlyDictionary<string, (Vector3, Quaternion, Vector3)>? inheritedRest = null)
+    {
+        this.root = root;
+        this.inheritedRest = inheritedRest;
+    }
+
+    /// <summary>The rest pose of every bound bone by name, for a copy whose bones start in the animated pose.</summary>
+    public Dictionary<string, (Vector3, Quaternion, Vector3)> RestSnapshot()
+    {
+        var d = inheritedRest?.ToDictionary(kv => kv.Key, kv => kv.Value) ?? new();
+        foreach (var (name, i) in indexByName)
+            if (i >= 0) d[name] = (restPosition[i], restRotation[i], restScale[i]);
+        return d;
+    }
 
     public int Count => bones.Count;
 
@@ -25,9 +41,18 @@ internal sealed class PoseBinding
         i = bones.Count;
         indexByName[name] = i;
         bones.Add(t);
-        restPosition.Add(t.LocalPosition);
-        restRotation.Add(t.LocalRotation);
-        restScale.Add(t.LocalScale);
+        if (inheritedRest != null && inheritedRest.TryGetValue(name, out var rest))
+        {
+            restPosition.Add(rest.Position);
+            restRotation.Add(rest.Rotation);
+            restScale.Add(rest.Scale);
+        }
+        else
+        {
+            restPosition.Add(t.LocalPosition);
+            restRotation.Add(t.LocalRotation);
+            restScale.Add(t.LocalScale);
+        }
         return i;
     }
 
