@@ -82,6 +82,6 @@ internal static class EffectSounds
         }, 0.8);
         var bass = Instruments.Bass(MidiToHz(40), hold - 0.05);
         Add(s, Samples(lastAt), Samples(bass.Length), bass.At, 0.5);
-        return NormalizeTo(s, 0.6);
+        return NormalizeTo(s, 0.5);
     }
 }

@@ -44,12 +44,17 @@ internal static class Instruments
         { (1, 1, 0.6), (2.76, 0.5, 0.25), (5.4, 0.25, 0.12), (8.93, 0.12, 0.06) };
 
     /// <summary>A struck bell: inharmonic partials, the high ones dying first.</summary>
-    public static Voice Bell(double hz, double length) => new(t =>
+    public static Voice Bell(double hz, double length)
     {
-        double sum = 0;
-        foreach (var (ratio, amp, decay) in bellPartials) sum += amp * Math.Sin(TwoPi * hz * ratio * t) * Math.Exp(-t / decay);
-        return sum / 1.87 * Math.Min(1, t / 0.002) * Release(t, length, 0.1);
-    }, length);
+        // Partials above the audible band would fold back below it as harsh, unrelated tones.
+        var partials = bellPartials.Where(p => hz * p.ratio < 18000).ToArray();
+        return new(t =>
+        {
+            double sum = 0;
+            foreach (var (ratio, amp, decay) in partials) sum += amp * Math.Sin(TwoPi * hz * ratio * t) * Math.Exp(-t / decay);
+            return sum / 1.87 * Math.Min(1, t / 0.002) * Release(t, length, 0.1);
+        }, length);
+    }
 
     /// <summary>A soft kick: a sine falling in pitch.</summary>
     public static Voice Kick() => new(t =>

@@ -69,5 +69,5 @@ internal sealed record TuneScore(
         MelodySoftness: 1,
         Percussion: false,
         PadGain: 0.16, BassGain: 0.26, MelodyGain: 0.22,
-        Peak: 0.4);
+        Peak: 0.32);
 }
