@@ -21,6 +21,9 @@ public static class Input
     private static bool hadMouse;
     private static string typed = "";
 
+    /// <summary>True while the pointer is over a UI element that takes raycasts (set by the UI system each frame); world pointer events are then skipped.</summary>
+    public static bool PointerOverUi { get; internal set; }
+
     public static Vector2 MousePosition => mousePosition;
     public static Vector2 MouseDelta => mouseDelta;
     public static Vector2 MouseScrollDelta => scroll;
