@@ -3,7 +3,7 @@ using static Chairside.Game.Synth;
 namespace Chairside.Game;
 
 /// <summary>A sound of a given length in seconds: amplitude as a function of time since its start.</summary>
-internal readonly record struct Voice(Func<double, double> At, double Length);
+internal readonly record struct SynthVoice(Func<double, double> At, double Length);
 
 /// <summary>The few timbres the tunes and jingles are played with. Every voice starts and ends at zero.</summary>
 internal static class Instruments
@@ -11,7 +11,7 @@ internal static class Instruments
     private const double PadAttack = 0.25, PadRelease = 0.6;
 
     /// <summary>A soft, slightly detuned sustained tone for chords.</summary>
-    public static Voice Pad(double hz, double held) => new(t =>
+    public static SynthVoice Pad(double hz, double held) => new(t =>
     {
         double rise = t < PadAttack ? Math.Sin(Math.PI / 2 * t / PadAttack) : 1;
         double env = rise * Release(t, held + PadRelease, PadRelease);
@@ -20,7 +20,7 @@ internal static class Instruments
     }, held + PadRelease);
 
     /// <summary>A round plucked bass that settles to a quiet sustain while held.</summary>
-    public static Voice Bass(double hz, double held) => new(t =>
+    public static SynthVoice Bass(double hz, double held) => new(t =>
     {
         double env = (0.35 + 0.65 * Pluck(t, 0.005, 0.35)) * Math.Min(1, t / 0.005) * Release(t, held, 0.06);
         double w = TwoPi * hz * t;
@@ -28,7 +28,7 @@ internal static class Instruments
     }, held);
 
     /// <summary>An electric-piano-like tone; <paramref name="softness"/> 0 is bright and quick, 1 slower and rounder.</summary>
-    public static Voice Keys(double hz, double held, double softness = 0)
+    public static SynthVoice Keys(double hz, double held, double softness = 0)
     {
         double attack = 0.006 + 0.03 * softness, decay = 0.45 + 0.5 * softness, tail = 0.25 + 0.2 * softness;
         double bright = 1 - 0.6 * softness;
@@ -44,7 +44,7 @@ internal static class Instruments
         { (1, 1, 0.6), (2.76, 0.5, 0.25), (5.4, 0.25, 0.12), (8.93, 0.12, 0.06) };
 
     /// <summary>A struck bell: inharmonic partials, the high ones dying first.</summary>
-    public static Voice Bell(double hz, double length)
+    public static SynthVoice Bell(double hz, double length)
     {
         // Partials above the audible band would fold back below it as harsh, unrelated tones.
         var partials = bellPartials.Where(p => hz * p.ratio < 18000).ToArray();
@@ -57,7 +57,7 @@ internal static class Instruments
     }
 
     /// <summary>A soft kick: a sine falling in pitch.</summary>
-    public static Voice Kick() => new(t =>
+    public static SynthVoice Kick() => new(t =>
     {
         // Phase of a sine whose frequency falls from 110 to 45 Hz with a 40 ms time constant.
         double phase = TwoPi * (45 * t + 65 * 0.04 * (1 - Math.Exp(-t / 0.04)));
@@ -74,7 +74,7 @@ internal static class Instruments
     }
 
     /// <summary>A short high noise tick for off-beats.</summary>
-    public static Voice Shaker() => new(t =>
+    public static SynthVoice Shaker() => new(t =>
     {
         int i = Math.Min(shakerGrain.Length - 1, (int)(t * Rate));
         return shakerGrain[i] * Math.Min(1, t / 0.003) * Math.Exp(-t / 0.018) * Release(t, 0.06, 0.01);

@@ -14,7 +14,7 @@ internal static class TuneRenderer
         int barBeats = TuneScore.BeatsPerBar;
         var buffer = new float[Samples(score.Bars * barBeats * spb)];
 
-        void Place(double beat, Voice v, double gain)
+        void Place(double beat, SynthVoice v, double gain)
             => AddWrapped(buffer, Samples(beat * spb), Samples(v.Length), v.At, gain);
 
         for (int bar = 0; bar < score.Bars; bar++)
