@@ -1,0 +1,20 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The objective panel that the level scripts fill at the start of each task.</summary>
+public sealed class ObjectiveHandler : Behaviour
+{
+    public static ObjectiveHandler? instance;
+
+    public GameObject? ObjectivePenal;
+    public Text? ObjectiveText;
+
+    protected override void Awake() => instance = this;
+
+    public void ShowObjectiveMode1(string text)
+    {
+        ObjectivePenal?.SetActive(true);
+        if (ObjectiveText != null) ObjectiveText.Content = text;
+    }
+}

@@ -1,0 +1,20 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The required-look pictures; one is shown at a time.</summary>
+public sealed class ReqLookHandler : Singleton<ReqLookHandler>
+{
+    public GameObject?[] looks = [];
+
+    public void SetLook(int look)
+    {
+        foreach (var picture in looks) picture?.SetActive(false);
+        if (look < 0 || look >= looks.Length)
+        {
+            Log.Warning($"ReqLookHandler.SetLook({look}): no such picture (there are {looks.Length})");
+            return;
+        }
+        looks[look]?.SetActive(true);
+    }
+}

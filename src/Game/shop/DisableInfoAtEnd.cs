@@ -1,0 +1,9 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Hides the information text when its appear animation ends.</summary>
+public sealed class DisableInfoAtEnd : Behaviour
+{
+    public void DisableMe() => GameObject.SetActive(false);
+}

@@ -1,0 +1,9 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>One tool indicator of the HUD.</summary>
+public sealed class HudObject : Behaviour
+{
+    public HudType myType;
+}

@@ -1,0 +1,72 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// Switches the shop between first-person walking and barber mode at the chair, and selects which
+/// barber-mode tool is live. <see cref="tools"/> is indexed: 0 trimmer, 1 scissors, 2 sponge,
+/// 3 brown tube, 4 grey tube, 5 white tube, 6 face tube, 7 etching tool, 8 paint brush, 9 blade.
+/// </summary>
+public sealed class Overhaul : Behaviour
+{
+    public const int EtchingToolIndex = 7;
+    private const float BarberModeDistance = 1f;
+    private const float TattooDistance = 0.7f;
+
+    public static Overhaul? instance;
+
+    public BarberController? barberController;
+    public ToolBase?[] tools = [];
+    public GameObject? barberControls;
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>The live instance of the current world, if any.</summary>
+    internal static Overhaul? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+
+    public void SetBarberModeActive(bool value)
+    {
+        if (barberController.IsAlive())
+        {
+            barberController.zAxisDistance = BarberModeDistance;
+            barberController.GameObject.SetActive(value);
+        }
+        else Log.Warning("Overhaul has no barber controller");
+        barberControls?.SetActive(value);
+    }
+
+    /// <summary>Shows or hides every barber-mode tool.</summary>
+    public void SetToolActive(bool state)
+    {
+        foreach (var tool in tools)
+            if (tool.IsAlive()) tool.GameObject.SetActive(state);
+    }
+
+    /// <summary>Makes tool <paramref name="index"/> the only live one and hands it to the barber controller.</summary>
+    public void SetToolActive(int index)
+    {
+        SetToolActive(false);
+        if (index < 0 || index >= tools.Length || !tools[index].IsAlive())
+        {
+            Log.Warning($"Overhaul.SetToolActive({index}): no tool at that index");
+            return;
+        }
+        var tool = tools[index]!;
+        tool.GameObject.SetActive(true);
+        if (barberController.IsAlive()) barberController.currentTool = tool;
+    }
+
+    /// <summary>Barber mode set up for etching a tattoo: closer orbit, side view, clamped yaw.</summary>
+    public void SetUpTattooControls()
+    {
+        SetBarberModeActive(true);
+        SetToolActive(EtchingToolIndex);
+        if (barberController.IsAlive())
+        {
+            barberController.zAxisDistance = TattooDistance;
+            barberController.Transform.LocalRotation = Rotation.Euler(0f, -90f, 0f);
+            barberController.clampY = true;
+        }
+        SceneHooks.Find<ITattooProgressBinding>()?.TattooProgressUI?.SetActive(true);
+    }
+}

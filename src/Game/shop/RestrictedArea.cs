@@ -1,0 +1,14 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Notes in the salon record that a tool entered a forbidden zone.</summary>
+public sealed class RestrictedArea : Behaviour, ITriggerHandler
+{
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("tool")) return;
+        // The setter saves the record.
+        Preferences.Instance.IsRestricted = 1;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+// Call points into areas built beside the shop floor (tattoo registry, dialogue and timeline bindings,
+// tutorial panels, the salon's object picker, the in-level HUD). Their components implement these,
+// and the shop finds them in the scene with SceneHooks.Find, so either side can be built first.
+
+/// <summary>The tattoo registry of the gameplay scene.</summary>
+public interface ITattooRegistry
+{
+    /// <summary>The avatar shown instead of <c>char3D</c> when the stored avatar index is 3.</summary>
+    GameObject? Player3 { get; }
+    /// <summary>Moves the shave-foam object to the default layer (called when the white tube is put down).</summary>
+    void ChangeLayer();
+}
+
+/// <summary>The conversation and timeline UI bindings.</summary>
+public interface ITattooProgressBinding
+{
+    /// <summary>The tattoo progress panel.</summary>
+    GameObject? TattooProgressUI { get; }
+}
+
+/// <summary>The tutorial panel holder: shows one panel by index, -1 none.</summary>
+public interface ITutorialPanels
+{
+    void SetInstructionActive(int index);
+}
+
+/// <summary>The salon's object picker, returned to its start when a reset trigger is touched.</summary>
+public interface IObjectPickerReset
+{
+    void ResetPosition();
+}
+
+/// <summary>Plays a conversation of lines of type <typeparamref name="TDialogue"/> as a sequence.</summary>
+public interface IDialoguePlayer<in TDialogue>
+{
+    IEnumerator PlayDialogues(TDialogue[] dialogues);
+}
+
+/// <summary>The in-level HUD that shows results when a level ends.</summary>
+public interface ILevelStatusHandler
+{
+    void levelFail_CompleteStatusEvent(bool temp);
+}
+
+/// <summary>Finds the scene component that implements a hook; a missing one is logged once and skipped.</summary>
+public static class SceneHooks
+{
+    private static readonly HashSet<Type> reportedMissing = new();
+
+    public static T? Find<T>() where T : class
+    {
+        if (!World.HasCurrent) return null;
+        var found = GameObject.FindObjectOfType<T>(includeInactive: true);
+        if (found == null && reportedMissing.Add(typeof(T)))
+            Log.Warning($"no component in the scene implements {typeof(T).Name}; that step is skipped");
+        return found;
+    }
+}
