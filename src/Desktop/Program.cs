@@ -6,9 +6,42 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var host = new HeadlessHost();
-        host.Run(60);
-        Console.WriteLine($"ran {Time.FrameCount} frames headless");
+        var (options, error) = Options.Parse(args);
+        if (error != null)
+        {
+            if (error.Length > 0) Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Options.Usage);
+            return error.Length > 0 ? 2 : 0;
+        }
+        return options.Bench switch
+        {
+            "render" => RenderBench.Run(options),
+            "physics" => PhysicsBenchMissing(),
+            _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
+        };
+    }
+
+    /// <summary>The same frames as the window runs, at a fixed 60 Hz, without drawing.</summary>
+    private static int RunHeadless(Options options)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        var session = GameSession.Start(options.Scene);
+        if (session == null) return 2;
+        int frames = 0;
+        while (frames < options.FramesOrDefault && !Application.QuitRequested)
+        {
+            session.Frame(1f / DesktopHost.TargetFps, null);
+            frames++;
+        }
+        session.Quit();
+        Console.WriteLine($"ran {frames} frames headless in scene {session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"");
         return 0;
+    }
+
+    private static int PhysicsBenchMissing()
+    {
+        Console.Error.WriteLine("the physics bench is not part of this build yet");
+        return 2;
     }
 }

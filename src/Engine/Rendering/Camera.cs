@@ -130,4 +130,34 @@ public sealed class Camera : Behaviour
             return view;
         }
     }
+
+    /// <summary>
+    /// World-to-eye matrix for a right-handed GL-style backend (row vectors): the view followed by a Z mirror,
+    /// so the camera looks down -Z. The only place the left-handed world meets the right-handed one.
+    /// </summary>
+    public Matrix4x4 GlViewMatrix => ViewMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>GL-style projection (row vectors, eye looking down -Z, depth mapped to -1..1).</summary>
+    public Matrix4x4 GlProjectionMatrix
+    {
+        get
+        {
+            float n = NearClipPlane, f = FarClipPlane;
+            if (Orthographic)
+            {
+                float t = OrthographicSize, r = t * Aspect;
+                return new Matrix4x4(
+                    1f / r, 0, 0, 0,
+                    0, 1f / t, 0, 0,
+                    0, 0, -2f / (f - n), 0,
+                    0, 0, -(f + n) / (f - n), 1);
+            }
+            float cot = 1f / TanHalfFov;
+            return new Matrix4x4(
+                cot / Aspect, 0, 0, 0,
+                0, cot, 0, 0,
+                0, 0, (f + n) / (n - f), -1,
+                0, 0, 2f * f * n / (n - f), 0);
+        }
+    }
 }

@@ -7,8 +7,29 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed partial class MeshRenderer : Behaviour
 {
+    private static readonly List<MeshRenderer> enabledRenderers = new();
     private Material[] sharedMaterials = Array.Empty<Material>();
     private bool ownsMaterials;
+
+    /// <summary>Per-renderer data the drawing host keeps (batch membership, uploaded state); engine code leaves it alone.</summary>
+    public object? HostState { get; set; }
+
+    /// <summary>Fills the list with the enabled renderers of the current world (the host draws these each frame).</summary>
+    public static void CollectEnabled(List<MeshRenderer> into)
+    {
+        into.Clear();
+        var world = World.HasCurrent ? World.Current : null;
+        for (int i = enabledRenderers.Count - 1; i >= 0; i--)
+        {
+            var r = enabledRenderers[i];
+            // Renderers of a replaced world never get their disable call; drop them here.
+            if (r.IsDestroyed || r.GameObject.World != world) { enabledRenderers.RemoveAt(i); continue; }
+        }
+        into.AddRange(enabledRenderers);
+    }
+
+    protected override void OnEnable() { if (!enabledRenderers.Contains(this)) enabledRenderers.Add(this); }
+    protected override void OnDisable() => enabledRenderers.Remove(this);
 
     public Mesh? Mesh { get; set; }
 
@@ -52,6 +73,7 @@ public sealed partial class MeshRenderer : Behaviour
     {
         // A copy of a renderer with its own materials gets its own copies too.
         if (ownsMaterials) sharedMaterials = sharedMaterials.Select(m => new Material(m)).ToArray();
+        HostState = null;
         OnClonedBlendShapes();
     }
 

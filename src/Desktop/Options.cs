@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Chairside.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        usage: Chairside.Desktop [options]
+          --scene <index|name>       start in this scene (default: the first)
+          --screenshot <file.png>    save the screen after --frames frames and exit
+          --frames <N>               frames to run before the screenshot or the end of a headless run (default 120)
+          --size <W>x<H>             window size (default 1280x720)
+          --headless                 run the same frames without a window
+          --msaa                     multisampled edges (slower on a software renderer)
+          --bench render|physics     print frame-time figures and exit
+        """;
+
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Headless { get; init; }
+    public bool Msaa { get; init; }
+    public string? Bench { get; init; }
+
+    public int FramesOrDefault => Frames ?? 120;
+
+    /// <summary>Parses the arguments; the error says what was wrong (null when fine).</summary>
+    public static (Options options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--scene":
+                    o = o with { Scene = Next() ?? "" };
+                    if (o.Scene.Length == 0) return (o, "--scene needs a scene index or name");
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = Next() ?? "" };
+                    if (o.Screenshot.Length == 0) return (o, "--screenshot needs a file name");
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return (o, "--frames needs a positive number");
+                    o = o with { Frames = n };
+                    break;
+                case "--size":
+                    var size = Next()?.Split('x', 'X');
+                    if (size is not { Length: 2 }
+                        || !int.TryParse(size[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
+                        || w < 160 || h < 120 || w > 8192 || h > 8192)
+                        return (o, "--size needs WxH, for example 1280x720");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--msaa": o = o with { Msaa = true }; break;
+                case "--bench":
+                    o = o with { Bench = Next() };
+                    if (o.Bench is not ("render" or "physics")) return (o, "--bench takes render or physics");
+                    break;
+                case "--help" or "-h": return (o, "");
+                default:
+                    // Benchmarks own their further arguments.
+                    if (o.Bench != null) break;
+                    return (o, $"unknown option {a}");
+            }
+        }
+        if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
+        return (o, null);
+    }
+}

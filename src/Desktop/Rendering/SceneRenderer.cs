@@ -1,0 +1,219 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Chairside.Engine;
+using Raylib_cs;
+
+namespace Chairside.Desktop;
+
+/// <summary>
+/// Draws the world's cameras: sky or clear, opaque batches and renderers, then everything transparent
+/// far to near with depth writes off. Renderers that stay still join static batches; moving ones are
+/// drawn one by one.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Frames a renderer must stay unchanged before it is merged into a batch.</summary>
+    public const int StableFramesBeforeBatching = 10;
+    /// <summary>Meshes bigger than this are drawn on their own (merging them saves nothing).</summary>
+    public const int MaxBatchedMeshVertices = 4096;
+
+    private readonly SceneShader shader = new();
+    private readonly VertexStaging staging = new();
+    private readonly TextureCache textures = new();
+    private readonly MeshCache meshes;
+    private readonly Batcher batcher = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<(MeshRenderer r, Material m)> dynamicOpaque = new();
+    private readonly List<(MeshRenderer r, Material m)> dynamicTransparent = new();
+    private readonly List<TransparentItem> transparent = new();
+    private int frame;
+
+    public SceneRenderer()
+    {
+        meshes = new MeshCache(staging);
+    }
+
+    public bool Batching { get; set; } = true;
+    public TextureCache Textures => textures;
+    /// <summary>Draw calls of the last frame (bench and diagnostics).</summary>
+    public int DrawCalls { get; private set; }
+
+    private readonly record struct TransparentItem(float Distance, MeshRenderer? Renderer, Material? Material, StaticBatch? Batch);
+
+    private sealed class FarToNear : IComparer<TransparentItem>
+    {
+        public static readonly FarToNear Instance = new();
+        public int Compare(TransparentItem a, TransparentItem b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Render(int screenWidth, int screenHeight)
+    {
+        frame++;
+        DrawCalls = 0;
+        Prepare();
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], screenWidth, screenHeight);
+        textures.EndFrame();
+        meshes.EndFrame();
+    }
+
+    private void Prepare()
+    {
+        MeshRenderer.CollectEnabled(renderers);
+        dynamicOpaque.Clear();
+        dynamicTransparent.Clear();
+        foreach (var r in renderers)
+        {
+            if (!r.IsVisible) continue;
+            var material = r.SharedMaterials[0];
+            var state = RendererState.Of(r);
+            state.SeenFrame = frame;
+            if (state.Observe(r, material))
+            {
+                state.StableFrames = 0;
+                if (state.Batch != null) { state.Batch.Dirty = true; state.Batch = null; }
+            }
+            else if (state.StableFrames < int.MaxValue) state.StableFrames++;
+
+            if (state.Batch == null && Batching && state.StableFrames >= StableFramesBeforeBatching
+                && state.Mesh!.Vertices.Length <= MaxBatchedMeshVertices && r.SharedMaterials.Length == 1)
+                batcher.Add(r, state, material);
+            if (state.Batch != null) continue;
+            (material.IsTransparent ? dynamicTransparent : dynamicOpaque).Add((r, material));
+        }
+        batcher.Update(frame, staging);
+    }
+
+    private void DrawCamera(Camera cam, int screenWidth, int screenHeight)
+    {
+        var rect = cam.PixelRect;
+        int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
+        Clear(cam, x, y, w, h, screenHeight);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        var eye = cam.Transform.Position;
+        shader.SetFrame(eye);
+        int mask = cam.CullingMask;
+
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Material.IsTransparent || !InMask(mask, b.Layer)) continue;
+            DrawGpu(b.Gpu, b.Material, Matrix4x4.Identity);
+        }
+        foreach (var (r, m) in dynamicOpaque)
+            if (InMask(mask, r.GameObject.Layer)) DrawRenderer(r, m);
+
+        transparent.Clear();
+        foreach (var (r, m) in dynamicTransparent)
+            if (InMask(mask, r.GameObject.Layer))
+                transparent.Add(new(Vector3.DistanceSquared(eye, WorldCentre(r)), r, m, null));
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!b.Material.IsTransparent || !InMask(mask, b.Layer)) continue;
+            b.SortFor(eye, staging);
+            transparent.Add(new(Vector3.DistanceSquared(eye, b.Centre), null, b.Material, b));
+        }
+        transparent.Sort(FarToNear.Instance);
+
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+        {
+            if (item.Batch != null) DrawGpu(item.Batch.Gpu, item.Batch.Material, Matrix4x4.Identity);
+            else if (item.Renderer != null) DrawRenderer(item.Renderer, item.Material!);
+        }
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;
+
+    private static Vector3 WorldCentre(MeshRenderer r)
+    {
+        var m = RendererState.Of(r).Mesh!;
+        return Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, r.Transform.LocalToWorldMatrix);
+    }
+
+    private void DrawRenderer(MeshRenderer r, Material m)
+    {
+        var parts = meshes.Get(RendererState.Of(r).Mesh!);
+        var world = r.Transform.LocalToWorldMatrix;
+        foreach (var part in parts) DrawGpu(part, m, world);
+    }
+
+    private void DrawGpu(GpuMesh gpu, Material m, in Matrix4x4 world)
+    {
+        if (gpu.IsEmpty) return;
+        var mat = shader.For(m.Shader, m.Color, textures.Get(m.MainTexture));
+        Raylib.DrawMesh(gpu.Native, mat, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+
+    private void Clear(Camera cam, int x, int y, int w, int h, int screenHeight)
+    {
+        if (cam.ClearFlags == CameraClearFlags.DepthOnly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            ClearDepth();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        var bg = cam.ClearFlags == CameraClearFlags.Skybox ? RenderSettings.SkyHorizon : cam.BackgroundColor;
+        var c = SceneShader.ToRaylib(bg.WithAlpha(1f));
+        Rlgl.ClearColor(c.R, c.G, c.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableScissorTest();
+        if (cam.ClearFlags == CameraClearFlags.Skybox)
+        {
+            // Sky: top colour fading to the horizon colour half way down the view.
+            int top = screenHeight - (y + h);
+            Raylib.DrawRectangleGradientV(x, top, w, h / 2 + 1, SceneShader.ToRaylib(RenderSettings.SkyTop), c);
+        }
+    }
+
+    private static bool depthClearMissing;
+
+    [DllImport("libGL.so.1", EntryPoint = "glClear")]
+    private static extern void GlClear(uint mask);
+
+    private static void ClearDepth()
+    {
+        if (depthClearMissing) return;
+        try { GlClear(0x00000100); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            depthClearMissing = true;
+            Log.Warning("cannot clear depth alone here; cameras that clear depth only draw over the previous one's depth");
+        }
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+}

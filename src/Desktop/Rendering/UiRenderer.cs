@@ -1,0 +1,103 @@
+using System.Numerics;
+using Chairside.Engine;
+using Raylib_cs;
+
+namespace Chairside.Desktop;
+
+/// <summary>Draws the engine's UI draw list over the 3D view, in list order, through Raylib's 2D batch.</summary>
+internal sealed class UiRenderer
+{
+    private readonly FontCache fonts;
+    private readonly TextureCache textures;
+    private UiDrawList list = new();
+
+    public UiRenderer(FontCache fonts, TextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    public void Render(World world)
+    {
+        var ui = world.FindSystem<UISystem>();
+        if (ui == null) return;
+        list = ui.BuildDrawList(list);
+        var commands = list.Commands;
+        if (commands.Count == 0) return;
+        // UI triangles come in either winding; the 2D pass draws both sides.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case UiDrawKind.Quad: Quad(c); break;
+                case UiDrawKind.Triangles: Triangles(c); break;
+                case UiDrawKind.Text: Text(c); break;
+                case UiDrawKind.PushClip: Clip(c.Rect); break;
+                case UiDrawKind.PopClip:
+                    if (c.HasOuterClip) Clip(c.Rect);
+                    else Raylib.EndScissorMode();
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Clip(Rect r)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void Quad(in UiDrawCommand c)
+    {
+        var color = SceneShader.ToRaylib(c.Color);
+        if (color.A == 0) return;
+        var r = c.Rect;
+        if (c.Texture == null)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+            return;
+        }
+        var uv = c.Uv;
+        Rlgl.SetTexture(textures.Get(c.Texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Texture rows are stored bottom row first, so v grows upward on screen as the list expects.
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(r.X, r.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(r.X, r.Y + r.Height);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(r.X + r.Width, r.Y + r.Height);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(r.X + r.Width, r.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Triangles(in UiDrawCommand c)
+    {
+        var verts = list.Vertices;
+        Rlgl.SetTexture(c.Texture != null ? textures.Get(c.Texture).Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = c.VertexStart; i < c.VertexStart + c.VertexCount; i++)
+        {
+            var v = verts[i];
+            var col = SceneShader.ToRaylib(v.Color * c.Color);
+            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Text(in UiDrawCommand c)
+    {
+        if (c.Text.Length == 0 || c.Color.A <= 0f) return;
+        var font = fonts.Get(c.FontSize, c.Bold);
+        var pos = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
+        Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, fonts.Spacing(c.FontSize), SceneShader.ToRaylib(c.Color));
+    }
+}

@@ -1,0 +1,3 @@
+// Raylib has its own Color, Material, Mesh and Texture2D; in the host the plain names mean the engine's.
+global using Color = Chairside.Engine.Color;
+global using Material = Chairside.Engine.Material;
