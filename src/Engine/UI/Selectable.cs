@@ -20,6 +20,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private Graphic? tinted;
 
     public bool Interactable { get; set; } = true;
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Chairside.Engine.Tests.UI;
+
+public class HitTestTests
+{
+    private static readonly Vector2 Centre = new(500, 500);
+
+    [Fact]
+    public void TopMost_IsTheLastDrawn_AndPassThroughTargetsAreSkipped()
+    {
+        var s = new UiScene();
+        var back = s.Box("Back", Centre, new Vector2(200, 200));
+        var front = s.Box("Front", Centre, new Vector2(200, 200));
+        var child = s.Box("FrontChild", new Vector2(100, 100), new Vector2(50, 50), front.Transform);
+
+        Assert.Equal(child.GameObject, s.Ui.Raycast(Centre));
+        Assert.Equal(new[] { child.GameObject, front.GameObject, back.GameObject }, s.Ui.RaycastAll(Centre));
+
+        child.RaycastTarget = false;
+        Assert.Equal(front.GameObject, s.Ui.Raycast(Centre));
+
+        front.Enabled = false;
+        Assert.Equal(back.GameObject, s.Ui.Raycast(Centre));
+
+        back.GameObject.SetActive(false);
+        Assert.Null(s.Ui.Raycast(Centre));
+    }
+
+    [Fact]
+    public void CanvasGroupThatDoesNotBlock_LetsTouchesThroughToWhatIsBelow_EvenAtFullAlpha()
+    {
+        var s = new UiScene();
+        var back = s.Box("Back", Centre, new Vector2(200, 200));
+        var overlay = s.Box("Overlay", Centre, new Vector2(400, 400));
+        var inner = s.Box("Inner", new Vector2(200, 200), new Vector2(100, 100), overlay.Transform);
+        var group = overlay.GameObject.AddComponent<CanvasGroup>();
+
+        Assert.Equal(inner.GameObject, s.Ui.Raycast(Centre));
+        group.BlocksRaycasts = false;
+        Assert.Equal(back.GameObject, s.Ui.Raycast(Centre));
+
+        // Invisible but blocking still catches the touch, which is why hiding code clears both.
+        group.BlocksRaycasts = true;
+        group.Alpha = 0f;
+        Assert.Equal(inner.GameObject, s.Ui.Raycast(Centre));
+    }
+
+    [Fact]
+    public void HigherSortOrder_WinsAcrossCanvases_WhateverTheCreationOrder()
+    {
+        var s = new UiScene();
+        var top = s.AddCanvas("Top", 10);
+        var bottom = s.AddCanvas("Bottom", -5);
+        var onTop = s.Box("OnTop", Centre, new Vector2(100, 100), top.Transform);
+        s.Box("OnBottom", Centre, new Vector2(100, 100), bottom.Transform);
+        var onDefault = s.Box("OnDefault", Centre, new Vector2(100, 100));
+
+        Assert.Equal(onTop.GameObject, s.Ui.Raycast(Centre));
+        top.SortOrder = -10;
+        Assert.Equal(onDefault.GameObject, s.Ui.Raycast(Centre));
+        s.Canvas.Enabled = false;
+        Assert.Equal("OnBottom", s.Ui.Raycast(Centre)!.Name);
+    }
+
+    [Fact]
+    public void Mask_ClipsHitsOfItsChildren()
+    {
+        var s = new UiScene();
+        var viewport = s.Box("Viewport", Centre, new Vector2(100, 100));
+        viewport.RaycastTarget = false;
+        viewport.GameObject.AddComponent<Mask>();
+        var wide = s.Box("Wide", new Vector2(50, 50), new Vector2(400, 40), viewport.Transform);
+
+        Assert.Equal(wide.GameObject, s.Ui.Raycast(Centre));
+        Assert.Null(s.Ui.Raycast(Centre + new Vector2(150, 0)));
+    }
+
+    [Fact]
+    public void AlphaThreshold_LetsTouchesThroughTransparentSpritePixels()
+    {
+        var s = new UiScene();
+        var tex = new Texture2D(2, 1);
+        tex.SetPixel(0, 0, Color.Clear);
+        tex.SetPixel(1, 0, Color.White);
+        var img = s.Box("Round", Centre, new Vector2(200, 100));
+        img.Sprite = Sprite.Create(tex);
+        img.AlphaHitTestMinimumThreshold = 0.5f;
+
+        Assert.Null(s.Ui.Raycast(Centre - new Vector2(60, 0)));
+        Assert.Equal(img.GameObject, s.Ui.Raycast(Centre + new Vector2(60, 0)));
+    }
+
+    [Fact]
+    public void PointerOverUi_HoldsForATouchThatBeganOnUi_UntilItEnds()
+    {
+        var s = new UiScene();
+        s.Box("Panel", Centre, new Vector2(100, 100));
+        var empty = new Vector2(1500, 900);
+
+        s.MoveTo(Centre);
+        Assert.True(Input.PointerOverUi);
+        s.MoveTo(empty);
+        Assert.False(Input.PointerOverUi);
+
+        s.Press(Centre);
+        Assert.True(Input.PointerOverUi);
+        s.MoveTo(empty);
+        Assert.True(Input.PointerOverUi);
+        s.Release();
+        Assert.True(Input.PointerOverUi);
+        s.Step();
+        Assert.False(Input.PointerOverUi);
+
+        // A touch that began on the world stays a world touch when it slides over UI.
+        s.Press(empty);
+        Assert.False(Input.PointerOverUi);
+        s.MoveTo(Centre);
+        Assert.False(Input.PointerOverUi);
+        s.Release();
+    }
+}
