@@ -99,3 +99,28 @@ public class HumanoidMotionTests
         Assert.Equal(0.5f, seat.LocalPosition.Y, 5);
     }
 }
+
+public class HumanoidRigTests
+{
+    [Fact]
+    public void Build_NamesEveryBoneOnce_StandsOnTheGround_AndWalks()
+    {
+        _ = new HeadlessHost();
+        var m = new Material("m", Color.White);
+        var body = HumanoidRig.Build(null, new HumanoidProportions(1.8f), new HumanoidMaterials(m, m, m, m));
+        var names = typeof(HumanoidBones).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!)
+            .Where(n => n is not (HumanoidBones.Seat or HumanoidBones.UpperBlade or HumanoidBones.LowerBlade));
+        var all = body.GetComponentsInChildren<Transform>();
+
+        foreach (var n in names) Assert.Single(all, t => t.Name == n);
+        float lowest = body.GetComponentsInChildren<MeshRenderer>().Min(r => r.Transform.TransformPoint(r.Mesh!.BoundsMin).Y);
+        Assert.InRange(lowest, -0.03f, 0.03f);
+
+        var c = new AnimatorController();
+        c.AddLayer("Base").AddState("Walk", HumanoidMotions.Walk());
+        var a = body.AddComponent<Animator>();
+        a.Controller = c;
+        a.Evaluate(0.3f);
+        Assert.NotEqual(Quaternion.Identity, body.Transform.FindDeep(HumanoidBones.LeftUpperLeg)!.LocalRotation);
+    }
+}
