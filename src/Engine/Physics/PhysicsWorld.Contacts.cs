@@ -144,4 +144,13 @@ public sealed partial class PhysicsWorld
         Deliver<ICollisionHandler>(c.Body, h => { if (enter) h.OnCollisionEnter(toBody); else h.OnCollisionExit(toBody); });
         Deliver<ICollisionHandler>(c.Other, h => { if (enter) h.OnCollisionEnter(toOther); else h.OnCollisionExit(toOther); });
     }
+
+    /// <summary>One particle of an emitter hit a collider: both objects hear of it, disabled behaviours included.</summary>
+    internal static void ReportParticleHit(ParticleEmitter emitter, Collider hit)
+    {
+        var source = emitter.GameObject;
+        var target = hit.GameObject;
+        DeliverTo<IParticleCollisionHandler>(target, h => h.OnParticleCollision(source));
+        if (target != source) DeliverTo<IParticleCollisionHandler>(source, h => h.OnParticleCollision(target));
+    }
 }

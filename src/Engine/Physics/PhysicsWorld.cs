@@ -363,6 +363,40 @@ public sealed partial class PhysicsWorld : EngineSystem
         return true;
     }
 
+    /// <summary>
+    /// <see cref="OverlapSphere"/> without the tree: every collider is tested. The reference the broad phase
+    /// is checked and measured against.
+    /// </summary>
+    public int OverlapSphereExhaustive(Vector3 centre, float radius, List<Collider> results, int layerMask = -1,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        SyncIfStale();
+        bool hitTriggers = HitsTriggers(triggers);
+        int start = results.Count;
+        for (int i = 0; i < slotCount; i++)
+        {
+            var c = slots[i];
+            if (c != null && Accepts(c, layerMask, hitTriggers) && c.OverlapsSphereWorld(centre, radius)) results.Add(c);
+        }
+        return results.Count - start;
+    }
+
+    /// <summary><see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/> without the tree.</summary>
+    public bool RaycastExhaustive(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        var dir = Mathx.SafeNormalize(direction);
+        if (dir == Vector3.Zero) return false;
+        SyncIfStale();
+        var v = new NearestVisitor { Slots = slots, Origin = origin, Dir = dir, Mask = layerMask, Triggers = HitsTriggers(triggers) };
+        float max = MathF.Min(maxDistance, float.MaxValue);
+        for (int i = 0; i < slotCount; i++)
+            if (slots[i] != null) max = v.Visit(i, max);
+        hit = v.Hit;
+        return v.Found;
+    }
+
     /// <summary>Non-trigger colliders near a box that may block a mover, skipping the mover's own hierarchy.</summary>
     internal void SolidsNear(in Aabb box, Collider self, Transform? ownRoot, List<Collider> into)
     {
