@@ -122,5 +122,6 @@ public static class Input
         smoothH = smoothV = 0f;
         hadMouse = false;
         typed = "";
+        PointerOverUi = false;
     }
 }

@@ -44,7 +44,7 @@ public sealed class ParticleEmitter : Behaviour
     public float Bounce { get; set; } = 0.5f;
     public int Seed { get; set; }
 
-    /// <summary>Playing: emitting, or (not looping) with particles of the last play still alive.</summary>
+    /// <summary>From <see cref="Play"/> until <see cref="Stop"/>; a play that does not loop also ends once its last particle dies.</summary>
     public bool IsPlaying => playing;
     public bool IsEmitting => emitting;
     public int ParticleCount => count;

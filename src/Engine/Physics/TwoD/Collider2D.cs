@@ -57,25 +57,3 @@ public abstract class Collider2D : Component
         return Shape.Contains(point);
     }
 }
-
-/// <summary>A box of <see cref="Size"/> in the plane.</summary>
-public sealed class BoxCollider2D : Collider2D
-{
-    private Vector2 size = Vector2.One;
-
-    public Vector2 Size { get => size; set { size = Vector2.Abs(value); ShapeChanged(); } }
-
-    internal override Shape2D BuildShape(Vector2 centre, Vector2 axisX, Vector2 axisY)
-        => Shape2D.Box(centre, axisX * (size.X * 0.5f), axisY * (size.Y * 0.5f));
-}
-
-/// <summary>A circle in the plane; its radius follows the larger of the X and Y scales.</summary>
-public sealed class CircleCollider2D : Collider2D
-{
-    private float radius = 0.5f;
-
-    public float Radius { get => radius; set { radius = MathF.Max(0f, value); ShapeChanged(); } }
-
-    internal override Shape2D BuildShape(Vector2 centre, Vector2 axisX, Vector2 axisY)
-        => Shape2D.Circle(centre, radius * MathF.Max(axisX.Length(), axisY.Length()));
-}
