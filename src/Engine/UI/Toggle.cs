@@ -9,11 +9,21 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Graphic? graphic;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The mark shown while on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set
+        {
+            if (graphic.IsAlive() && graphic != value) graphic.HiddenByOwner = false;
+            graphic = value;
+            ShowMark();
+        }
+    }
 
     public ToggleGroup? Group
     {
@@ -51,7 +61,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowMark()
     {
-        if (Graphic.IsAlive()) Graphic.HiddenByOwner = !isOn;
+        if (graphic.IsAlive()) graphic.HiddenByOwner = !isOn;
     }
 
     protected override void OnEnable() => ShowMark();

@@ -29,7 +29,7 @@ public class DrawListTests
         outer.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var inner = s.Box("Inner", new Vector2(200, 200), new Vector2(200, 200), outer.Transform);
         inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var leaf = s.Box("Leaf", new Vector2(100, 100), new Vector2(50, 50), inner.Transform);
+        s.Box("Leaf", new Vector2(100, 100), new Vector2(50, 50), inner.Transform);
         var apart = s.Box("Apart", new Vector2(100, 100), new Vector2(50, 50), inner.Transform);
         var own = apart.GameObject.AddComponent<CanvasGroup>();
         own.Alpha = 0.9f;
@@ -40,7 +40,6 @@ public class DrawListTests
 
         outer.GetComponent<CanvasGroup>()!.Alpha = 0f;
         Assert.Equal(new[] { 0.9f }, s.Ui.BuildDrawList().Commands.Select(c => c.Color.A), new FloatEq());
-        Assert.NotNull(leaf);
     }
 
     public static TheoryData<FillMethod, int, float, Rect, Vector4> LinearFills => new()
