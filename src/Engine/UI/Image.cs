@@ -100,7 +100,8 @@ public sealed class Image : Graphic
         var rect = frame.ScreenRect;
         if (!PreserveAspect || Sprite == null || Sprite.Rect.W <= 0 || rect.Height <= 0) return rect;
         float spriteAspect = Sprite.Rect.Z / Sprite.Rect.W, rectAspect = rect.Width / rect.Height;
-        var pivot = RectTransform.Pivot;
+        // Reading the layout must not give a plain object a rect transform (that would change its layout).
+        var pivot = GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
         if (spriteAspect > rectAspect)
         {
             float h = rect.Width / spriteAspect;

@@ -118,7 +118,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private Rect TrackRect()
     {
         var area = FillRect.IsAlive() ? FillRect.Transform.Parent : HandleRect.IsAlive() ? HandleRect.Transform.Parent : null;
-        return (area?.GameObject.GetComponent<RectTransform>() ?? RectTransform.Of(GameObject)).ScreenRect;
+        return RectTransform.FrameOf(area ?? Transform).ScreenRect;
     }
 
     private void MoveTo(Vector2 screenPoint)

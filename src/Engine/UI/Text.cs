@@ -37,7 +37,7 @@ public sealed class Text : Graphic
     /// <summary>The lines as they would be drawn now and the font size (canvas units) used for them.</summary>
     public (IReadOnlyList<string> lines, float fontSize) Layout()
     {
-        var frame = RectTransform.Frame;
+        var frame = RectTransform.FrameOf(Transform);
         var (lines, px) = LayoutPixels(frame);
         float scale = MathF.Abs(frame.Scale.Y);
         return (lines, scale > 0 ? px / scale : px);

@@ -201,7 +201,7 @@ public sealed class UISystem : EngineSystem
         if (!pointer.Dragging)
         {
             bool beyond = !pointer.UseDragThreshold || (pointer.Position - pointer.PressPosition).Length() >= DragThreshold;
-            if (!beyond || pointer.Delta == Vector2.Zero && pointer.UseDragThreshold) return;
+            if (!beyond) return;
             UiEvents.Send<IBeginDragHandler>(pointer.PointerDrag, h => h.OnBeginDrag(pointer));
             pointer.Dragging = true;
             pointer.EligibleForClick = false;

@@ -132,6 +132,20 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ImageOnAPlainObject_FillsItsParent_AndDrawingDoesNotChangeThat()
+    {
+        var s = new UiScene();
+        var panel = UiScene.Element("Panel", s.Canvas.Transform, new Vector2(300, 300), new Vector2(400, 200));
+        var img = new GameObject("Picture", panel.Transform).AddComponent<Image>();
+        img.Sprite = Sprite.Create(new Texture2D(2, 2));
+        img.PreserveAspect = true;
+
+        for (int frame = 0; frame < 2; frame++)
+            RectTransformLayoutTests.AssertRect(new Rect(200, 680, 200, 200), s.Ui.BuildDrawList().Commands.Single().Rect);
+        Assert.Null(img.GetComponent<RectTransform>());
+    }
+
+    [Fact]
     public void FillAmount_IsClamped()
     {
         var s = new UiScene();
