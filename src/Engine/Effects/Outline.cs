@@ -1,0 +1,31 @@
+namespace Chairside.Engine;
+
+/// <summary>
+/// Highlights an object: while enabled and active, the renderer draws an outline of <see cref="Width"/> pixels
+/// in <see cref="Color"/> around every mesh renderer on the object and below it. Enable and disable it to
+/// switch the highlight.
+/// </summary>
+public sealed class Outline : Behaviour
+{
+    private static readonly List<Outline> enabledOutlines = new();
+
+    public Color Color { get; set; } = new(1f, 0.78f, 0.1f, 1f);
+    /// <summary>Outline thickness in screen pixels.</summary>
+    public float Width { get; set; } = 4f;
+
+    /// <summary>The outlines to draw this frame (enabled, active, in the running world).</summary>
+    public static IEnumerable<Outline> Visible
+    {
+        get
+        {
+            foreach (var o in enabledOutlines)
+                if (o.IsActiveAndEnabled && o.GameObject.World == World.Current) yield return o;
+        }
+    }
+
+    /// <summary>The renderers the outline goes around: this object's and its active children's.</summary>
+    public MeshRenderer[] Renderers => GetComponentsInChildren<MeshRenderer>();
+
+    protected override void OnEnable() { if (!enabledOutlines.Contains(this)) enabledOutlines.Add(this); }
+    protected override void OnDisable() => enabledOutlines.Remove(this);
+}
