@@ -31,7 +31,7 @@ public static class Tweens
     public static ValueTween<T> Create<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> interpolate) where T : struct
     {
         var tween = new ValueTween<T>(getter, setter, endValue, duration, interpolate);
-        System.Add(tween);
+        Runner.Add(tween);
         return tween;
     }
 
@@ -48,13 +48,13 @@ public static class Tweens
     /// <summary>Kills every tween of the current world.</summary>
     public static void KillAll(bool complete = false)
     {
-        foreach (var t in System.All.ToArray()) t.Kill(complete);
+        foreach (var t in Runner.All.ToArray()) t.Kill(complete);
     }
 
     private static List<Tween> Matching(object target)
     {
         var list = new List<Tween>();
-        foreach (var t in System.All)
+        foreach (var t in Runner.All)
         {
             if (!t.IsActive) continue;
             if (ReferenceEquals(t.Target, target) || target is GameObject go && t.Target is Component c && c.GameObject == go)
@@ -63,5 +63,5 @@ public static class Tweens
         return list;
     }
 
-    private static TweenSystem System => World.Current.GetSystem<TweenSystem>();
+    private static TweenSystem Runner => World.Current.GetSystem<TweenSystem>();
 }
