@@ -1,0 +1,132 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+public sealed partial class ActionHandler
+{
+    /// <summary>From the press to the hand closing on the tool.</summary>
+    public const float GrabSeconds = 0.24f;
+    /// <summary>From the tool reaching the hand (or hollow) to the end of the action.</summary>
+    public const float SettleSeconds = 0.25f;
+    public const float ChairSettleSeconds = 1f;
+    public const float GetUpSeconds = 1.2f;
+    public const float FreeToMoveSeconds = 2f;
+
+    private IEnumerator PickSequence(PickUpItem picked, PickKind kind)
+    {
+        // Each action clears the button first, so a second press during it does nothing.
+        Player.general.actionBtn?.OnClick.RemoveAllListeners();
+        var tool = kind.TakesFromStack ? TakeFromStack(picked, kind.StackChildToHide) : picked;
+        SetColliders(tool.myColls, false);
+        PlayHandAnim(false, true);
+        yield return new WaitForSeconds(GrabSeconds);
+
+        var pose = kind.InHand(tool.myData);
+        if (pose == null) Log.Warning($"{kind.Sequence}: '{tool.GameObject.Path}' has no in-hand pose");
+        if (kind.ParentBeforePose) IntoHand(tool);
+        if (pose != null) SetPosAndRot(tool.Transform, pose, true, true);
+        if (!kind.ParentBeforePose) IntoHand(tool);
+        yield return new WaitForSeconds(SettleSeconds);
+
+        SetWeights(kind.Grip(tool.myData), true, false);
+    }
+
+    /// <summary>Strips come off a stack that stays in place: a copy goes into the hand instead.</summary>
+    private PickUpItem TakeFromStack(PickUpItem stack, int childToHide)
+    {
+        var source = stack.Transform;
+        var copyObject = Instantiate(stack.GameObject, source.Parent);
+        var copy = copyObject.Transform;
+        copy.LocalScale = source.LocalScale;
+        copy.SetPositionAndRotation(source.Position, source.Rotation);
+        var held = copyObject.GetComponent<PickUpItem>()!;
+        Player.general.currentObject = held;
+        if (childToHide < copy.ChildCount) copy.GetChild(childToHide).GameObject.SetActive(false);
+        return held;
+    }
+
+    private void IntoHand(PickUpItem tool)
+    {
+        if (general.pOTransform != null) tool.Transform.SetParent(general.pOTransform, true);
+        else Log.Warning("ActionHandler has no holding point; the tool stays where it is");
+    }
+
+    private IEnumerator DropSequence(DropHere place, DropKind kind, PickUpItem held)
+    {
+        Player.general.actionBtn?.OnClick.RemoveAllListeners();
+        if (kind.ResetsTattooLayers) ResetTattooLayers(place);
+        SetWeights(0f, true, false);
+        PlayHandAnim(false, true);
+        yield return new WaitForSeconds(GrabSeconds);
+
+        var hollow = kind.Hollow(place.myData);
+        if (hollow == null) Log.Warning($"{kind.Sequence}: '{place.GameObject.Path}' has no hollow");
+        else
+        {
+            held.Transform.SetParent(hollow.Parent, true);
+            SetPosAndRot(held.Transform, hollow, true, true);
+        }
+        SetColliders(held.myColls, true);
+        foreach (var offered in kind.PlacesToHide(held.myData))
+            if (offered.IsAlive()) offered.GameObject.SetActive(false);
+        yield return new WaitForSeconds(SettleSeconds);
+
+        Player.general.currentObject = null;
+    }
+
+    private void ResetTattooLayers(DropHere place)
+    {
+        GameObject.Layer = 0;
+        var t = place.Transform;
+        for (int i = 0; i < Math.Min(2, t.ChildCount); i++) t.GetChild(i).GameObject.Layer = 0;
+        SceneHooks.Find<ITattooRegistry>()?.ChangeLayer();
+    }
+
+    /// <summary>
+    /// Barber mode at the chair with the chair-side version of the held tool. A held tool without a
+    /// barber-mode version (the blow dryer, a strip, the shampoo) still enters barber mode, with only
+    /// the orbit live.
+    /// </summary>
+    private IEnumerator SetChairControls(UseMe chair)
+    {
+        var overhaul = Overhaul.Live;
+        if (overhaul == null) Log.Warning("no Overhaul in the scene; barber mode cannot be shown");
+        overhaul?.SetBarberModeActive(true);
+
+        var chairObject = GetChairObject(chair);
+        if (chairObject != null && overhaul != null)
+        {
+            var tool = ToolKinds.BarberTools.FirstOrDefault(t => ReferenceEquals(t.ChairObject(chair.myData), chairObject));
+            if (tool != null) overhaul.SetToolActive(tool.Index);
+        }
+
+        FirstPersonController.canFP = false;
+        general.hands?.SetActive(false);
+        SetRigVisible(false);
+        SetPlayerHudActive(false);
+        yield return new WaitForSeconds(ChairSettleSeconds);
+
+        if (general.backToFP == null)
+        {
+            Log.Warning("ActionHandler has no back button; barber mode cannot be left");
+            yield break;
+        }
+        general.backToFP.GameObject.SetActive(true);
+        general.backToFP.OnClick.RemoveAllListeners();
+        general.backToFP.OnClick.AddListener(() => StartCoroutine(BackToFP(chair)));
+    }
+
+    private IEnumerator BackToFP(UseMe chair)
+    {
+        Overhaul.Live?.SetBarberModeActive(false);
+        yield return new WaitForSeconds(GetUpSeconds);
+
+        general.hands?.SetActive(true);
+        SetRigVisible(true);
+        SetPlayerHudActive(true);
+        yield return new WaitForSeconds(FreeToMoveSeconds);
+
+        FirstPersonController.canFP = true;
+    }
+}
