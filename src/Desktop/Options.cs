@@ -31,6 +31,7 @@ internal sealed record Options
     public static (Options options, string? error) Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
+        bool benching = args.Contains("--bench");
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -68,7 +69,7 @@ internal sealed record Options
                 case "--help" or "-h": return (o, "");
                 default:
                     // Benchmarks own their further arguments.
-                    if (o.Bench != null) break;
+                    if (benching) break;
                     return (o, $"unknown option {a}");
             }
         }

@@ -16,7 +16,7 @@ public static class Program
         return options.Bench switch
         {
             "render" => RenderBench.Run(options),
-            "physics" => PhysicsBenchMissing(),
+            "physics" => PhysicsBench.Run(args),
             _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
         };
     }
@@ -37,11 +37,5 @@ public static class Program
         session.Quit();
         Console.WriteLine($"ran {frames} frames headless in scene {session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"");
         return 0;
-    }
-
-    private static int PhysicsBenchMissing()
-    {
-        Console.Error.WriteLine("the physics bench is not part of this build yet");
-        return 2;
     }
 }

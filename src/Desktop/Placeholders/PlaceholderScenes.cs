@@ -76,14 +76,31 @@ internal static class PlaceholderScenes
             var tint = Color.Lerp(e.Accent, Color.White, i / 5f);
             Place(PrimitiveType.Cylinder, new Material("Bottle", tint), room, new(-5.1f + i * 0.45f, 1.65f, 5.6f), new(0.22f, 0.2f, 0.22f));
         }
-        Place(PrimitiveType.Sphere, chrome, room, new(4.2f, 0.5f, 3.5f), new(1f, 1f, 1f));
+        var ball = Place(PrimitiveType.Sphere, chrome, room, new(4.2f, 0.5f, 3.5f), new(1f, 1f, 1f));
+        ball.AddComponent<Outline>().Color = e.Accent;
+
+        // Steam over the sink corner, so particles are on screen too.
+        var steam = new GameObject("Steam", room.Transform);
+        steam.Transform.LocalPosition = new Vector3(-4.2f, 1.5f, 4.5f);
+        steam.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var emitter = steam.AddComponent<ParticleEmitter>();
+        emitter.Rate = 40f;
+        emitter.Lifetime = 1.6f;
+        emitter.StartSpeed = 0.9f;
+        emitter.StartSize = 0.18f;
+        emitter.EndSize = 0.45f;
+        emitter.StartColor = new Color(1f, 1f, 1f, 0.8f);
+        emitter.EndColor = new Color(1f, 1f, 1f, 0f);
+        emitter.ConeAngle = 15f;
+        emitter.Seed = 3;
     }
 
-    private static void Place(PrimitiveType type, Material m, GameObject parent, Vector3 position, Vector3 scale)
+    private static GameObject Place(PrimitiveType type, Material m, GameObject parent, Vector3 position, Vector3 scale)
     {
         var go = Primitives.CreateObject(type, m, type.ToString(), parent.Transform);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = scale;
+        return go;
     }
 
     private static void BuildPanel(Entry e)

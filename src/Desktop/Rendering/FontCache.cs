@@ -5,18 +5,17 @@ using Raylib_cs;
 namespace Chairside.Desktop;
 
 /// <summary>
-/// DejaVu Sans (regular and bold) rasterised at a few sizes, loaded when first needed; text is drawn from
-/// the nearest size at or above the one asked for and scaled down. Without the font files, Raylib's own font.
+/// DejaVu Sans rasterised at a few sizes, loaded when first needed; text is drawn from the nearest size at
+/// or above the one asked for and scaled down. Without the font file, Raylib's own font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private static readonly int[] Sizes = [14, 18, 24, 32, 40, 48, 64, 80, 96, 128];
 
-    private readonly Dictionary<(bool bold, int size), Font> loaded = new();
+    private readonly Dictionary<int, Font> loaded = new();
     private readonly int[] codepoints = BuildCodepoints();
-    private readonly bool haveRegular = File.Exists(RegularPath), haveBold = File.Exists(BoldPath);
+    private readonly bool haveRegular = File.Exists(RegularPath);
 
     public FontCache()
     {
@@ -33,17 +32,15 @@ internal sealed class FontCache : IDisposable
         return list.ToArray();
     }
 
-    public Font Get(float fontSize, bool bold = false)
+    public Font Get(float fontSize)
     {
-        string? path = bold && haveBold ? BoldPath : haveRegular ? RegularPath : null;
-        if (path == null) return Raylib.GetFontDefault();
+        if (!haveRegular) return Raylib.GetFontDefault();
         int size = Sizes[^1];
         foreach (int s in Sizes) if (s >= fontSize) { size = s; break; }
-        bool asBold = path == BoldPath;
-        if (loaded.TryGetValue((asBold, size), out var f)) return f;
-        f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (loaded.TryGetValue(size, out var f)) return f;
+        f = Raylib.LoadFontEx(RegularPath, size, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        loaded[(asBold, size)] = f;
+        loaded[size] = f;
         return f;
     }
 

@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes;
     private readonly Batcher batcher = new();
+    private readonly ParticleDrawer particles;
+    private readonly OutlineDrawer outlines = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<(MeshRenderer r, Material m)> dynamicOpaque = new();
     private readonly List<(MeshRenderer r, Material m)> dynamicTransparent = new();
@@ -31,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         meshes = new MeshCache(staging);
+        particles = new ParticleDrawer(staging);
     }
 
     public bool Batching { get; set; } = true;
@@ -38,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame (bench and diagnostics).</summary>
     public int DrawCalls { get; private set; }
 
-    private readonly record struct TransparentItem(float Distance, MeshRenderer? Renderer, Material? Material, StaticBatch? Batch);
+    private readonly record struct TransparentItem(float Distance, MeshRenderer? Renderer, Material? Material, StaticBatch? Batch, int Emitter = -1);
 
     private sealed class FarToNear : IComparer<TransparentItem>
     {
@@ -83,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
             (material.IsTransparent ? dynamicTransparent : dynamicOpaque).Add((r, material));
         }
         batcher.Update(frame, staging);
+        particles.Collect(World.Current);
     }
 
     private void DrawCamera(Camera cam, int screenWidth, int screenHeight)
@@ -116,6 +120,8 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (r, m) in dynamicOpaque)
             if (InMask(mask, r.GameObject.Layer)) DrawRenderer(r, m);
 
+        DrawCalls += outlines.Draw(cam, meshes, w, h);
+
         transparent.Clear();
         foreach (var (r, m) in dynamicTransparent)
             if (InMask(mask, r.GameObject.Layer))
@@ -127,6 +133,9 @@ internal sealed class SceneRenderer : IDisposable
             b.SortFor(eye, staging);
             transparent.Add(new(Vector3.DistanceSquared(eye, b.Centre), null, b.Material, b));
         }
+        for (int i = 0; i < particles.Count; i++)
+            if (InMask(mask, particles.Layer(i)))
+                transparent.Add(new(Vector3.DistanceSquared(eye, particles.Centre(i)), null, null, null, i));
         transparent.Sort(FarToNear.Instance);
 
         Rlgl.DisableDepthMask();
@@ -134,6 +143,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (item.Batch != null) DrawGpu(item.Batch.Gpu, item.Batch.Material, Matrix4x4.Identity);
             else if (item.Renderer != null) DrawRenderer(item.Renderer, item.Material!);
+            else DrawCalls += particles.Draw(item.Emitter, cam, shader, textures);
         }
         Rlgl.EnableDepthMask();
 
@@ -214,6 +224,8 @@ internal sealed class SceneRenderer : IDisposable
         batcher.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        particles.Dispose();
+        outlines.Dispose();
         shader.Dispose();
     }
 }

@@ -96,8 +96,13 @@ internal sealed class UiRenderer
     private void Text(in UiDrawCommand c)
     {
         if (c.Text.Length == 0 || c.Color.A <= 0f) return;
-        var font = fonts.Get(c.FontSize, c.Bold);
+        var font = fonts.Get(c.FontSize);
         var pos = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
-        Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, fonts.Spacing(c.FontSize), SceneShader.ToRaylib(c.Color));
+        var color = SceneShader.ToRaylib(c.Color);
+        float spacing = fonts.Spacing(c.FontSize);
+        Raylib.DrawTextEx(font, c.Text, pos, c.FontSize, spacing, color);
+        // Bold is the same face drawn twice a pixel apart: the layout measured the regular face, and a
+        // real bold face is wider than that measurement.
+        if (c.Bold) Raylib.DrawTextEx(font, c.Text, pos + new Vector2(1f, 0f), c.FontSize, spacing, color);
     }
 }

@@ -7,7 +7,8 @@ public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Plane, Quad }
 /// <summary>
 /// Generated meshes in the usual unit sizes: a 1 m box, a sphere of diameter 1, a cylinder and a capsule
 /// 2 m tall and 1 m wide (along Y), a 10 x 10 m plane facing +Y and a 1 m quad facing -Z (towards a camera
-/// looking along +Z). Triangles are clockwise seen from the front, like every mesh of the engine.
+/// looking along +Z). Triangles are clockwise seen from the front, like every mesh of the engine. Default
+/// tessellation is low: a software rasteriser pays for every triangle, and the look is low-poly anyway.
 /// </summary>
 public static class Primitives
 {
@@ -70,7 +71,7 @@ public static class Primitives
         return b.Build();
     }
 
-    public static Mesh Sphere(int segments = 24, int rings = 16)
+    public static Mesh Sphere(int segments = 16, int rings = 12)
     {
         var profile = new List<ProfilePoint>();
         for (int k = 0; k <= rings; k++)
@@ -81,7 +82,7 @@ public static class Primitives
         return Lathe("Sphere", profile, segments).Build();
     }
 
-    public static Mesh Cylinder(int segments = 24)
+    public static Mesh Cylinder(int segments = 16)
     {
         var b = Lathe("Cylinder", [new(0.5f, -1f, 1, 0, 0), new(0.5f, 1f, 1, 0, 1)], segments);
         Disc(b, 1f, 0.5f, segments, up: true);
@@ -89,7 +90,7 @@ public static class Primitives
         return b.Build();
     }
 
-    public static Mesh Capsule(int segments = 24, int capRings = 8)
+    public static Mesh Capsule(int segments = 16, int capRings = 4)
     {
         var profile = new List<ProfilePoint>();
         for (int k = 0; k <= capRings; k++)
