@@ -1,0 +1,7 @@
+namespace Chairside.Game;
+
+/// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>
+public sealed class BetterFaceCream : BarberSphereTool
+{
+    public override GroomingToolSettings Settings => GroomingToolTable.BetterFaceCream;
+}

@@ -1,0 +1,7 @@
+namespace Chairside.Game;
+
+/// <summary>The barber-mode sponge: wipes away the pieces that are still live.</summary>
+public sealed class BetterSponge : BarberSphereTool
+{
+    public override GroomingToolSettings Settings => GroomingToolTable.BetterSponge;
+}

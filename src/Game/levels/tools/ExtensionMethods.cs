@@ -1,0 +1,13 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+public static class ExtensionMethods
+{
+    /// <summary>Changes only the alpha of the material's colour.</summary>
+    public static void SetAlpha(this Material material, float value)
+    {
+        var c = material.Color;
+        material.Color = new Color(c.R, c.G, c.B, value);
+    }
+}

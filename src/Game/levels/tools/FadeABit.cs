@@ -1,0 +1,113 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// A hair, beard, cream or dye piece whose opacity the grooming tools lower or raise in steps of 0.1.
+/// A piece that disappears or fills up counts one accuracy step. The steps are started by the tools
+/// as sequences on their own components, so <see cref="Wait"/> keeps two steps of one piece apart.
+/// </summary>
+public sealed class FadeABit : Behaviour
+{
+    private const float AlphaStep = 0.1f;
+    private const float GoneAt = 0.2f;
+    private const float StepLock = 0.1f;
+    private const float OffAlpha = 0.3f;
+
+    public static FadeABit? Instance;
+
+    /// <summary>A step is running; tools start no new one meanwhile.</summary>
+    public bool Wait;
+    /// <summary>Starts at alpha 0.3.</summary>
+    public bool off;
+    /// <summary>The children follow this component's enabled state.</summary>
+    public bool childTF;
+    /// <summary>Starts at alpha 0.</summary>
+    public bool totallyOff;
+
+    private Material? material;
+    private bool warnedNoMaterial;
+
+    /// <summary>The piece's opacity (0 when it has no material).</summary>
+    public float Alpha => Material?.Color.A ?? 0f;
+
+    protected override void Start()
+    {
+        if (!WorldMembership.IsLiveInCurrentWorld(Instance)) Instance = this;
+    }
+
+    protected override void OnEnable()
+    {
+        if (childTF) SetChildrenActive(true);
+        Wait = false;
+        Material?.SetAlpha(totallyOff ? 0f : off ? OffAlpha : 1f);
+    }
+
+    protected override void OnDisable()
+    {
+        if (childTF) SetChildrenActive(false);
+    }
+
+    /// <summary>One lowering step; at 0.2 or below the piece is gone and counts.</summary>
+    public IEnumerator LowerAlpha()
+    {
+        Wait = true;
+        var mat = Material;
+        if (mat != null)
+        {
+            // 32-bit arithmetic on purpose: from 1 the eighth step reaches 0.2, from 0.3 the first stays above it.
+            float alpha = mat.Color.A - AlphaStep;
+            mat.SetAlpha(alpha);
+            if (alpha <= GoneAt)
+            {
+                GameObject.SetActive(false);
+                AccuracySystem.Instance.Add();
+                mat.SetAlpha(0f);
+            }
+        }
+        yield return new WaitForSeconds(StepLock);
+        Wait = false;
+    }
+
+    /// <summary>One raising step; at 1 or above the piece is full, counts, and this component switches off.</summary>
+    public IEnumerator AddAlpha()
+    {
+        Wait = true;
+        var mat = Material;
+        if (mat != null)
+        {
+            float alpha = mat.Color.A + AlphaStep;
+            mat.SetAlpha(alpha);
+            if (alpha >= 1f)
+            {
+                AccuracySystem.Instance.Add();
+                mat.SetAlpha(1f);
+                Enabled = false;
+            }
+        }
+        yield return new WaitForSeconds(StepLock);
+        Wait = false;
+    }
+
+    private void SetChildrenActive(bool value)
+    {
+        foreach (var child in Transform) child.GameObject.SetActive(value);
+    }
+
+    /// <summary>The renderer's own copy, so each piece fades alone while still batching with its siblings.</summary>
+    private Material? Material
+    {
+        get
+        {
+            if (material != null) return material;
+            material = GetComponent<MeshRenderer>()?.Material;
+            if (material == null && !warnedNoMaterial)
+            {
+                warnedNoMaterial = true;
+                Log.Warning($"FadeABit on {GameObject.Path} has no mesh renderer with a material");
+            }
+            return material;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Chairside.Game;
+
+public sealed class Sponge : ContinuousSphereTool
+{
+    public override GroomingToolSettings Settings => GroomingToolTable.Sponge;
+}
