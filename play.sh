@@ -4,8 +4,12 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source ./scripts/desktop-deps.sh
 ensure_desktop_deps
-dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
-if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  exec xvfb-run -a -s "-screen 0 1920x1080x24" dotnet src/Desktop/bin/Release/net10.0/Chairside.Desktop.dll "$@"
+if ! out=$(dotnet build src/Desktop -c Release -v quiet -nologo 2>&1); then
+  echo "$out" >&2
+  exit 1
 fi
-exec dotnet src/Desktop/bin/Release/net10.0/Chairside.Desktop.dll "$@"
+dll=src/Desktop/bin/Release/net10.0/Chairside.Desktop.dll
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" "$@"
+fi
+exec dotnet "$dll" "$@"

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Chairside.Engine.Tests.Desktop;
 
@@ -106,9 +107,12 @@ internal static class DesktopProcess
         return Exec(psi, TimeSpan.FromMinutes(2));
     }
 
+    // The test binaries may live anywhere (an artifacts folder); this source file knows where the repository is.
+    private static string ThisFile([CallerFilePath] string path = "") => path;
+
     private static string Build()
     {
-        string root = AppContext.BaseDirectory;
+        string root = Path.GetDirectoryName(ThisFile())!;
         while (!File.Exists(Path.Combine(root, "Chairside.slnx")))
             root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("repository root not found");
         string artifacts = Path.Combine(Path.GetTempPath(), "chairside-smoke-build");

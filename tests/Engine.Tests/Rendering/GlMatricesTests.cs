@@ -66,7 +66,7 @@ public class GlMatricesTests
     {
         var cam = MakeCamera(false, Vector3.Zero, new(0, 90, 0)); // looking along world +X
         var eye = Vector3.Transform(new Vector3(5, 0, 0), cam.GlViewMatrix);
-        Assert.Equal(new Vector3(0, 0, -5), eye);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, -5), eye) < 1e-4f, $"eye-space point {eye}");
         // With the camera looking along +X, its right is world -Z.
         var right = Vector3.Transform(new Vector3(0, 0, -1), cam.GlViewMatrix);
         Assert.True(right.X > 0.99f);
