@@ -1,0 +1,184 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+// The in-level controls bound to the scene's buttons. Pausing slows time to a crawl rather than
+// stopping it; every control that leaves the pause or the scene puts it back to full speed.
+public sealed partial class GameplayScript_Handler
+{
+    public const float PausedTimeScale = 0.01f;
+
+    /// <summary>The last level index of each mode the next button plays.</summary>
+    public static int LastLevelOfMode(int mode) => mode switch { 0 => 12, 1 => 10, TattooMode => 9, _ => -1 };
+
+    protected override void Update()
+    {
+        // Escape mirrors the pause button, and leaves the pause again.
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
+        else if (!ResultsShowing) pauseGameDialoug();
+    }
+
+    private bool ResultsShowing => completeScreen is { ActiveSelf: true } || failedScreen is { ActiveSelf: true };
+
+    public void next()
+    {
+        GameServices.Ads.ShowNextLevelBtnAd();
+        GameServices.Ads.SwitchBanner(false);
+        ClickSound();
+        Time.TimeScale = 1f;
+
+        int mode = SaveManager.GetCurrentMode();
+        if (mode is not (0 or 1 or TattooMode)) return;
+        int level = SaveManager.GetCurrentLevel();
+        if (level < LastLevelOfMode(mode))
+        {
+            SaveManager.SetCurrentLevel(level + 1);
+            StartCoroutine(LoadScene((int)SceneToLoad.Gameplay));
+            return;
+        }
+        StoredSettings.SetInt(FGPKey, 1);
+        home_after_completion();
+    }
+
+    public void pauseGameDialoug()
+    {
+        if (cg != null) cg.Alpha = 0f;
+        GameServices.Ads.ShowPauseBtnAd();
+        ClickSound();
+        pauseScreen?.SetActive(true);
+        Time.TimeScale = PausedTimeScale;
+        GameServices.Ads.SwitchBanner(false);
+    }
+
+    public void resumeGameplay()
+    {
+        if (cg != null) cg.Alpha = 1f;
+        pauseScreen?.SetActive(false);
+        Time.TimeScale = 1f;
+        ClickSound();
+        GameServices.Ads.SwitchBanner(true);
+    }
+
+    public void restartGame()
+    {
+        ClickSound();
+        GameServices.Ads.ShowRestartBtnAd();
+        StartCoroutine(LoadScene((int)SceneToLoad.Gameplay));
+        GameServices.Ads.SwitchBanner(false);
+    }
+
+    public void home()
+    {
+        GameServices.Ads.ShowHomeBtnAd();
+        Screen.Orientation = ScreenOrientation.Landscape;
+        ClickSound();
+        Time.TimeScale = 1f;
+        GameServices.Ads.SwitchBanner(false);
+        StartCoroutine(LoadScene((int)SceneToLoad.MainMenuFinal));
+    }
+
+    public void home_after_completion()
+    {
+        GameServices.Ads.ShowHomeBtnAd();
+        ClickSound();
+        Time.TimeScale = 1f;
+        GameServices.Ads.SwitchBanner(false);
+        StartCoroutine(LoadScene((int)SceneToLoad.LevelSelection));
+    }
+
+    public void ShowRateUsPanel()
+    {
+        if (cg != null) cg.Alpha = 0f;
+        rateUsPopup?.SetActive(true);
+    }
+
+    public void RateUs()
+    {
+        ClickSound();
+        GameServices.WebPages.Open(GameServices.StorePage);
+    }
+
+    public void NoRating()
+    {
+        rateUsPopup?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void OkB()
+    {
+        Time.TimeScale = 1f;
+        ClickSound();
+    }
+
+    public void playButtonSound() => ClickSound();
+
+    public void skipButtonPressed() => ClickSound();
+
+    /// <summary>
+    /// Opening the popup runs time at full speed; closing it returns to the pause's crawl while the
+    /// pause screen is up and to full speed otherwise, never to a standstill.
+    /// </summary>
+    public void HandleSettingPopup(bool enable)
+    {
+        Time.TimeScale = enable || pauseScreen is not { ActiveSelf: true } ? 1f : PausedTimeScale;
+        settingPopup?.SetActive(enable);
+    }
+
+    public void MusicToggle()
+    {
+        bool turnOn = !musicState;
+        musicState = turnOn;
+        ShowSwitch(musicButton, turnOn);
+        Sound?.musicVolume(turnOn);
+    }
+
+    public void SoundToggle()
+    {
+        bool turnOn = !soundState;
+        soundState = turnOn;
+        ShowSwitch(soundButton, turnOn);
+        Sound?.sfxVolume(turnOn);
+    }
+
+    public void PlayVibrationToggle()
+    {
+        bool turnOn = !vibrationState;
+        vibrationState = turnOn;
+        ShowSwitch(vibrationButton, turnOn);
+        IsVibrationOn = turnOn;
+        Haptics.Enabled = turnOn;
+    }
+
+    /// <summary>
+    /// Each switch's flag says whether the thing is on now, read from the stored switches and the
+    /// vibration flag; a press turns it the other way. So the first press always changes something
+    /// and the buttons never contradict the speakers.
+    /// </summary>
+    private void ShowSwitchesAsTheyAre()
+    {
+        musicState = SoundManager.ReadSwitch(SharedPref.Music) == 1f;
+        soundState = SoundManager.ReadSwitch(SharedPref.SFX) == 1f;
+        vibrationState = IsVibrationOn;
+        Haptics.Enabled = IsVibrationOn;
+        ShowSwitch(musicButton, musicState);
+        ShowSwitch(soundButton, soundState);
+        ShowSwitch(vibrationButton, vibrationState);
+    }
+
+    private void ShowSwitch(Image? button, bool on)
+    {
+        if (button != null) button.Sprite = on ? audioOn : audioOff;
+    }
+
+    /// <summary>Leaves the scene at the end of this frame, at full speed, through the loading screen.</summary>
+    public IEnumerator LoadScene(int scene)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Time.TimeScale = 1f;
+        GameServices.Loading.AsynchronousLoad(scene);
+    }
+
+    private static void ClickSound() => Sound?.playButtonClickSound();
+}

@@ -1,0 +1,7 @@
+namespace Chairside.Game;
+
+/// <summary>Opens a web address in the player's browser.</summary>
+public interface IWebPages
+{
+    void Open(string address);
+}

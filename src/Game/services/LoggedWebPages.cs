@@ -1,0 +1,9 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Stands in until the host can open a browser: the address is written to the log.</summary>
+public sealed class LoggedWebPages : IWebPages
+{
+    public void Open(string address) => Log.Info($"open in the browser: {address}");
+}
