@@ -179,7 +179,9 @@ public static class FurnitureModels
     {
         b.Cylinder(new(0, 0, 0), new(0, -drop, 0), 0.006f, 0.006f, 6, Palette.Iron);
         b.Cylinder(new(0, 0, 0), new(0, -0.03f, 0), 0.05f, 0.05f, 12, Palette.Brass);
-        b.Lathe(new(0, -drop - 0.24f, 0), stackalloc Vector2[] { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) }, 20, Palette.LampShade);
+        var shade = new Vector2[] { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) };
+        b.Lathe(new(0, -drop - 0.24f, 0), shade, 20, Palette.LampShade, caps: false);
+        b.Lathe(new(0, -drop - 0.24f, 0), shade, 20, Palette.LampGlow, caps: false, inside: true);
         b.Cylinder(new(0, -drop + 0.01f, 0), new(0, -drop - 0.02f, 0), 0.035f, 0.035f, 12, Palette.Brass);
     });
 
@@ -258,7 +260,7 @@ public static class FurnitureModels
                     break;
                 default:
                     b.RoundedSlab(new(x, h / 2, 0), new(r * 2, h, r * 1.4f), r * 0.4f, 2, c);
-                    b.Box(new(x, h * 0.5f, -r * 0.71f), new(r * 1.4f, h * 0.35f, 0.002f), Palette.TubeLabel);
+                    b.Box(new(x, h * 0.5f, r * 0.71f), new(r * 1.4f, h * 0.35f, 0.002f), Palette.TubeLabel);
                     break;
             }
             x += r * 2.6f + 0.02f;

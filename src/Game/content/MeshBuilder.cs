@@ -134,13 +134,17 @@ public sealed class MeshBuilder
     /// (height, radius); each band is shaded smooth around and flat along, which keeps the low-poly facets.
     /// The ends are closed with flat discs where the radius is not zero.
     /// </summary>
-    public void Lathe(Vector3 baseCenter, ReadOnlySpan<Vector2> profile, int segments, Color color, Vector2? ellipse = null)
-        => Loft(baseCenter, profile, segments, _ => color, ellipse ?? Vector2.One, ellipse ?? Vector2.One);
+    public void Lathe(Vector3 baseCenter, ReadOnlySpan<Vector2> profile, int segments, Color color, Vector2? ellipse = null, bool caps = true, bool inside = false)
+        => Loft(baseCenter, profile, segments, _ => color, ellipse ?? Vector2.One, ellipse ?? Vector2.One, caps, inside);
 
-    /// <summary>As <see cref="Lathe"/>, with a colour per band and rings that flatten from one ellipse to another (tubes).</summary>
+    /// <summary>
+    /// As <see cref="Lathe"/>, with a colour per band and rings that flatten from one ellipse to another (tubes).
+    /// <paramref name="inside"/> turns the faces inward, for the inner wall of an open shade or cup.
+    /// </summary>
     public void Loft(Vector3 baseCenter, ReadOnlySpan<Vector2> profile, int segments, Func<int, Color> bandColor,
-        Vector2 bottomEllipse, Vector2 topEllipse)
+        Vector2 bottomEllipse, Vector2 topEllipse, bool caps = true, bool inside = false)
     {
+        float facing = inside ? -1f : 1f;
         float h0 = profile[0].X, h1 = profile[^1].X;
         float HeightFraction(float h) => h1 > h0 ? (h - h0) / (h1 - h0) : 0;
         Vector2 Ellipse(float h) => Vector2.Lerp(bottomEllipse, topEllipse, HeightFraction(h));
@@ -164,7 +168,7 @@ public sealed class MeshBuilder
                 var q0 = Ring(p0.X, p0.Y, i, out var radial);
                 var q1 = Ring(p1.X, p1.Y, i, out _);
                 // The band's slope tilts its normal up or down from the radial direction.
-                var n = Mathx.SafeNormalize(Mathx.SafeNormalize(radial) * dh - Vector3.UnitY * dr);
+                var n = facing * Mathx.SafeNormalize(Mathx.SafeNormalize(radial) * dh - Vector3.UnitY * dr);
                 float u = i / (float)segments;
                 Vertex(q0, n, new(u, HeightFraction(p0.X)), color);
                 Vertex(q1, n, new(u, HeightFraction(p1.X)), color);
@@ -174,11 +178,12 @@ public sealed class MeshBuilder
                 int a = first + i * 2, b = a + 1, c = a + 2, d = a + 3;
                 var mid = (vertices[a] + vertices[b] + vertices[c] + vertices[d]) / 4;
                 var outward = normals[a] + normals[c];
-                if (outward.LengthSquared() < 1e-8f) outward = mid - Vector3.Transform(baseCenter + Vector3.UnitY * ((p0.X + p1.X) / 2), frame);
+                if (outward.LengthSquared() < 1e-8f) outward = facing * (mid - Vector3.Transform(baseCenter + Vector3.UnitY * ((p0.X + p1.X) / 2), frame));
                 Triangle(a, b, d, outward);
                 Triangle(a, d, c, outward);
             }
         }
+        if (!caps) return;
         if (profile[0].Y > 1e-5f) Cap(profile[0].X, profile[0].Y, -1, bandColor(0));
         if (profile[^1].Y > 1e-5f) Cap(profile[^1].X, profile[^1].Y, 1, bandColor(Math.Max(0, profile.Length - 2)));
 

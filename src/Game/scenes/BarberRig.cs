@@ -1,0 +1,76 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.SceneKit;
+using L = Chairside.Game.ShopLayout;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// Barber mode: the orbiting camera rig around the customer's head with the ten barber-mode tools, each
+/// resting low in the view with its working end towards the head until the finger drags it.
+/// </summary>
+internal static class BarberRig
+{
+    public sealed record Built(GameObject Rig, BarberController Controller, Overhaul Overhaul, ToolBase[] Tools, Transform HeadTarget);
+
+    public const int BarberPriority = 20;
+
+    /// <summary>How far above its origin each model's working end is; those tools are turned over so the end is at the origin.</summary>
+    private static readonly Dictionary<ToolModel, float> workingEnd = new()
+    {
+        [ToolModel.Trimmer] = 0.156f, [ToolModel.Scissors] = 0.172f, [ToolModel.EtchingTool] = 0.18f,
+        [ToolModel.PaintBrush] = 0.2f, [ToolModel.Blade] = 0.222f,
+    };
+
+    public static Built Build(Transform systems, Transform chair, GameObject barberControls)
+    {
+        var head = Node("Customer Head Target", chair, L.CustomerHead - L.BarberChair).Transform;
+
+        var rig = Node("Barber Mode", null, L.CustomerHead + new Vector3(0, 0, 1));
+        rig.SetActive(false);
+        var controller = rig.AddComponent<BarberController>();
+        controller.target = head;
+        controller.toolLayer = new LayerMask(1 << ShopLayers.BarberTool);
+        controller.customerLayer = new LayerMask(1 << ShopLayers.CustomerHead);
+        controller.xRotationAxis = L.BarberStartYaw;
+        controller.yRotationAxis = L.BarberStartPitch;
+        var view = rig.AddComponent<VirtualCamera>();
+        view.Priority = BarberPriority;
+        view.FieldOfView = 50f;
+
+        // The rest holder turns to face the head every frame; each tool's rest pose hangs from it.
+        var rest = Node("Tool Rest", rig.Transform, new(0.2f, -0.17f, 0.42f)).Transform;
+        controller.tool = rest;
+        controller.toolTarget = head;
+
+        var tools = ShopToolTable.BarberTools.Select(spec => BuildTool(spec, rig.Transform, rest)).ToArray();
+
+        var overhaul = systems.GameObject.AddComponent<Overhaul>();
+        overhaul.barberController = controller;
+        overhaul.tools = tools;
+        overhaul.barberControls = barberControls;
+        return new Built(rig, controller, overhaul, tools, head);
+    }
+
+    private static ToolBase BuildTool(BarberToolSpec spec, Transform rig, Transform rest)
+    {
+        var target = Node($"{spec.Name} Rest", rest, Vector3.Zero, new(-150, 0, 0)).Transform;
+        var tool = Node($"Barber {spec.Name}", rig, rest.LocalPosition, scale: new Vector3(ShopToolTable.ToolScale));
+        tool.Layer = ShopLayers.BarberTool;
+        var grip = Node("Grip", tool.Transform, Vector3.Zero).Transform;
+        Node("Working Edge", grip, Vector3.Zero);
+        bool turnOver = workingEnd.TryGetValue(spec.Model, out float end);
+        var parts = ToolModels.Parts(spec.Model);
+        var model = Node("Model", grip, turnOver ? new Vector3(0, end, 0) : Vector3.Zero, turnOver ? new Vector3(0, 0, 180) : Vector3.Zero);
+        // Only the hand-held part of a strip stack is worked with; barber tools are single-part models anyway.
+        Model(parts[0].Name, model.Transform, parts[0].Mesh, Vector3.Zero);
+        var bounds = parts[0].Mesh;
+        Solid(tool, turnOver ? new Vector3(0, end / 2, 0) : (bounds.BoundsMin + bounds.BoundsMax) / 2,
+            Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(0.06f)));
+        var toolBase = tool.AddComponent<ToolBase>();
+        toolBase.target = target;
+        toolBase.child = grip;
+        tool.SetActive(false);
+        return toolBase;
+    }
+}

@@ -1,0 +1,26 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Shows on a second required-look card the picture that the look handler is showing on the first.</summary>
+public sealed class LookMirror : Behaviour
+{
+    private Image? image;
+    private ReqLookHandler? source;
+
+    public void Bind(Image target, ReqLookHandler looks)
+    {
+        image = target;
+        source = looks;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (image == null || source == null) return;
+        Sprite? shown = null;
+        foreach (var look in source.looks)
+            if (look != null && look.ActiveSelf) { shown = look.GetComponent<Image>()?.Sprite; break; }
+        image.Sprite = shown;
+        image.Enabled = shown != null;
+    }
+}

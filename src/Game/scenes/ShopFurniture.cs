@@ -1,0 +1,56 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.SceneKit;
+using L = Chairside.Game.ShopLayout;
+
+namespace Chairside.Game;
+
+/// <summary>The barber chair (the use point of barber mode) and the waiting area where the queue sits.</summary>
+internal static class ShopFurniture
+{
+    public sealed record Built(GameObject Chair, UseMe ChairUse, Animator ChairAnimator, Transform[] QueueSeats, ReachMe ChairMarker);
+
+    public static Built Build(Transform room)
+    {
+        var chair = Node("Barber Chair", room, L.BarberChair);
+        chair.Tag = PlayerController.UseableTag;
+        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        // The seat is the bone the chair's animator turns.
+        Model(HumanoidBones.Seat, chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
+        // One generous box covers the chair and whoever sits in it, so the customer is easy to look at.
+        Solid(chair, new(0, 0.75f, 0), new(0.8f, 1.5f, 0.9f));
+        var animator = chair.AddComponent<Animator>();
+        animator.Controller = ShopAnimations.Chair;
+        var use = chair.AddComponent<UseMe>();
+        use.myData.chair = true;
+        use.getColls = true;
+
+        var seats = new Transform[L.WaitingSeats.Length];
+        for (int i = 0; i < seats.Length; i++)
+        {
+            var c = Model("Waiting Chair", room, FurnitureModels.WaitingChair, L.WaitingSeats[i], new(0, L.WaitingSeatYaw, 0));
+            Solid(c, new(0, 0.45f, 0), new(0.6f, 0.9f, 0.55f));
+            seats[i] = Node($"Queue Seat {i}", c.Transform, new(0, FurnitureModels.SeatHeight - 0.1f, 0.02f)).Transform;
+        }
+        Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);
+
+        return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination));
+    }
+
+    /// <summary>
+    /// A destination marker: a trigger the player walks into. Its component starts disabled (trigger messages still
+    /// reach it), so making the marker active to wait for the player does not count as arriving.
+    /// </summary>
+    public static ReachMe Marker(string name, Transform parent, Vector3 at)
+    {
+        var marker = Node(name, parent, at);
+        marker.SetActive(false);
+        Trigger(marker, new(0, 1, 0), new(1.2f, 2f, 1.2f));
+        var b = new MeshBuilder();
+        b.Lathe(Vector3.Zero, new Vector2[] { new(0, 0.42f), new(0.004f, 0.42f) }, 32, Palette.UiTeal.WithAlpha(0.5f));
+        Model("Ring", marker.Transform, b.ToMesh("MarkerRing"), new(0, 0.005f, 0), material: ShopMaterials.DropMarker);
+        var reach = marker.AddComponent<ReachMe>();
+        reach.Enabled = false;
+        return reach;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.SceneKit;
+using L = Chairside.Game.ShopLayout;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The gameplay scene: the shop floor with its player, tool stations, chair, barber mode, interface and
+/// the list of level objects (all inactive; something chooses one to start).
+/// </summary>
+internal static class ShopScene
+{
+    public const int BuildIndex = 5;
+    public const string Name = "Gameplay";
+
+    /// <summary>The parts of a built shop that tests and level set-up reach for.</summary>
+    public sealed record Built(
+        GameObject Player, ActionHandler Actions, UseMe Chair, Overhaul Overhaul, BarberController Barber,
+        IReadOnlyList<ToolStands.StandTool> Tools, GameObject Hud, GameObject ToolHud, GameObject[] Levels, DeveloperLevel DeveloperLevel);
+
+    public static Built Build()
+    {
+        Screen.Orientation = ScreenOrientation.Landscape;
+        var systems = new GameObject("Shop Systems");
+        var room = ShopRoom.Build();
+        var furniture = ShopFurniture.Build(room.Transform);
+        var player = PlayerRig.Build();
+        var tools = ToolStands.Build(room.Transform, player.HoldPoint);
+        var hud = ShopHud.Build();
+        var barber = BarberRig.Build(systems.Transform, furniture.Chair.Transform, hud.BarberControls);
+
+        var look = player.Look.general;
+        look.nameHit = hud.NameHit;
+        look.indicatorCircle = hud.Indicator;
+        look.actionBtn = hud.ActionButton;
+
+        var actions = systems.AddComponent<ActionHandler>();
+        actions.layerMask = new[] { ShopLayers.HeldTool };
+        var g = actions.general;
+        g.pOTransform = player.HoldPoint;
+        g.cinCam = player.MainCamera.Transform;
+        g.pC = player.Look;
+        g.rig = hud.MovementControls;
+        g.hudCanvas = hud.ToolHudCanvas;
+        g.hands = player.Hands;
+        g.finalLookCam = Camera("Final Look Camera", L.CustomerHead + new Vector3(0, 0.02f, 0.95f), new(2, 180, 0), 40);
+        g.infoText = hud.InfoText;
+        g.backToFP = hud.BackButton;
+        g.resetBtn = hud.ResetButton;
+        g.timer = hud.Timer;
+
+        var chairCam = Camera("Chair Camera", L.BarberChair + new Vector3(1.4f, 1.6f, -1.6f), new(18, -40, 0), 35);
+        hud.Ui.general.chairCam = chairCam;
+        FillChair(furniture.ChairUse, barber, chairCam);
+
+        var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
+        var levels = new[] { developer.GameObject };
+        hud.Ui.Levels = levels;
+        return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas, levels, developer);
+    }
+
+    /// <summary>The chair-side tools are the barber-mode tools themselves, plus a dryer and a foam can kept at the rig.</summary>
+    private static void FillChair(UseMe chair, BarberRig.Built barber, GameObject chairCam)
+    {
+        var data = chair.myData;
+        data.chairCam = chairCam;
+        var items = new List<GameObject?>();
+        foreach (var spec in ShopToolTable.BarberTools)
+        {
+            var tool = barber.Tools[spec.Index].GameObject;
+            spec.ChairSlot?.Invoke(data, tool);
+            items.Add(tool);
+        }
+        data.blowDryerForChair = ChairProp("Chair Blow Dryer", barber.Rig.Transform, ToolModel.BlowDryer);
+        data.whiteShaveFoamForChair = ChairProp("Chair Shaving Foam", barber.Rig.Transform, ToolModel.ShaveFoam);
+        items.Add(data.blowDryerForChair);
+        items.Add(data.whiteShaveFoamForChair);
+        data.allItems = items.ToArray();
+    }
+
+    private static GameObject ChairProp(string name, Transform rig, ToolModel model)
+    {
+        var prop = Model(name, rig, ToolModels.Single(model), new(-0.24f, -0.2f, 0.5f), new(0, 30, 0), scale: new Vector3(ShopToolTable.ToolScale));
+        prop.SetActive(false);
+        return prop;
+    }
+
+    /// <summary>A virtual camera that takes over the view while its object is active.</summary>
+    private static GameObject Camera(string name, Vector3 at, Vector3 euler, int priority)
+    {
+        var go = Node(name, null, at, euler);
+        go.AddComponent<VirtualCamera>().Priority = priority;
+        go.SetActive(false);
+        return go;
+    }
+}
