@@ -65,7 +65,7 @@ public abstract class BarberSphereTool : ToolBase
         {
             case { Paced: true } paced when idle:
                 Gameplay.Live?.CountThumbUp(paced.HitsPerThumbUp);
-                if (VibrationSwitch.IsVibrationOn)
+                if (GameplayScript_Handler.IsVibrationOn)
                 {
                     Haptics.FallbackPreset = HapticPreset.LightImpact;
                     Haptics.PlayConstant(0.5f, 0.5f, GroomingToolSettings.FeedbackPause);
