@@ -1,0 +1,30 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The trimmer tutorial: removing all head hair with the tutorial machine shown.</summary>
+public sealed class Level02 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? trimmer;
+        /// <summary>The tutorial machine shown at the start.</summary>
+        public GameObject? toturialMechine;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level02;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.trimmer;
+    protected override GameObject? TutorialMachine => general.toturialMechine;
+}

@@ -1,0 +1,30 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>A short conversation, the customer sits down, then a scissors trim.</summary>
+public sealed class Level3 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : SeatingPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? scissor;
+        /// <summary>The barber chair's animator.</summary>
+        public Animator? Chair;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level3;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.scissor;
+    protected override Animator? ChairAnimator => general.Chair;
+}

@@ -1,0 +1,27 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>A new beard style with the scissors.</summary>
+public sealed class Level4 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? scissor;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level4;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.scissor;
+}

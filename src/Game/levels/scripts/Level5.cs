@@ -1,0 +1,45 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Eye patches on the dark circles, worked in the close-up hands mode.</summary>
+public sealed class Level5 : ScriptedLevel
+{
+    private const int ToolsOffEveryFrames = 20;
+
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GameObject? hands;
+        public GameObject? strip;
+        /// <summary>The left hand's animator.</summary>
+        public Animator? lH;
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? eyeStrip;
+        public EyePatchHandler? left;
+        public EyePatchHandler? right;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level5;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.eyeStrip;
+
+    protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.eyeStrip,
+        () => { general.left?.SetHolo(); general.right?.SetHolo(); },
+        () => general.left?.complete == true && general.right?.complete == true);
+
+    // Barber mode's tools must stay away while the hands work on the eyes.
+    protected override void Update()
+    {
+        if (Time.FrameCount % ToolsOffEveryFrames == 0) Overhaul.Live?.SetToolActive(false);
+    }
+}

@@ -1,0 +1,27 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Dyeing the hair brown.</summary>
+public sealed class Level6 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? brownTube;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level6;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.brownTube;
+}

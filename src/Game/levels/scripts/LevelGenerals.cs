@@ -1,0 +1,48 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The player's start and the three customer places around the chair.</summary>
+[Serializable]
+public class ChairPositions
+{
+    public Transform? playerStartPos;
+    /// <summary>The customer in the chair.</summary>
+    public Transform? gotoPos0;
+    /// <summary>Queue place 0.</summary>
+    public Transform? gotoPos1;
+    /// <summary>Queue place 1.</summary>
+    public Transform? gotoPos2;
+}
+
+/// <summary>The chair places plus the seat point and seated facing used while a customer sits down.</summary>
+[Serializable]
+public class SeatingPositions : ChairPositions
+{
+    public Transform? gotoPos0_0;
+    /// <summary>Only its Euler angles are read: the seated facing.</summary>
+    public Transform? gotoPos5_Turned;
+}
+
+/// <summary>The scene references every chair level has.</summary>
+[Serializable]
+public abstract class LevelGeneral
+{
+    public UseMe? client;
+    public ReachMe? chairD;
+    public Dialogue[] d1 = [];
+    public GameObject? player;
+
+    /// <summary>The level's chair places, whatever the level calls its record of them.</summary>
+    public abstract ChairPositions Places { get; }
+}
+
+/// <summary>The references of a level that shows its own progress bar.</summary>
+[Serializable]
+public abstract class BarLevelGeneral : LevelGeneral
+{
+    public GameObject? progressBar;
+    /// <summary>Hidden by scaling it to zero.</summary>
+    public GameObject? instructionBar;
+    public GameObject? accuracybar;
+}

@@ -1,0 +1,60 @@
+using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
+using static Chairside.Game.CustomerController.CustomerState;
+using Q = Chairside.Game.ScriptQuirks;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The differences between the levels that share the common script, one row per level class.
+/// Everything not named in a row runs as the common script does.
+/// </summary>
+public static class LevelScriptTable
+{
+    private static ChapterLook Ch(int chapter, CustomerController.CustomerState state) => new(chapter, state);
+    private static BarIcons OnePart(Icon tool) => new(1, tool, Icon.cash);
+
+    public static readonly LevelScriptRow Level1 = new("Remove all of his head hair", Ch(1, Task1), [2, 1],
+        HudType.Trimmer, HudCalls.OnThenOff, OnePart(Icon.Trimmer), 0, QueueLayer: LevelBase.SeatedLayer);
+
+    public static readonly LevelScriptRow Level02 = new("Remove all of his head hair", Ch(5, Task2), [2, 1],
+        HudType.Trimmer, HudCalls.OnThenOff, OnePart(Icon.Trimmer), 13,
+        Q.EarlyStart | Q.LeavesToolPickable | Q.LeavesBarberMode | Q.HidesMeterAtEnd);
+
+    public static readonly LevelScriptRow Level2 = new("Shave his beard and moustache", Ch(7, Task2), [1, 7],
+        HudType.Trimmer, HudCalls.OffOnly, OnePart(Icon.Trimmer), 15, Q.MakesToolPickable | Q.HidesMeterAtEnd);
+
+    public static readonly LevelScriptRow Level3 = new("Trim his hairs", Ch(3, Task2), [],
+        HudType.none, HudCalls.None, OnePart(Icon.scissor), 2, Q.TalkThenSit | Q.NeverUnfreezes | Q.HidesMeterAtEnd);
+
+    public static readonly LevelScriptRow Level4 = new("Give new beard style", Ch(4, Task1), [1, 2],
+        HudType.Scissor, HudCalls.OffOnly, OnePart(Icon.scissor), 3, Q.MakesToolPickable | Q.NeverUnfreezes);
+
+    public static readonly LevelScriptRow Level6 = new("Dye his hair in brown colour", Ch(2, Task1), [4, 1],
+        HudType.BrownColorTube, HudCalls.OffOnly, OnePart(Icon.browncolortube), 5,
+        Q.MakesToolPickable | Q.KeepsTaskObjects | Q.HidesMeterAtEnd);
+
+    public static readonly LevelScriptRow Level9 = new("Trim Beard", Ch(4, Task2), [1, 3],
+        HudType.Scissor, HudCalls.OnThenOff, OnePart(Icon.scissor), 7,
+        Q.MeterFromSetup | Q.SharedProgressPanel | Q.MakesToolPickable);
+
+    public static readonly LevelScriptRow Level10 = new("Give French beard look to the customer", Ch(1, Task2), [1, 2],
+        HudType.Trimmer, HudCalls.OnThenOff, OnePart(Icon.Trimmer), 8,
+        Q.SharedProgressPanel | Q.MakesToolPickable | Q.PlayerFetchesTrimmer);
+
+    public static readonly LevelScriptRow Level15 = new("Shave his beard and moustache", Ch(7, Task1), [1, 2],
+        HudType.none, HudCalls.None, OnePart(Icon.Trimmer), 14, Q.NeverUnfreezes);
+
+    public static readonly LevelScriptRow Level16 = new("Shave his beard and moustache", Ch(7, Task2), [1, 2],
+        HudType.Trimmer, HudCalls.OnThenOff, OnePart(Icon.Trimmer), 15, Q.NeverUnfreezes);
+
+    public static readonly LevelScriptRow Level18 = new("Trim his beard.", Ch(5, Task1), [1, 2],
+        HudType.Trimmer, HudCalls.OffOnly, OnePart(Icon.Trimmer), 12, Q.MakesToolPickable);
+
+    public static readonly LevelScriptRow Level5 = new("Treat dark circles under eyes", Ch(1, Task3), [2, 4],
+        HudType.EyeStrip, HudCalls.OffOnly, new BarIcons(2, Icon.darkcircle, Icon.darkcircle, Icon.cash), 4,
+        Q.MakesToolPickable | Q.HidesMeterAtEnd, Strips: StripWork.EyePatches, ChairAfter: Ch(1, Simple));
+
+    public static readonly LevelScriptRow Level7 = new("Use Nose strip to remove blackheads", Ch(2, Task2), [4, 1],
+        HudType.none, HudCalls.None, OnePart(Icon.nose), 6,
+        Strips: StripWork.NoseStrip, ChairAfter: Ch(2, Simple));
+}

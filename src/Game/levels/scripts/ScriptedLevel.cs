@@ -1,0 +1,190 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The common script of the one-task and strip levels: place the player and the customers, show the
+/// objective, hand over the tool, configure the bar and the required look, start the work, wait for
+/// the accuracy meter to report the task complete, show the final look and end the level. Each level
+/// class names its row of <see cref="LevelScriptTable"/> and maps its own scene fields.
+/// </summary>
+public abstract partial class ScriptedLevel : LevelBase
+{
+    public const string ChairOutState = "ChairOut";
+    public const string ChairInState = "ChairIn";
+    private const float TurnToSeatSeconds = 0.25f;
+    private const float SlideToSeatSeconds = 0.35f;
+    private const float ChairInSeconds = 2f;
+
+    /// <summary>This level's values.</summary>
+    public abstract LevelScriptRow Row { get; }
+    /// <summary>The level's scene references, through the shape all chair levels share.</summary>
+    public abstract LevelGeneral Fields { get; }
+    /// <summary>The tool the task is done with.</summary>
+    public abstract PickUpItem? TaskTool { get; }
+    /// <summary>The barber chair's animator, for the levels where the customer sits down.</summary>
+    protected virtual Animator? ChairAnimator => null;
+    /// <summary>The tutorial machine shown at the start, for the level that has one.</summary>
+    protected virtual GameObject? TutorialMachine => null;
+    /// <summary>The strip work's pieces, for the strip levels.</summary>
+    protected virtual StripRig? Strips => null;
+
+    private PlayerController Player => PlayerController.Instance;
+    private FirstPersonController? Fp => Player.general.fP;
+    private ChairPositions Places => Fields.Places;
+    private BarLevelGeneral? OwnBar => Fields as BarLevelGeneral;
+
+    public override IEnumerator BeginLevel()
+    {
+        var row = Row;
+        if (!row.Has(ScriptQuirks.EarlyStart)) yield return base.BeginLevel();
+        yield return Setup(row);
+        if (row.Strips == StripWork.None) yield return ToolTask(row);
+        else yield return StripTask(row);
+    }
+
+    private IEnumerator Setup(LevelScriptRow row)
+    {
+        ObjectiveHandler.instance?.ShowObjectiveMode1(row.Objective);
+        TutorialMachine?.SetActive(true);
+        HudManager.Instance.HideAll();
+        bool talks = row.Has(ScriptQuirks.TalkThenSit);
+        if (talks) ChairAnimator?.Play(ChairOutState);
+        AccuracyVisible(row.Has(ScriptQuirks.MeterFromSetup));
+        Freeze();
+        Place(Fields.player, Places.playerStartPos);
+
+        var customer = LevelCast.Current;
+        if (talks)
+        {
+            Place(customer?.GameObject, Places.gotoPos1);
+            LevelCast.SetLook(customer, row.Chair);
+            yield return PlayDialogues(Fields.d1);
+            yield return SitDown(customer);
+        }
+        else
+        {
+            customer?.properties.myAnim?.SetLayerWeight(SeatedLayer, 1f);
+            Place(customer?.GameObject, Places.gotoPos0);
+            LevelCast.SetLook(customer, row.Chair);
+        }
+        yield return WaitForEndOfFrame.Instance;
+    }
+
+    private IEnumerator ToolTask(LevelScriptRow row)
+    {
+        var hud = HudManager.Instance;
+        ResetLook();
+        PlaceQueue(row, Places);
+        if (row.HudCalls == HudCalls.OnThenOff) hud.ShowHideHud(row.Hud, true);
+        if (row.Has(ScriptQuirks.EarlyStart)) yield return base.BeginLevel();
+        if (!row.Has(ScriptQuirks.NeverUnfreezes)) Unfreeze();
+
+        var tool = TaskTool;
+        if (row.Has(ScriptQuirks.MakesToolPickable) && tool != null) tool.canPick = true;
+        bool fetches = row.Has(ScriptQuirks.PlayerFetchesTrimmer);
+        if (!fetches) Player.general.currentObject = tool;
+        ShowProgress(row);
+        if (fetches) yield return new WaitUntil(() => Player.general.currentObject.IsAlive() && Player.general.currentObject.myData.trimmer);
+        if (row.HudCalls != HudCalls.None) hud.ShowHideHud(row.Hud, false);
+        AccuracyVisible(true);
+        SetReqLook(row.Look);
+        if (Fields.client != null) ActionHandler.Instance.UseMe(Fields.client);
+        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+
+        if (row.Has(ScriptQuirks.LeavesBarberMode)) Overhaul.Live?.SetToolActive(false);
+        OwnBar?.progressBar?.SetActive(false);
+        if (!row.Has(ScriptQuirks.KeepsTaskObjects)) Disable(0);
+        if (!row.Has(ScriptQuirks.LeavesToolPickable) && tool != null) tool.canPick = false;
+        if (Fields.client != null) ActionHandler.Instance.GetChairObject(Fields.client)?.SetActive(false);
+        if (row.Has(ScriptQuirks.SharedProgressPanel)) SharedPanel?.SetActive(false);
+        yield return ShowFinalLook();
+
+        AccuracySystem.Instance.Resets();
+        if (row.Has(ScriptQuirks.HidesMeterAtEnd)) AccuracyVisible(false);
+        if (row.Has(ScriptQuirks.LeavesBarberMode)) Overhaul.Live?.SetBarberModeActive(false);
+        yield return AchiUI();
+        Finish();
+    }
+
+    /// <summary>The customer is seated on the chair's seat, eased into the sitting pose, and the chair swings in.</summary>
+    private IEnumerator SitDown(CustomerController? customer)
+    {
+        ActionHandler.Instance.general.hudCanvas?.SetActive(true);
+        var chair = ChairAnimator;
+        if (!customer.IsAlive() || chair == null) yield break;
+        var body = customer.GameObject.Transform;
+        var formerParent = body.Parent;
+        var seat = chair.Transform.ChildCount > 0 ? chair.Transform.GetChild(0) : chair.Transform;
+        body.SetParent(seat, worldPositionStays: true);
+        if (Places is SeatingPositions seating)
+        {
+            if (seating.gotoPos5_Turned != null) StartCoroutine(SetRotation(body, seating.gotoPos5_Turned.EulerAngles, TurnToSeatSeconds));
+            if (seating.gotoPos0_0 != null) StartCoroutine(GoToPosition(body, seating.gotoPos0_0.Position, SlideToSeatSeconds));
+        }
+        if (customer.properties.myAnim != null) yield return SetSitWeight(customer.properties.myAnim, 1f, 0f);
+        chair.Play(ChairInState);
+        yield return new WaitForSeconds(ChairInSeconds);
+        body.SetParent(formerParent, worldPositionStays: true);
+        Place(customer.GameObject, Places.gotoPos0);
+    }
+
+    private static void PlaceQueue(LevelScriptRow row, ChairPositions places)
+    {
+        for (int place = 0; place < row.Queue.Length; place++)
+        {
+            var waiting = LevelCast.InQueue(place);
+            Place(waiting?.GameObject, place == 0 ? places.gotoPos1 : places.gotoPos2);
+            waiting?.properties.myAnim?.SetLayerWeight(row.QueueLayer, 1f);
+            LevelCast.SetLook(waiting, new ChapterLook(row.Queue[place], CustomerController.CustomerState.Simple));
+        }
+    }
+
+    private void ShowProgress(LevelScriptRow row)
+    {
+        if (row.Has(ScriptQuirks.SharedProgressPanel)) SharedPanel?.SetActive(true);
+        else ShowOwnBar();
+        var bar = row.Bar;
+        LevelsProgressTracker.Live?.setdata(bar.Parts, bar.First, bar.Second, bar.Third, bar.Fourth);
+    }
+
+    private void ShowOwnBar()
+    {
+        OwnBar?.progressBar?.SetActive(true);
+        if (OwnBar?.instructionBar != null) OwnBar.instructionBar.Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
+
+    private static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
+
+    /// <summary>The player can neither walk nor look around.</summary>
+    protected void Freeze()
+    {
+        if (Fp != null) Fp.Enabled = false;
+        FirstPersonController.canFP = false;
+    }
+
+    protected void Unfreeze()
+    {
+        if (Fp != null) Fp.Enabled = true;
+        FirstPersonController.canFP = true;
+    }
+
+    /// <summary>The mouse look takes the placed rotation as its own, so the view keeps the start's facing.</summary>
+    private void ResetLook()
+    {
+        var fp = Fp;
+        if (fp?.m_Camera != null) fp.MouseLook.Init(fp.Transform, fp.m_Camera.Transform);
+    }
+
+    private static void Place(GameObject? obj, Transform? at)
+    {
+        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+    }
+
+    private void Finish()
+    {
+        GameObject.SetActive(false);
+        EndLevel(true);
+    }
+}
