@@ -1,0 +1,76 @@
+using System.Numerics;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// One small mesh per piece shape, shared by every piece of that shape, and one source material per
+/// colour and effect, so the renderer can batch a head's pieces of a kind. Meshes stand on their origin
+/// along +Y (the surface normal); vertex colours shade root to tip, the material carries colour and opacity.
+/// </summary>
+public static class PieceModels
+{
+    private static readonly Dictionary<PieceShape, Mesh> meshes = new();
+    private static readonly Dictionary<(Color, bool), Material> materials = new();
+
+    /// <summary>Collider radius of a piece: small enough that a tool works an area, not the whole head.</summary>
+    public static float ColliderRadius(PieceShape shape) => shape switch
+    {
+        PieceShape.Blob => 0.011f,
+        PieceShape.Flake => 0.01f,
+        _ => 0.009f,
+    };
+
+    /// <summary>How far above the skin a piece stands, so layers (cap, dye, foam over stubble) do not fight.</summary>
+    public static float Lift(PieceShape shape, PieceEffect effect) => (shape, effect) switch
+    {
+        (PieceShape.Flake, PieceEffect.Fixed) => 0.002f,
+        (PieceShape.Flake, _) => 0.004f,
+        (PieceShape.Blob, _) => 0.003f,
+        _ => 0.001f,
+    };
+
+    public static Mesh MeshFor(PieceShape shape)
+    {
+        lock (meshes)
+        {
+            if (!meshes.TryGetValue(shape, out var mesh)) meshes[shape] = mesh = Build(shape);
+            return mesh;
+        }
+    }
+
+    /// <summary>The shared source material of a colour; pieces whose opacity changes are drawn transparent.</summary>
+    public static Material MaterialFor(Color colour, bool fades)
+    {
+        lock (materials)
+        {
+            if (!materials.TryGetValue((colour, fades), out var m))
+                materials[(colour, fades)] = m = new Material("Piece", colour, fades ? RenderMode.Transparent : RenderMode.Opaque);
+            return m;
+        }
+    }
+
+    private static Mesh Build(PieceShape shape)
+    {
+        var b = new MeshBuilder();
+        var root = new Color(0.78f, 0.78f, 0.78f);
+        switch (shape)
+        {
+            case PieceShape.Tuft:
+                // A chunky lock leaning back, wider at the root so neighbours overlap into one mop.
+                b.TaperedBox(new Vector3(0f, 0.009f, 0f), new Vector3(0.026f, 0.018f, 0.026f), new Vector2(0.45f, 0.45f), Color.White,
+                    topShift: new Vector3(0f, 0f, -0.006f));
+                break;
+            case PieceShape.Stubble:
+                b.TaperedBox(new Vector3(0f, 0.003f, 0f), new Vector3(0.02f, 0.006f, 0.02f), new Vector2(0.7f, 0.7f), root);
+                break;
+            case PieceShape.Blob:
+                b.Sphere(new Vector3(0f, 0.002f, 0f), new Vector3(0.014f, 0.008f, 0.014f), 7, 4, Color.White);
+                break;
+            case PieceShape.Flake:
+                b.TaperedBox(new Vector3(0f, 0.0025f, 0f), new Vector3(0.024f, 0.005f, 0.024f), new Vector2(0.8f, 0.8f), Color.White);
+                break;
+        }
+        return b.ToMesh("Piece " + shape);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Chairside.Game;
+
+/// <summary>Where one piece sits on the head: a surface direction in degrees and a turn about its normal.</summary>
+public readonly record struct PiecePlacement(float Azimuth, float Elevation, float Twist);

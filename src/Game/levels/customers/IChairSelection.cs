@@ -1,0 +1,7 @@
+namespace Chairside.Game;
+
+/// <summary>The shop customization's chair category, as the gameplay chair reads it: the stored choice.</summary>
+public interface IChairSelection
+{
+    int GetSelected();
+}
