@@ -58,7 +58,7 @@ internal static class BarberRig
         var tool = Node($"Barber {spec.Name}", rig, rest.LocalPosition, scale: new Vector3(ShopToolTable.ToolScale));
         tool.Layer = ShopLayers.BarberTool;
         var grip = Node("Grip", tool.Transform, Vector3.Zero).Transform;
-        Node("Working Edge", grip, Vector3.Zero);
+        var edge = Node("Working Edge", grip, Vector3.Zero).Transform;
         bool turnOver = workingEnd.TryGetValue(spec.Model, out float end);
         var parts = ToolModels.Parts(spec.Model);
         var model = Node("Model", grip, turnOver ? new Vector3(0, end, 0) : Vector3.Zero, turnOver ? new Vector3(0, 0, 180) : Vector3.Zero);
@@ -67,7 +67,7 @@ internal static class BarberRig
         var bounds = parts[0].Mesh;
         Solid(tool, turnOver ? new Vector3(0, end / 2, 0) : (bounds.BoundsMin + bounds.BoundsMax) / 2,
             Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(0.06f)));
-        var toolBase = tool.AddComponent<ToolBase>();
+        var toolBase = spec.Attach(tool, edge);
         toolBase.target = target;
         toolBase.child = grip;
         tool.SetActive(false);

@@ -24,7 +24,8 @@ internal sealed record ShopToolSpec(
     Action<DropHereData, Transform>? PlaceFlag);
 
 /// <summary>A barber-mode tool, in the fixed index order every caller relies on, and its chair-side field.</summary>
-internal sealed record BarberToolSpec(int Index, string Name, ToolModel Model, Action<UseMeData, GameObject>? ChairSlot);
+internal sealed record BarberToolSpec(int Index, string Name, ToolModel Model, Action<UseMeData, GameObject>? ChairSlot,
+    Func<GameObject, Transform, ToolBase> Attach);
 
 /// <summary>The tables that drive the tool stands, the hand poses, the barber rig and the HUD icons.</summary>
 internal static class ShopToolTable
@@ -105,19 +106,32 @@ internal static class ShopToolTable
             null, null),
     };
 
-    /// <summary>The ten barber-mode tools in index order; the etching tool has no chair-side field.</summary>
+    /// <summary>
+    /// The ten barber-mode tools in index order, each with the component that does its work and the radius of
+    /// its contact sphere; the etching tool has no chair-side field. The two tattoo tools use the plain
+    /// return-to-rest tool until the tattoo tools exist.
+    /// </summary>
     public static readonly BarberToolSpec[] BarberTools =
     {
-        new(0, "Trimmer", ToolModel.Trimmer, (c, o) => c.trimmerForChair = o),
-        new(1, "Scissors", ToolModel.Scissors, (c, o) => c.scissorForChair = o),
-        new(2, "Sponge", ToolModel.Sponge, (c, o) => c.spongeForChair = o),
-        new(3, "Brown Colour Tube", ToolModel.BrownTube, (c, o) => c.brownTubeForChair = o),
-        new(4, "Grey Colour Tube", ToolModel.GreyTube, (c, o) => c.greyTubeForChair = o),
-        new(5, "White Colour Tube", ToolModel.WhiteTube, (c, o) => c.whiteTubeForChair = o),
-        new(6, "Face Cream Tube", ToolModel.FaceTube, (c, o) => c.faceTubeForChair = o),
-        new(7, "Etching Tool", ToolModel.EtchingTool, null),
-        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o),
-        new(9, "Blade", ToolModel.Blade, (c, o) => c.bladeChair = o),
+        new(0, "Trimmer", ToolModel.Trimmer, (c, o) => c.trimmerForChair = o, Sphere<BetterTrimmer>(0.035f)),
+        new(1, "Scissors", ToolModel.Scissors, (c, o) => c.scissorForChair = o, Sphere<BetterScissors>(0.03f)),
+        new(2, "Sponge", ToolModel.Sponge, (c, o) => c.spongeForChair = o, Sphere<BetterSponge>(0.05f)),
+        new(3, "Brown Colour Tube", ToolModel.BrownTube, (c, o) => c.brownTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
+        new(4, "Grey Colour Tube", ToolModel.GreyTube, (c, o) => c.greyTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
+        new(5, "White Colour Tube", ToolModel.WhiteTube, (c, o) => c.whiteTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
+        new(6, "Face Cream Tube", ToolModel.FaceTube, (c, o) => c.faceTubeForChair = o, Sphere<BetterFaceCream>(0.04f)),
+        new(7, "Etching Tool", ToolModel.EtchingTool, null, (go, _) => go.AddComponent<ToolBase>()),
+        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, (go, _) => go.AddComponent<ToolBase>()),
+        new(9, "Blade", ToolModel.Blade, (c, o) => c.bladeChair = o, Sphere<BetterBlade>(0.03f)),
+    };
+
+    /// <summary>Adds a contact-sphere tool working at the given edge with the given radius.</summary>
+    private static Func<GameObject, Transform, ToolBase> Sphere<T>(float radius) where T : BarberSphereTool, new() => (go, edge) =>
+    {
+        var tool = go.AddComponent<T>();
+        tool.startPos = edge;
+        tool.multiplier = radius;
+        return tool;
     };
 
     /// <summary>Where the holder of a tool is on its stand's counter top (stand space).</summary>

@@ -13,12 +13,16 @@ internal static class ToolStands
 {
     public sealed record StandTool(ShopToolSpec Spec, PickUpItem Item, DropHere? Place);
 
+    private const float PadRadius = 0.075f;
+    /// <summary>How far towards the room from the holder the drop pad lies.</summary>
+    private const float PadForward = 0.15f;
+
     public static IReadOnlyList<StandTool> Build(Transform room, Transform handHold)
     {
         var stands = new Transform[L.Stands.Length];
         for (int s = 0; s < stands.Length; s++)
         {
-            var holders = ShopToolTable.Tools.Where(t => t.Stand == s).Select(t => new HolderSpot(t.Holder, ShopToolTable.SlotPosition(t) - new Vector3(0, FurnitureModels.StandTop, 0) + new Vector3(0, FurnitureModels.StandTop, 0))).ToList();
+            var holders = ShopToolTable.Tools.Where(t => t.Stand == s).Select(t => new HolderSpot(t.Holder, ShopToolTable.SlotPosition(t))).ToList();
             var stand = Model($"Tool Station {s + 1}", room, FurnitureModels.ToolStand(L.StandWidth, holders), L.Stands[s], new(0, L.StandYaw, 0));
             Solid(stand, new(0, FurnitureModels.StandTop / 2, 0), new(L.StandWidth, FurnitureModels.StandTop, 0.5f));
             Solid(stand, new(0, FurnitureModels.StandTop + 0.5f, -0.23f), new(L.StandWidth, 1f, 0.04f));
@@ -66,18 +70,19 @@ internal static class ToolStands
     }
 
     /// <summary>
-    /// A drop place is a pad in front of the holder, apart from the hollow, so that hiding the place after a
-    /// drop does not hide the tool put into the hollow. It starts hidden; the levels offer it.
+    /// A drop place is a thin pad on the counter just in front of the holder, apart from the hollow, so that
+    /// hiding the place after a drop does not hide the tool put into it, and low so it never blocks the view of
+    /// the tool. It starts hidden; the levels offer it.
     /// </summary>
     private static DropHere BuildPlace(ShopToolSpec spec, Transform slot, Transform hollow)
     {
-        var place = Node($"{spec.Name} Place", slot, new(0, 0.004f, 0));
+        var place = Node($"{spec.Name} Place", slot, new(0, 0.004f, PadForward));
         place.SetActive(false);
         place.Tag = PlayerController.DropableTag;
         var b = new MeshBuilder();
-        b.Lathe(Vector3.Zero, new Vector2[] { new(0, 0.11f), new(0.006f, 0.11f) }, 28, Color.White);
+        b.Lathe(Vector3.Zero, new Vector2[] { new(0, PadRadius), new(0.006f, PadRadius) }, 28, Color.White);
         Model("Pad", place.Transform, b.ToMesh("DropPad"), Vector3.Zero, material: ShopMaterials.DropMarker);
-        var collider = Solid(place, new(0, 0.05f, 0), new(0.22f, 0.1f, 0.22f));
+        var collider = Solid(place, new(0, 0.012f, 0), new(PadRadius * 2, 0.024f, PadRadius * 2));
         var drop = place.AddComponent<DropHere>();
         drop.myColls = new Collider?[] { collider };
         spec.PlaceFlag!(drop.myData, hollow);
