@@ -12,7 +12,7 @@ public sealed record HeadShape(Vector3 Centre, Vector3 Radii)
 {
     /// <summary>The head of a body of <paramref name="height"/> metres, above the head bone as the rig puts it.</summary>
     public static HeadShape ForHeight(float height)
-        => new(new Vector3(0f, 0.065f * height, 0.004f * height), new Vector3(0.054f, 0.064f, 0.06f) * height);
+        => new(new Vector3(0f, 0.07f * height, 0.004f * height), new Vector3(0.054f, 0.064f, 0.06f) * (1.12f * height));
 
     public static Vector3 Direction(float azimuth, float elevation)
     {
