@@ -1,0 +1,89 @@
+using System.Numerics;
+using static Chairside.Game.CharacterType;
+using L = Chairside.Game.ShopLayout;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The gameplay scene's level list in one place: entries 0 to 12 are mode 0's levels, 13 the trimmer
+/// tutorial (no mode reaches it), 14 to 24 mode 1's. Entries whose classes come with the two-task,
+/// fetch, greeting and washing levels are listed with their class name and left out of the scene.
+/// </summary>
+public static class LevelListTable
+{
+    public const int EntryCount = 25;
+    private const int BaseReward = 50, RewardStep = 10;
+
+    /// <summary>The usual places: the player by the door looking in, the customer in the chair, two waiting on the bench.</summary>
+    public static readonly LevelPlaces ShopPlaces = new(
+        L.PlayerStart, L.PlayerStartYaw, L.BarberChair + new Vector3(0, 0.45f, 0), 180f,
+        L.WaitingSeats[0], L.WaitingSeats[1], L.WaitingSeatYaw);
+
+    /// <summary>Starting farther from the chair, for the level where the player fetches the trimmer first.</summary>
+    private static readonly LevelPlaces FetchPlaces = ShopPlaces with { PlayerStart = L.PlayerStart + new Vector3(-1.2f, 0, 0), PlayerYaw = 40f };
+
+    public static readonly LevelEntry[] Entries =
+    {
+        Pending(0, "Level0", greeting: true),
+        Built<Level1>(1, 36, 0.8f, Customer1, Customer2, Customer3),
+        Built<Level2>(2, 30, 0.8f, Customer7, Customer1, Customer7),
+        Built<Level3>(3, 30, 0.75f, Customer3),
+        Built<Level4>(4, 24, 0.75f, Customer4, Customer1, Customer2),
+        Built<Level5>(5, 2, 1f, Customer1, Customer2, Customer4),
+        Built<Level6>(6, 30, 0.8f, Customer2, Customer4, Customer1),
+        Built<Level7>(7, 1, 1f, Customer2, Customer4, Customer1),
+        Pending(8, "Level8", greeting: true),
+        Built<Level9>(9, 24, 0.75f, Customer4, Customer1, Customer3),
+        Built<Level10>(10, 24, 0.75f, Customer1, Customer5, Customer2, FetchPlaces),
+        Pending(11, "Level11", greeting: true),
+        Pending(12, "Level12"),
+        Built<Level02>(13, 36, 0.8f, Customer5, Customer2, Customer1),
+        Pending(14, "Level13"),
+        Pending(15, "Level14"),
+        Built<Level15>(16, 30, 0.8f, Customer7, Customer1, Customer2),
+        Built<Level16>(17, 30, 0.8f, Customer7, Customer1, Customer2),
+        Pending(18, "Level17"),
+        Built<Level18>(19, 24, 0.8f, Customer5, Customer1, Customer2),
+        Pending(20, "Level19"),
+        Pending(21, "ShaveFoam"),
+        Pending(22, "Level23"),
+        Pending(23, "Level24"),
+        Pending(24, "Level25"),
+    };
+
+    /// <summary>Coins per entry, indexed as the level list is; entries not in the list pay what they will pay once built.</summary>
+    public static int[] RewardPerLevels() => Entries.Select(e => e.Reward).ToArray();
+
+    private static (int mode, int level) ModeOf(int entry) => entry switch
+    {
+        < 13 => (0, entry),
+        13 => (0, -1),
+        _ => (1, entry - GameplayScript_Handler.ModeOneFirstEntry),
+    };
+
+    private static int Reward(int entry, bool greeting)
+    {
+        var (_, level) = ModeOf(entry);
+        int full = BaseReward + RewardStep * Math.Max(0, level);
+        return greeting ? full / 2 : full;
+    }
+
+    private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair, CharacterType queue0, CharacterType queue1, LevelPlaces? places = null)
+        where T : ScriptedLevel
+        => Make(entry, typeof(T), null, steps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
+
+    /// <summary>A level whose customer comes in from the bench: nobody waits behind.</summary>
+    private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair) where T : ScriptedLevel
+        => Make(entry, typeof(T), null, steps, yellow, chair, [], ShopPlaces, greeting: false);
+
+    private static LevelEntry Pending(int entry, string className, bool greeting = false)
+        => Make(entry, null, className, 0, 0f, Customer1, [], ShopPlaces, greeting);
+
+    private static LevelEntry Make(int entry, Type? type, string? pending, int steps, float yellow, CharacterType chair, CharacterType[] queue, LevelPlaces places, bool greeting)
+    {
+        var (mode, level) = ModeOf(entry);
+        var values = type == null ? Array.Empty<AccuracyValues>() : [new AccuracyValues { steps = steps, yellow = yellow, blue = Math.Min(1f, yellow + 0.1f), green = 1f }];
+        var state = new LevelBase.CharacterHandlerState { currentCustomer = chair, customersInQueue = queue.ToList() };
+        return new LevelEntry(entry, mode, level, type, pending, myNumber: entry + 1, right: mode == 0, values, [state], places, Reward(entry, greeting));
+    }
+}

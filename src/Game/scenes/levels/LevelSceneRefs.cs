@@ -1,0 +1,25 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The scene objects the level list is wired to; what a scene lacks stays unset on the levels.</summary>
+public sealed class LevelSceneRefs
+{
+    /// <summary>The level objects are created under this.</summary>
+    public Transform? Parent;
+    public GameObject? Player;
+    public UseMe? Client;
+    public ReachMe? ChairMarker;
+    public Animator? ChairAnimator;
+    public PickUpItem? Trimmer, Scissor, BrownTube, BlowDryer, EyeStrip, NoseStripPick;
+    public GameObject? ProgressBar, InstructionBar, AccuracyBar;
+    public GameObject? TutorialMachine;
+    public GameObject? Hands, Strip;
+    public Animator? LeftHand;
+    public EyePatchHandler? LeftEye, RightEye, NoseStrip;
+    /// <summary>The task pieces hidden at the end of an entry's task (its first disable group), by entry.</summary>
+    public Func<int, GameObject?[]>? TaskPieces;
+}
+
+/// <summary>The built level list: one object per entry (none for entries not built yet) and the coins per entry.</summary>
+public sealed record BuiltLevelList(GameObject?[] Levels, int[] rewardPerLevels);
