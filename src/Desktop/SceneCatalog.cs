@@ -5,7 +5,12 @@ namespace Chairside.Desktop;
 /// <summary>Fills the scene list; the one call to change when the game's own scene builders take over.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(SceneManager scenes) => PlaceholderScenes.Register(scenes);
+    public static void Register(SceneManager scenes)
+    {
+        PlaceholderScenes.Register(scenes);
+        // The game's own builders replace the placeholders of the scenes they build.
+        Chairside.Game.GameScenes.Register(scenes);
+    }
 
     /// <summary>Loads the scene named on the command line (index or name), else the first one.</summary>
     public static bool LoadStart(SceneManager scenes, string? requested)

@@ -39,7 +39,7 @@ internal static class BarberRig
         view.FieldOfView = 50f;
 
         // The rest holder turns to face the head every frame; each tool's rest pose hangs from it.
-        var rest = Node("Tool Rest", rig.Transform, new(0.2f, -0.17f, 0.42f)).Transform;
+        var rest = Node("Tool Rest", rig.Transform, new(0.17f, -0.1f, 0.5f)).Transform;
         controller.tool = rest;
         controller.toolTarget = head;
 
@@ -54,7 +54,7 @@ internal static class BarberRig
 
     private static ToolBase BuildTool(BarberToolSpec spec, Transform rig, Transform rest)
     {
-        var target = Node($"{spec.Name} Rest", rest, Vector3.Zero, new(-150, 0, 0)).Transform;
+        var target = Node($"{spec.Name} Rest", rest, Vector3.Zero, new(-155, 0, 25)).Transform;
         var tool = Node($"Barber {spec.Name}", rig, rest.LocalPosition, scale: new Vector3(ShopToolTable.ToolScale));
         tool.Layer = ShopLayers.BarberTool;
         var grip = Node("Grip", tool.Transform, Vector3.Zero).Transform;

@@ -56,8 +56,8 @@ internal static class PlayerRig
         view.FieldOfView = mainCamera.FieldOfView;
 
         var hands = Node("Hands", eye.Transform, Vector3.Zero);
-        var left = Hand(hands.Transform, BodySide.Left, new(-0.2f, -0.27f, 0.36f), new(8, 12, 10));
-        var right = Hand(hands.Transform, BodySide.Right, new(0.2f, -0.25f, 0.38f), new(8, -12, -10));
+        var left = Hand(hands.Transform, BodySide.Left, new(-0.24f, -0.23f, 0.4f), new(16, 6, 14));
+        var right = Hand(hands.Transform, BodySide.Right, new(0.21f, -0.21f, 0.42f), new(16, -6, -14));
         var hold = Node("Holding Point", right.Transform.FindDeep(HumanoidBones.RightHand)!, new(0, -0.03f, 0.045f)).Transform;
         foreach (var r in hands.GetComponentsInChildren<MeshRenderer>(true)) r.GameObject.Layer = ShopLayers.HeldTool;
 

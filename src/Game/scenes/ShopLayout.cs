@@ -15,7 +15,7 @@ public static class ShopLayout
     public const float TileHeight = 1.2f;
 
     public static readonly Vector3 PlayerStart = new(0, 0, -2.2f);
-    public const float PlayerStartYaw = 20f;
+    public const float PlayerStartYaw = 8f;
 
     public static readonly Vector3 BarberChair = new(0, 0, 2.3f);
     /// <summary>Where a seated customer's head is: the barber-mode camera orbits it.</summary>
@@ -27,7 +27,7 @@ public static class ShopLayout
     public const float VanityWidth = 2.6f;
     public static readonly Vector3 Mirror = new(0, 1.62f, 3.965f);
     public static readonly Vector2 MirrorSize = new(1.5f, 1.05f);
-    public static readonly Vector3 Emblem = new(0, 2.5f, 3.96f);
+    public static readonly Vector3 Emblem = new(0, 2.6f, 3.96f);
 
     public static readonly Vector3 Window = new(-3.46f, 1.65f, 0.9f);
     public static readonly Vector2 WindowSize = new(2.4f, 1.3f);
@@ -46,7 +46,7 @@ public static class ShopLayout
     public static readonly Vector3 Door = new(1.6f, 0, -3.97f);
     public static readonly Vector3 BarberPole = new(-2.95f, 1.75f, 3.72f);
     public static readonly Vector3[] Plants = { new(3.0f, 0, 3.45f), new(-3.0f, 0, -3.45f), new(-1.75f, 0, 3.55f) };
-    public static readonly Vector3[] Lamps = { new(0, RoomHeight, 2.3f), new(-2.4f, RoomHeight, 0.9f), new(2.4f, RoomHeight, 0.55f), new(0, RoomHeight, -1.6f) };
+    public static readonly Vector3[] Lamps = { new(0, RoomHeight, 1.9f), new(-2.4f, RoomHeight, 0.9f), new(2.4f, RoomHeight, 0.55f), new(0, RoomHeight, -1.6f) };
     public const float LampDrop = 0.55f;
 
     /// <summary>Wall shelves with products: position, the heading facing into the room, width.</summary>

@@ -38,7 +38,7 @@ internal static class ShopRoom
         float w = L.RoomHalfWidth * 2, d = L.RoomHalfDepth * 2, h = L.RoomHeight, tile = L.TileHeight;
         var floor = Surface("Floor", room, new(w, d), ShopMaterials.Textured("Floor", ShopTextures.Floor(14, 16)), Vector3.Zero, new(90, 0, 0));
         Solid(floor, new(0, 0, 0.05f), new(w, d, 0.1f));
-        Surface("Ceiling", room, new(w, d), ShopMaterials.Textured("Ceiling", Plain("CeilingPaint", Palette.Ceiling)), new(0, h, 0), new(-90, 0, 0));
+        Surface("Ceiling", room, new(w, d), ShopMaterials.Textured("Ceiling", Plain("CeilingPaint", Palette.Ceiling * 0.93f), lit: false), new(0, h, 0), new(-90, 0, 0));
 
         // Each wall faces into the room: yaw turns its −Z face inward.
         var walls = new (string name, Vector3 at, float yaw, float length)[]
@@ -97,7 +97,7 @@ internal static class ShopRoom
             b.Lathe(new(0, 0.02f, -0.12f), new Vector2[] { new(0, 0.03f), new(0.12f, 0.06f) }, 14, Palette.LampShade);
             Model("Arm", sconce.Transform, b.ToMesh("Sconce"), Vector3.Zero);
         }
-        var emblem = Surface("Shop Emblem", room, new(0.7f, 0.7f), ShopMaterials.Textured("Emblem", ShopTextures.ShopEmblem()), L.Emblem);
+        var emblem = Surface("Shop Emblem", room, new(0.56f, 0.56f), ShopMaterials.Textured("Emblem", ShopTextures.ShopEmblem()), L.Emblem);
         emblem.Transform.LocalPosition += new Vector3(0, 0, -0.01f);
     }
 
