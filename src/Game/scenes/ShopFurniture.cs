@@ -8,7 +8,7 @@ namespace Chairside.Game;
 /// <summary>The barber chair (the use point of barber mode) and the waiting area where the queue sits.</summary>
 internal static class ShopFurniture
 {
-    public sealed record Built(GameObject Chair, UseMe ChairUse, Animator ChairAnimator, Transform[] QueueSeats, ReachMe ChairMarker);
+    public sealed record Built(GameObject Chair, UseMe ChairUse, Animator ChairAnimator, Transform[] QueueSeats, ReachMe ChairMarker, ReachMe ToolShelfMarker);
 
     public static Built Build(Transform room)
     {
@@ -34,7 +34,8 @@ internal static class ShopFurniture
         }
         Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);
 
-        return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination));
+        return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination),
+            Marker("Tool Shelf Destination", room, L.ToolShelfDestination));
     }
 
     /// <summary>
