@@ -1,0 +1,101 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// Plays the running level through the inputs a player has: taps on the on-screen buttons, the action
+/// key while looking at a tool or the chair, walking to markers, dragging the live tool over the pieces
+/// in barber mode and holding the strip over its targets. Call <see cref="BeforeFrame"/> once before
+/// every frame; it sets the devices for that frame and updates <see cref="Outcome"/>.
+/// </summary>
+public sealed class AutoplayDriver
+{
+    /// <summary>Scaled seconds after which a level that has not ended counts as lost.</summary>
+    public const float DefaultTimeLimit = 600f;
+    private const int FramesToFindController = 3;
+    /// <summary>The results follow a level's end after 2 s; a little longer than that without them is a fault.</summary>
+    private const float ResultsGraceSeconds = GameplayScript_Handler.ResultsDelaySeconds + 1.5f;
+
+    private readonly Pointer pointer;
+    private readonly BarberModeHands barber;
+    private readonly FirstPersonMoves walker;
+    private readonly IEnumerator<string> play;
+    private readonly float timeLimit;
+    private float startTime = float.NaN;
+    private int frames;
+    private float? levelStoppedAt;
+
+    public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
+    /// <summary>What the driver did on the last frame, for reports.</summary>
+    public string Activity { get; private set; } = "starting";
+
+    public AutoplayDriver(InputDevices devices, float timeLimit = DefaultTimeLimit)
+    {
+        pointer = new Pointer(devices);
+        barber = new BarberModeHands(pointer);
+        walker = new FirstPersonMoves(pointer);
+        this.timeLimit = timeLimit;
+        play = Play().GetEnumerator();
+    }
+
+    public void BeforeFrame()
+    {
+        if (Outcome.Finished || !World.HasCurrent) return;
+        frames++;
+        float now = World.Current.Clock.Time;
+        if (float.IsNaN(startTime)) startTime = now;
+        Outcome = Judge(now - startTime);
+        if (Outcome.Finished) { pointer.ReleaseAll(); return; }
+        try
+        {
+            if (play.MoveNext()) Activity = play.Current;
+        }
+        catch (Exception e)
+        {
+            Outcome = AutoplayOutcome.Loss($"the driver failed while {Activity}: {e.Message}");
+        }
+    }
+
+    private AutoplayOutcome Judge(float elapsed)
+    {
+        var handler = GameplayScript_Handler.Live;
+        if (handler == null)
+            return frames > FramesToFindController ? AutoplayOutcome.Loss("the scene has no in-level controller (GameplayScript_Handler)") : AutoplayOutcome.Playing;
+        if (handler.completeScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Win($"level complete after {elapsed:0.0} s");
+        if (handler.failedScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Loss("the level-failed screen came up");
+        bool running = handler.Levels.Any(l => l is { ActiveSelf: true });
+        levelStoppedAt = running ? null : levelStoppedAt ?? elapsed;
+        if (frames > FramesToFindController && elapsed - levelStoppedAt > ResultsGraceSeconds)
+            return AutoplayOutcome.Loss($"no level is running and no results came (entry {handler.selectedLevel} of {handler.Levels.Length})");
+        if (elapsed > timeLimit) return AutoplayOutcome.Loss($"no result after {timeLimit:0} s; last step: {Activity}");
+        return AutoplayOutcome.Playing;
+    }
+
+    private IEnumerable<string> Play()
+    {
+        while (true)
+        {
+            IEnumerable<string> step =
+                DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
+                : barber.IsLive ? barber.WorkOnce()
+                : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
+                : walker.CanAct ? walker.ActOnce()
+                : Idle();
+            foreach (var activity in step) yield return activity;
+        }
+    }
+
+    private IEnumerable<string> Idle()
+    {
+        pointer.ReleaseAll();
+        yield return levelStoppedAt == null ? "waiting for the level script" : "waiting for the results";
+    }
+
+    private static Button? DialogueButton()
+    {
+        var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
+        return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
+    }
+
+    internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
+}

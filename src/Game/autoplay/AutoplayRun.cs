@@ -1,0 +1,68 @@
+using System.Globalization;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>What one autoplayed level came to, with the coins and unlocks before and after.</summary>
+public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome, int Entry, int Reward,
+    int CoinsBefore, int CoinsAfter, int UnlockedBefore, int UnlockedAfter, float Seconds)
+{
+    public bool Won => Outcome.Won;
+
+    public string Summary => string.Create(CultureInfo.InvariantCulture,
+        $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}, {Seconds:0.0} s of game time");
+}
+
+/// <summary>Plays one level by itself: stores the selection, loads the gameplay scene and drives it to its end.</summary>
+public static class AutoplayRun
+{
+    public const int GameplayScene = (int)GameplayScript_Handler.SceneToLoad.Gameplay;
+
+    /// <summary>Stores the level as the one picked, and as the newest open level of its mode, so a win opens the next.</summary>
+    public static void Select(int mode, int level)
+    {
+        SaveManager.SetCurrentMode(mode);
+        SaveManager.SetCurrentLevel(level);
+        SaveManager.SetLevelUnlocked(mode, level + 1);
+    }
+
+    /// <summary>A stored-settings directory of its own, so a bot's coins and unlocks never touch the player's.</summary>
+    public static string UseScratchStore()
+    {
+        string directory = Path.Combine(Path.GetTempPath(), "chairside-autoplay-" + Guid.NewGuid().ToString("N"));
+        StoredSettings.Open(directory);
+        return directory;
+    }
+
+    /// <summary>
+    /// Selects the level, loads the gameplay scene in <paramref name="world"/> and runs frames with
+    /// <paramref name="step"/> (the host's frame) until the driver has an outcome.
+    /// </summary>
+    public static AutoplayResult Play(World world, InputDevices devices, Action step, int mode, int level, float timeLimit = AutoplayDriver.DefaultTimeLimit)
+    {
+        Select(mode, level);
+        int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
+        int unlockedBefore = SaveManager.GetLevelsUnlocked(mode);
+        world.Scenes.LoadScene(GameplayScene);
+        var driver = new AutoplayDriver(devices, timeLimit);
+        float start = world.Clock.Time;
+        int entry = -1, reward = 0;
+        while (!driver.Outcome.Finished && !Application.QuitRequested)
+        {
+            driver.BeforeFrame();
+            step();
+            if (entry < 0 && GameplayScript_Handler.Live is { } handler && world.Clock.FrameCount > 1)
+            {
+                entry = handler.selectedLevel;
+                reward = RewardOf(entry);
+            }
+        }
+        var outcome = driver.Outcome.Finished ? driver.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
+        return new AutoplayResult(mode, level, outcome, entry, reward, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
+            unlockedBefore, SaveManager.GetLevelsUnlocked(mode), world.Clock.Time - start);
+    }
+
+    private static int RewardOf(int entry)
+        => WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript) && entry >= 0 && entry < StoreScriptHandler.storeScript!.rewardPerLevels.Length
+            ? StoreScriptHandler.storeScript.rewardPerLevels[entry] : 0;
+}

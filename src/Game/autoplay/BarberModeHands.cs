@@ -1,0 +1,163 @@
+using System.Numerics;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// Barber mode as a player works it: a finger that begins on the live tool drags it, and the tool
+/// follows the point of the head a little above the finger; pieces round the back are brought into
+/// view by dragging on empty space to orbit. Once the meter offers the done button and the work
+/// stalls, the button is tapped.
+/// </summary>
+internal sealed class BarberModeHands
+{
+    /// <summary>Pieces further than this from the orbit centre belong to someone else (the queue).</summary>
+    private const float CustomerReach = 0.45f;
+    /// <summary>A piece counts as in view when the head's surface under it is this close to it.</summary>
+    private const float InViewTolerance = 0.05f;
+    private const float SecondsPerPiece = 1.5f;
+    private const float StallSecondsBeforeDone = 4f;
+    private const int ApproachFrames = 5;
+    private const float OrbitPixels = 240f;
+    private const int OrbitFrames = 12;
+
+    private readonly Pointer pointer;
+    private readonly HashSet<Collider> givenUp = new();
+    private int lastStep = -1;
+    private float lastProgressAt;
+
+    public BarberModeHands(Pointer pointer) { this.pointer = pointer; }
+
+    private static BarberController? Controller =>
+        WorldMembership.IsLiveInCurrentWorld(BarberController.Instance) ? BarberController.Instance : GameObject.FindObjectOfType<BarberController>();
+
+    public bool IsLive => Controller is { IsActiveAndEnabled: true } c && c.currentTool is { } t && t.IsAlive() && t.GameObject.ActiveInHierarchy;
+
+    private static float Now => World.Current.Clock.Time;
+
+    public IEnumerable<string> WorkOnce()
+    {
+        var controller = Controller!;
+        var tool = controller.currentTool!;
+        var cam = MainCamera();
+        if (cam == null) { yield return "in barber mode without a camera"; yield break; }
+        NoteProgress();
+
+        var pieces = RemainingPieces(controller, tool).ToList();
+        if (pieces.Count == 0 || Now - lastProgressAt > StallSecondsBeforeDone)
+        {
+            if (DoneButton() is { } done)
+            {
+                pointer.Release();
+                yield return "letting go of the tool";
+                foreach (var s in pointer.Tap(AutoplayDriver.ScreenCentre(done), "tapping done")) yield return s;
+                yield break;
+            }
+            if (pieces.Count == 0) { pointer.Release(); yield return "waiting for the task to end"; yield break; }
+        }
+
+        var inView = pieces.Where(p => !givenUp.Contains(p) && InView(cam, controller, p)).ToList();
+        if (inView.Count == 0)
+        {
+            givenUp.Clear();
+            foreach (var s in Orbit()) yield return s;
+            yield break;
+        }
+
+        if (!tool.used)
+        {
+            pointer.Release();
+            yield return "letting go";
+            var grab = cam.WorldToScreenPoint(tool.Transform.Position);
+            if (grab.Z <= 0f) { yield return "waiting for the tool to come into view"; yield break; }
+            pointer.Press(new Vector2(grab.X, grab.Y));
+            yield return "grabbing the tool";
+            if (!tool.used) { pointer.Release(); yield return "missed the tool"; yield break; }
+        }
+
+        var toolAt = tool.Transform.Position;
+        var piece = inView.OrderBy(p => Vector3.DistanceSquared(p.Bounds.Center, toolAt)).First();
+        foreach (var s in WorkOn(cam, controller, piece)) yield return s;
+    }
+
+    private IEnumerable<string> WorkOn(Camera cam, BarberController controller, Collider piece)
+    {
+        var target = cam.WorldToScreenPoint(piece.Bounds.Center);
+        // The tool sits on the head where the aim ray meets it, a little above the finger.
+        var aim = new Vector2(target.X, target.Y - controller.verticalOffset * Screen.Height);
+        var from = pointer.Position;
+        for (int i = 1; i <= ApproachFrames; i++)
+        {
+            pointer.MoveNear(Vector2.Lerp(from, aim, i / (float)ApproachFrames));
+            yield return "dragging the tool to a piece";
+        }
+        float until = Now + SecondsPerPiece;
+        while (Now < until && !Finished(piece) && controller.currentTool is { used: true })
+        {
+            pointer.MoveNear(aim);
+            yield return "working a piece";
+        }
+        if (!Finished(piece)) givenUp.Add(piece);
+    }
+
+    private IEnumerable<string> Orbit()
+    {
+        pointer.Release();
+        yield return "letting go to turn the head";
+        var start = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.12f);
+        pointer.Press(start);
+        yield return "turning the head";
+        for (int i = 1; i <= OrbitFrames; i++)
+        {
+            pointer.MoveNear(start + new Vector2(OrbitPixels * i / OrbitFrames, 0));
+            yield return "turning the head";
+        }
+        pointer.Release();
+        yield return "turning the head";
+    }
+
+    private void NoteProgress()
+    {
+        int step = AccuracySystem.Instance.currentStep;
+        if (step != lastStep) { lastStep = step; lastProgressAt = Now; }
+    }
+
+    /// <summary>The pieces of the customer in the chair the live tool still has to work.</summary>
+    private static IEnumerable<Collider> RemainingPieces(BarberController controller, ToolBase tool)
+    {
+        bool fills = tool is BetterFaceCream or BetterColorDye;
+        var centre = controller.target?.Position ?? tool.Transform.Position;
+        foreach (var fade in GameObject.FindObjectsOfType<FadeABit>())
+        {
+            if (!fade.GameObject.ActiveInHierarchy || !fade.CompareTag(GroomingTag)) continue;
+            if (fills && !fade.Enabled) continue;
+            if (fade.GetComponent<Collider>() is not { Enabled: true } collider) continue;
+            if (Vector3.Distance(collider.Bounds.Center, centre) > CustomerReach) continue;
+            yield return collider;
+        }
+    }
+
+    private const string GroomingTag = "CanBeRemovedByTrimmer";
+
+    private static bool Finished(Collider piece)
+        => !piece.GameObject.ActiveInHierarchy || piece.GetComponent<FadeABit>() is not { Enabled: true };
+
+    private static bool InView(Camera cam, BarberController controller, Collider piece)
+    {
+        var at = piece.Bounds.Center;
+        var screen = cam.WorldToScreenPoint(at);
+        if (screen.Z <= 0f || screen.X < 0 || screen.Y < 0 || screen.X > Screen.Width || screen.Y > Screen.Height) return false;
+        var eye = cam.Transform.Position;
+        if (!Physics.Raycast(eye, Vector3.Normalize(at - eye), out var hit, 100f, controller.customerLayer)) return true;
+        return hit.Collider == piece || Vector3.Distance(hit.Point, at) < InViewTolerance;
+    }
+
+    private static Button? DoneButton()
+        => AccuracySystem.Instance.doneBtn is { IsActiveAndEnabled: true } done && done.IsInteractable() ? done : null;
+
+    internal static Camera? MainCamera()
+    {
+        var reference = GameObject.FindObjectOfType<ReferenceManager>();
+        return reference?.mainCamera ?? Camera.Main;
+    }
+}
