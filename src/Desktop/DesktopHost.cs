@@ -53,6 +53,7 @@ internal sealed class DesktopHost
         var session = GameSession.Start(options.Scene);
         if (session == null) { Raylib.CloseWindow(); return 2; }
         var audio = new AudioOutput(session.World);
+        var bot = options.Autoplay ? new Game.AutoplayDriver(session.Devices) : null;
         int exit = 0;
         int frames = 0;
         var clock = Stopwatch.StartNew();
@@ -66,7 +67,8 @@ internal sealed class DesktopHost
                 float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
                 last = now;
                 FollowWindow(session);
-                InputMapper.Poll(session.Devices, Screen.Height);
+                if (bot == null) InputMapper.Poll(session.Devices, Screen.Height);
+                else bot.BeforeFrame();
                 Raylib.BeginDrawing();
                 session.Frame(dt, () =>
                 {
@@ -82,6 +84,12 @@ internal sealed class DesktopHost
                 }
                 Raylib.EndDrawing();
                 audio.Pump();
+                if (bot is { Outcome.Finished: true })
+                {
+                    Console.WriteLine(bot.Outcome.Reason);
+                    exit = bot.Outcome.Won ? 0 : 1;
+                    break;
+                }
             }
         }
         finally

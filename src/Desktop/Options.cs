@@ -14,6 +14,8 @@ internal sealed record Options
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench render|physics     print frame-time figures and exit
+          --autoplay --mode M --level L
+                                     play that level by itself (with --headless: no window); exit 0 when won
         """;
 
     public string? Scene { get; init; }
@@ -24,6 +26,9 @@ internal sealed record Options
     public bool Headless { get; init; }
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Mode { get; init; }
+    public int? Level { get; init; }
 
     public int FramesOrDefault => Frames ?? 120;
 
@@ -66,6 +71,12 @@ internal sealed record Options
                     o = o with { Bench = Next() };
                     if (o.Bench is not ("render" or "physics")) return (o, "--bench takes render or physics");
                     break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--mode" or "--level":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
+                        return (o, $"{a} needs a number, 0 or more");
+                    o = a == "--mode" ? o with { Mode = v } : o with { Level = v };
+                    break;
                 case "--help" or "-h": return (o, "");
                 default:
                     // Benchmarks own their further arguments.
@@ -74,6 +85,7 @@ internal sealed record Options
             }
         }
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
+        if (o.Autoplay != (o.Mode != null && o.Level != null)) return (o, "--autoplay goes with --mode M and --level L");
         return (o, null);
     }
 }

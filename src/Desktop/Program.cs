@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game;
 
 namespace Chairside.Desktop;
 
@@ -17,6 +18,8 @@ public static class Program
         {
             "render" => RenderBench.Run(options),
             "physics" => PhysicsBench.Run(args),
+            _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
+            _ when options.Autoplay => RunAutoplayWindowed(options),
             _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
         };
     }
@@ -37,5 +40,27 @@ public static class Program
         session.Quit();
         Console.WriteLine($"ran {frames} frames headless in scene {session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"");
         return 0;
+    }
+
+    /// <summary>One level played by the bot at a fixed 60 Hz, as fast as the machine allows, in a scratch profile.</summary>
+    private static int RunAutoplayHeadless(Options options)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        AutoplayRun.UseScratchStore();
+        var session = GameSession.Start(null);
+        if (session == null) return 2;
+        var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Mode!.Value, options.Level!.Value);
+        session.Quit();
+        Console.WriteLine(result.Summary);
+        return result.Won ? 0 : 1;
+    }
+
+    /// <summary>The bot plays in the window, in a scratch profile, starting in the gameplay scene.</summary>
+    private static int RunAutoplayWindowed(Options options)
+    {
+        AutoplayRun.UseScratchStore();
+        AutoplayRun.Select(options.Mode!.Value, options.Level!.Value);
+        return new DesktopHost(options with { Scene = AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture) }).Run();
     }
 }
