@@ -14,6 +14,7 @@ internal sealed record Options
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench render|physics     print frame-time figures and exit
+          --bench scene <index|name> frame times of a real scene (600 frames)
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
         """;
@@ -69,7 +70,12 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics")) return (o, "--bench takes render or physics");
+                    if (o.Bench is not ("render" or "physics" or "scene")) return (o, "--bench takes render, physics or scene");
+                    if (o.Bench == "scene")
+                    {
+                        o = o with { Scene = Next() ?? "" };
+                        if (o.Scene.Length == 0) return (o, "--bench scene needs a scene index or name");
+                    }
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--mode" or "--level":

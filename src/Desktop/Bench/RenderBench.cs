@@ -25,6 +25,7 @@ internal static class RenderBench
     {
         if (!DesktopHost.OpenWindow(options.Width, options.Height, options.Msaa, resizable: false)) return 1;
         Raylib.SetTargetFPS(0);
+        string gl = GlNative.Describe();
         var world = new World();
         Input.Reset();
         var orbit = BuildScene();
@@ -41,6 +42,7 @@ internal static class RenderBench
 
         double median = Percentile(ours.Frame, 0.5), p95 = Percentile(ours.Frame, 0.95), bareMedian = Percentile(baseline.Frame, 0.5);
         var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine($"gl: {gl}");
         Console.WriteLine($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, {Frames} frames");
         Console.WriteLine(string.Create(inv, $"frame_ms_median {median:0.000}"));
         Console.WriteLine(string.Create(inv, $"frame_ms_p95 {p95:0.000}"));
@@ -112,7 +114,7 @@ internal static class RenderBench
         return t;
     }
 
-    private static double Percentile(List<double> values, double q)
+    public static double Percentile(List<double> values, double q)
     {
         var sorted = values.OrderBy(v => v).ToList();
         return sorted[Math.Clamp((int)Math.Round(q * (sorted.Count - 1)), 0, sorted.Count - 1)];

@@ -49,7 +49,7 @@ internal sealed class OutlineDrawer : IDisposable
     }
 
     /// <summary>Draws every visible outline of this camera's layers; returns the draw calls made.</summary>
-    public unsafe int Draw(Camera cam, MeshCache meshes, int viewportWidth, int viewportHeight)
+    public unsafe int Draw(Camera cam, MeshCache meshes, int viewportWidth, int viewportHeight, Frustum? view)
     {
         int calls = 0;
         bool any = false;
@@ -67,6 +67,7 @@ internal sealed class OutlineDrawer : IDisposable
             foreach (var r in outline.Renderers)
             {
                 if (!r.IsVisible || (cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+                if (view is { } v && r.HostState is RendererState st && !st.MayBeSeen(v)) continue;
                 var world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
                 foreach (var part in meshes.Get(r.DrawMesh!))
                 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Raylib_cs;
 
@@ -8,7 +7,7 @@ namespace Chairside.Desktop;
 /// <summary>
 /// Draws the world's cameras: sky or clear, opaque batches and renderers, then everything transparent
 /// far to near with depth writes off. Renderers that stay still join static batches; moving ones are
-/// drawn one by one.
+/// drawn one by one. Whatever lies outside a camera's view volume is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,6 +15,8 @@ internal sealed class SceneRenderer : IDisposable
     public const int StableFramesBeforeBatching = 10;
     /// <summary>Meshes bigger than this are drawn on their own (merging them saves nothing).</summary>
     public const int MaxBatchedMeshVertices = 4096;
+    /// <summary>Triangles submitted between flushes, so a software rasteriser works while the rest is set up.</summary>
+    public const int FlushTriangles = 16384;
 
     private readonly SceneShader shader = new();
     private readonly VertexStaging staging = new();
@@ -29,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer r, Material m)> dynamicTransparent = new();
     private readonly List<TransparentItem> transparent = new();
     private int frame;
+    private int sinceFlush;
 
     public SceneRenderer()
     {
@@ -40,6 +42,12 @@ internal sealed class SceneRenderer : IDisposable
     public TextureCache Textures => textures;
     /// <summary>Draw calls of the last frame (bench and diagnostics).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles submitted in the last frame (back faces included: the GL drops those).</summary>
+    public int Triangles { get; private set; }
+    /// <summary>Batches and renderers skipped as out of view in the last frame.</summary>
+    public int Culled { get; private set; }
+    /// <summary>Whether out-of-view batches and renderers are skipped (the bench turns it off to compare).</summary>
+    public bool Culling { get; set; } = true;
 
     private readonly record struct TransparentItem(float Distance, MeshRenderer? Renderer, Material? Material, StaticBatch? Batch, int Emitter = -1);
 
@@ -53,6 +61,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         DrawCalls = 0;
+        Culled = 0;
+        Triangles = 0;
         Prepare();
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -109,27 +119,31 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         shader.SetFrame(eye);
         int mask = cam.CullingMask;
+        var view = Frustum.Of(cam);
 
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Material.IsTransparent || !InMask(mask, b.Layer)) continue;
+            if (b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
             DrawGpu(b.Gpu, b.Material, Matrix4x4.Identity);
         }
         foreach (var (r, m) in dynamicOpaque)
-            if (InMask(mask, r.GameObject.Layer)) DrawRenderer(r, m);
+            if (InMask(mask, r.GameObject.Layer) && Seen(RendererState.Of(r).MayBeSeen(view))) DrawRenderer(r, m);
 
-        DrawCalls += outlines.Draw(cam, meshes, w, h);
+        DrawCalls += outlines.Draw(cam, meshes, w, h, Culling ? view : null);
 
         transparent.Clear();
         foreach (var (r, m) in dynamicTransparent)
-            if (InMask(mask, r.GameObject.Layer))
-                transparent.Add(new(Vector3.DistanceSquared(eye, WorldCentre(r)), r, m, null));
+        {
+            var st = RendererState.Of(r);
+            if (InMask(mask, r.GameObject.Layer) && Seen(st.MayBeSeen(view)))
+                transparent.Add(new(Vector3.DistanceSquared(eye, st.WorldCentre), r, m, null));
+        }
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!b.Material.IsTransparent || !InMask(mask, b.Layer)) continue;
+            if (!b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
             b.SortFor(eye, staging);
             transparent.Add(new(Vector3.DistanceSquared(eye, b.Centre), null, b.Material, b));
         }
@@ -158,10 +172,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;
 
-    private static Vector3 WorldCentre(MeshRenderer r)
+    /// <summary>The culling verdict, counted; always true with culling off.</summary>
+    private bool Seen(bool mayBeSeen)
     {
-        var m = RendererState.Of(r).Mesh!;
-        return Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, r.Transform.LocalToWorldMatrix);
+        if (mayBeSeen || !Culling) return true;
+        Culled++;
+        return false;
     }
 
     private void DrawRenderer(MeshRenderer r, Material m)
@@ -177,6 +193,13 @@ internal sealed class SceneRenderer : IDisposable
         var mat = shader.For(m.Shader, m.Color, textures.Get(m.MainTexture));
         Raylib.DrawMesh(gpu.Native, mat, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += gpu.IndexCount / 3;
+        sinceFlush += gpu.IndexCount / 3;
+        if (sinceFlush >= FlushTriangles)
+        {
+            GlNative.Flush();
+            sinceFlush = 0;
+        }
     }
 
     private void Clear(Camera cam, int x, int y, int w, int h, int screenHeight)
@@ -184,7 +207,11 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.ClearFlags == CameraClearFlags.DepthOnly)
         {
             Rlgl.DrawRenderBatchActive();
-            ClearDepth();
+            if (!GlNative.ClearDepth() && !depthClearWarned)
+            {
+                depthClearWarned = true;
+                Log.Warning("cannot clear depth alone here; cameras that clear depth only draw over the previous one's depth");
+            }
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -203,21 +230,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static bool depthClearMissing;
-
-    [DllImport("libGL.so.1", EntryPoint = "glClear")]
-    private static extern void GlClear(uint mask);
-
-    private static void ClearDepth()
-    {
-        if (depthClearMissing) return;
-        try { GlClear(0x00000100); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            depthClearMissing = true;
-            Log.Warning("cannot clear depth alone here; cameras that clear depth only draw over the previous one's depth");
-        }
-    }
+    private static bool depthClearWarned;
 
     public void Dispose()
     {

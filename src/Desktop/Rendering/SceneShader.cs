@@ -26,7 +26,7 @@ internal sealed unsafe class SceneShader : IDisposable
 
     private static Program Load(bool isLit)
     {
-        var p = new Program { Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex, Shaders.Fragment(isLit)) };
+        var p = new Program { Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(isLit), Shaders.Fragment) };
         if (p.Shader.Id == 0 || p.Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the scene shader did not compile");
         p.LightDirection = Raylib.GetShaderLocation(p.Shader, "lightDirection");

@@ -4,11 +4,14 @@ namespace Chairside.Desktop;
 /// GLSL of the scene shader. Attribute and uniform names are the ones the Raylib draw call fills
 /// (mvp, matModel, matNormal, colDiffuse, texture0); light, fog and eye come from <see cref="SceneShader"/>.
 /// World positions and normals stay in the engine's left-handed space: the Z mirror lives in the view matrix.
+/// Light and fog are worked out per vertex: on a software GL every value handed from vertex to fragment
+/// costs setup time per triangle and work per pixel, and one directional light over smooth normals looks
+/// the same either way. Back faces are culled, so no surface is lit from behind.
 /// </summary>
 internal static class Shaders
 {
-    public const string Vertex = """
-        #version 330
+    /// <summary>Vertex shader; LIT switches the light on (unlit passes colour times tint through).</summary>
+    public static string Vertex(bool lit) => (lit ? "#version 330\n#define LIT 1\n" : "#version 330\n") + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,54 +19,48 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>Fragment shader; LIT switches the light on (unlit draws colour times texture).</summary>
-    public static string Fragment(bool lit) => (lit ? "#version 330\n#define LIT 1\n" : "#version 330\n") + """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 eyePosition;
-        uniform vec3 fogColor;
         uniform vec3 fogRange;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        // xy: texture coordinate, z: how much of the surface colour survives the fog (1 = all).
+        out vec3 fragTexFog;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = base.rgb;
+            vec4 base = colDiffuse * vertexColor;
         #ifdef LIT
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             // A little sky-versus-ground tint in the ambient keeps unlit sides from going flat.
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
-            color = base.rgb * (ambient + lightColor * diffuse);
+            base.rgb *= ambient + lightColor * diffuse;
         #endif
+            float keep = 1.0;
             if (fogRange.z > 0.5)
             {
-                float d = length(fragPosition - eyePosition);
-                float f = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                color = mix(fogColor, color, f);
+                float d = length(vec3(matModel * vec4(vertexPosition, 1.0)) - eyePosition);
+                keep = clamp((fogRange.y - d) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             }
-            finalColor = vec4(color, base.a);
+            fragColor = base;
+            fragTexFog = vec3(vertexTexCoord, keep);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragTexFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexFog.xy) * fragColor;
+            finalColor = vec4(mix(fogColor, c.rgb, fragTexFog.z), c.a);
         }
         """;
 }

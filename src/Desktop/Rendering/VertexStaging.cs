@@ -48,10 +48,12 @@ internal sealed class VertexStaging
 
     /// <summary>
     /// Appends a whole mesh transformed into world space (normals with the inverse transpose, so scaled
-    /// pieces still light right). False when it does not fit in one GPU mesh beside what is staged.
+    /// pieces still light right), its colours multiplied by a tint. False when it does not fit in one GPU
+    /// mesh beside what is staged.
     /// </summary>
-    public bool TryAppend(Engine.Mesh mesh, in Matrix4x4 world)
+    public bool TryAppend(Engine.Mesh mesh, in Matrix4x4 world, Color tint)
     {
+        uint plainTint = Pack(tint);
         int n = mesh.Vertices.Length;
         if (VertexCount + n > GpuMesh.MaxVertices) return false;
         Matrix4x4.Invert(world, out var inv);
@@ -68,7 +70,7 @@ internal sealed class VertexStaging
             positions[o] = Vector3.Transform(src[i], world);
             normals[o] = i < srcN.Length ? Mathx.SafeNormalize(Vector3.TransformNormal(srcN[i], normalMatrix)) : Vector3.UnitY;
             uvs[o] = i < srcUv.Length ? srcUv[i] : Vector2.Zero;
-            colors[o] = i < srcC.Length ? Pack(srcC[i]) : 0xFFFFFFFFu;
+            colors[o] = i < srcC.Length ? Pack(srcC[i] * tint) : plainTint;
         }
         VertexCount += n;
         var tris = mesh.Triangles;

@@ -19,9 +19,10 @@ public sealed class Material
     private Color color = Color.White;
     private Texture2D? mainTexture;
     private RenderMode renderMode;
+    private ShaderKind shader = ShaderKind.Lit;
 
     public string Name { get; set; }
-    public ShaderKind Shader { get; set; } = ShaderKind.Lit;
+    public ShaderKind Shader { get => shader; set { shader = value; Version++; } }
 
     /// <summary>The material this one was copied from (renderers batch copies of one source together).</summary>
     public Material? Source { get; }
@@ -40,7 +41,7 @@ public sealed class Material
     public Material(Material other)
     {
         Name = other.Name;
-        Shader = other.Shader;
+        shader = other.shader;
         color = other.color;
         mainTexture = other.mainTexture;
         renderMode = other.renderMode;
