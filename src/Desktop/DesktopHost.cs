@@ -11,7 +11,7 @@ internal sealed class DesktopHost
     private readonly Options options;
     private int landscapeWidth, landscapeHeight;
     private ScreenOrientation shownOrientation = ScreenOrientation.Landscape;
-    private bool minimised;
+    private bool minimised, everFocused;
 
     public DesktopHost(Options options)
     {
@@ -100,6 +100,7 @@ internal sealed class DesktopHost
             fonts.Dispose();
             TextMeasure.ResetToApproximation();
             Raylib.CloseWindow();
+            Application.IsFocused = true;
         }
         return exit;
     }
@@ -127,6 +128,18 @@ internal sealed class DesktopHost
             minimised = nowMinimised;
             session.World.SetApplicationPaused(minimised);
         }
+        Application.IsFocused = Focused(nowMinimised);
+    }
+
+    /// <summary>
+    /// A window that never had focus is taken as focused while it is shown: a display without a window
+    /// manager (as under xvfb-run) gives focus to nobody, and the game must not act as if switched away.
+    /// </summary>
+    private bool Focused(bool isMinimised)
+    {
+        bool now = Raylib.IsWindowFocused();
+        everFocused |= now;
+        return !isMinimised && (now || !everFocused);
     }
 
     /// <summary>The landscape window turned on its side, shrunk to fit the monitor's height.</summary>

@@ -10,8 +10,8 @@ namespace Chairside.Desktop;
 /// </summary>
 internal sealed class Batcher : IDisposable
 {
-    /// <summary>Edge of a grid cell in world units: about a work area (a chair and its customer).</summary>
-    public const float CellSize = 6f;
+    /// <summary>Edge of a grid cell in world units: about a work area; smaller cells cull more but cost draws.</summary>
+    public const float CellSize = 8f;
 
     private readonly Dictionary<(Material, int, (int, int, int)), List<StaticBatch>> byKey = new();
     private readonly Dictionary<(ShaderKind, Engine.Texture2D?, bool), Material> drawMaterials = new();

@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes bigger than this are drawn on their own (merging them saves nothing).</summary>
     public const int MaxBatchedMeshVertices = 4096;
     /// <summary>Triangles submitted between flushes, so a software rasteriser works while the rest is set up.</summary>
-    public const int FlushTriangles = 16384;
+    public const int FlushTriangles = 32768;
 
     private readonly SceneShader shader = new();
     private readonly VertexStaging staging = new();
