@@ -2,7 +2,7 @@ using Chairside.Engine;
 
 namespace Chairside.Desktop;
 
-/// <summary>Fills the scene list; the one call to change when the game's own scene builders take over.</summary>
+/// <summary>Fills the scene list: the game's scenes, placeholders for those it does not build yet, and the engine demo.</summary>
 internal static class SceneCatalog
 {
     public static void Register(SceneManager scenes)
@@ -10,6 +10,7 @@ internal static class SceneCatalog
         PlaceholderScenes.Register(scenes);
         // The game's own builders replace the placeholders of the scenes they build.
         Chairside.Game.GameScenes.Register(scenes);
+        EngineDemoScene.Register(scenes);
     }
 
     /// <summary>Loads the scene named on the command line (index or name), else the first one.</summary>

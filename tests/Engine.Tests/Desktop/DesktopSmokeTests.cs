@@ -59,6 +59,17 @@ public class DesktopSmokeTests
         Assert.Contains("no scene named 'Nowhere'", bad.Output);
     }
 
+    [Fact]
+    public void EngineDemo_RunsThroughACameraSwitchWithoutErrors()
+    {
+        // 300 frames pass the first switch of the virtual cameras (at 4 s) and the blend after it.
+        var run = DesktopProcess.Run(useDisplay: false, "--headless", "--frames", "300", "--scene", "EngineDemo");
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("ran 300 frames headless in scene 1000 \"EngineDemo\"", run.Output);
+        Assert.DoesNotContain("[Error]", run.Output);
+        Assert.DoesNotContain("Exception", run.Output);
+    }
+
     private static int Luma(byte[] px, int w, int x, int y)
     {
         int o = (y * w + x) * 4;
