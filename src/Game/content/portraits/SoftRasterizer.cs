@@ -172,6 +172,8 @@ public sealed class SoftRasterizer
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))) / samples);
         int y1 = Math.Min(height - 1, (int)MathF.Floor(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))) / samples);
         float invArea = 1f / area;
+        // A sample exactly on an edge two triangles share belongs to one of them only, so see-through pieces are not blended twice there.
+        bool onA = Owns(b, c), onB = Owns(c, a), onC = Owns(a, b);
         for (int py = y0; py <= y1; py++)
         {
             if (!RowSpan(a, b, c, py * samples, (py + 1) * samples, out float left, out float right)) continue;
@@ -187,7 +189,7 @@ public sealed class SoftRasterizer
                         int x = px * samples + sx, y = py * samples + sy;
                         var p = new Vector3(x + 0.5f, y + 0.5f, 0f);
                         float w0 = Edge(b, c, p), w1 = Edge(c, a, p), w2 = Edge(a, b, p);
-                        if (w0 < 0f || w1 < 0f || w2 < 0f) continue;
+                        if (!Inside(w0, onA) || !Inside(w1, onB) || !Inside(w2, onC)) continue;
                         w0 *= invArea; w1 *= invArea; w2 *= invArea;
                         float inv = w0 * a.Z + w1 * b.Z + w2 * c.Z;
                         int i = y * sampleWidth + x;
@@ -239,6 +241,11 @@ public sealed class SoftRasterizer
         left = MathF.Min(left, MathF.Min(xa, xb));
         right = MathF.Max(right, MathF.Max(xa, xb));
     }
+
+    // Neighbours run a shared edge in opposite directions, so this holds for exactly one of them.
+    private static bool Owns(Vector3 from, Vector3 to) => to.Y > from.Y || (to.Y == from.Y && to.X < from.X);
+
+    private static bool Inside(float w, bool ownsEdge) => w > 0f || (w == 0f && ownsEdge);
 
     private static float Edge(Vector3 a, Vector3 b, Vector3 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
