@@ -8,8 +8,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes) => scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
 
     /// <summary>
-    /// Builds the shop. Until the in-level HUD that chooses a level from the stored progress is part of the
-    /// scene, the shop opens on the developer level so the framework can be seen working.
+    /// Builds the shop; its in-level controller starts the stored level. Without such a controller the
+    /// shop opens on the developer level, so the framework can still be seen working.
     /// </summary>
     private static void BuildShop()
     {

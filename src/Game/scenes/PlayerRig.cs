@@ -13,7 +13,7 @@ namespace Chairside.Game;
 internal static class PlayerRig
 {
     public sealed record Built(GameObject Player, FirstPersonController Controller, PlayerController Look, Camera MainCamera,
-        GameObject Hands, Transform HoldPoint, Animator LeftHand, Animator RightHand, GameObject DialogueCam);
+        GameObject Hands, Transform HoldPoint, Animator LeftHand, Animator RightHand, GameObject DialogueCam, GameObject HandsCamera, VirtualCamera EyeView);
 
     public const float EyeHeight = 1.6f;
     public const int FirstPersonPriority = 10;
@@ -77,7 +77,7 @@ internal static class PlayerRig
         look.general.myDialogueCam = dialogueCam;
         look.general.range = 2.6f;
         look.general.colors = new[] { Palette.UiText.WithAlpha(0.85f), Palette.UiGreen };
-        return new Built(player, fp, look, mainCamera, hands, hold, left, right, dialogueCam);
+        return new Built(player, fp, look, mainCamera, hands, hold, left, right, dialogueCam, overlay.GameObject, view);
     }
 
     /// <summary>One hand: an animator object holding the sleeve and the hand bone with its fingers and thumb.</summary>

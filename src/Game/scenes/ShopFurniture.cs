@@ -14,9 +14,9 @@ internal static class ShopFurniture
     {
         var chair = Node("Barber Chair", room, L.BarberChair);
         chair.Tag = PlayerController.UseableTag;
-        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
-        // The seat is the bone the chair's animator turns.
+        // The seat is the bone the chair's animator turns, and the chair's first child: a customer sitting down rides it.
         Model(HumanoidBones.Seat, chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
+        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
         // One generous box covers the chair and whoever sits in it, so the customer is easy to look at.
         Solid(chair, new(0, 0.75f, 0), new(0.8f, 1.5f, 0.9f));
         var animator = chair.AddComponent<Animator>();

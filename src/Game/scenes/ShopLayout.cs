@@ -19,7 +19,7 @@ public static class ShopLayout
 
     public static readonly Vector3 BarberChair = new(0, 0, 2.3f);
     /// <summary>Where a seated customer's head is: the barber-mode camera orbits it.</summary>
-    public static readonly Vector3 CustomerHead = BarberChair + new Vector3(0, 1.24f, -0.14f);
+    public static readonly Vector3 CustomerHead = BarberChair + new Vector3(0, 1.34f, -0.04f);
     /// <summary>Where the barber stands to work; reaching it counts as coming back to the chair.</summary>
     public static readonly Vector3 ChairDestination = BarberChair + new Vector3(0, 0, -1.0f);
 

@@ -17,7 +17,8 @@ internal static class ShopScene
     /// <summary>The parts of a built shop that tests and level set-up reach for.</summary>
     public sealed record Built(
         GameObject Player, ActionHandler Actions, UseMe Chair, Overhaul Overhaul, BarberController Barber,
-        IReadOnlyList<ToolStands.StandTool> Tools, GameObject Hud, GameObject ToolHud, GameObject[] Levels, DeveloperLevel DeveloperLevel);
+        IReadOnlyList<ToolStands.StandTool> Tools, GameObject Hud, GameObject ToolHud, GameObject?[] Levels, DeveloperLevel DeveloperLevel,
+        CharacterHandler Cast, ConversationUi.Built Conversation, ShopFlow.Built Flow);
 
     public static Built Build()
     {
@@ -54,10 +55,40 @@ internal static class ShopScene
         hud.Ui.general.chairCam = chairCam;
         FillChair(furniture.ChairUse, barber, chairCam);
 
+        g.char3D = BarberAvatars.Build(player.Player.Transform);
+
+        var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
+        var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
-        var levels = new[] { developer.GameObject };
-        hud.Ui.Levels = levels;
-        return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas, levels, developer);
+        var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud), cast);
+        hud.Ui.Levels = levels.Levels;
+        var flow = ShopFlow.Build(systems.Transform, levels,
+            new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
+        return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,
+            levels.Levels, developer, cast, conversation, flow);
+    }
+
+    private static LevelSceneRefs LevelRefs(Transform systems, PlayerRig.Built player, ShopFurniture.Built furniture,
+        IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud)
+    {
+        PickUpItem Tool(ToolModel model) => tools.First(t => t.Spec.Model == model).Item;
+        return new LevelSceneRefs
+        {
+            Parent = systems,
+            Player = player.Player,
+            Client = furniture.ChairUse,
+            ChairMarker = furniture.ChairMarker,
+            ChairAnimator = furniture.ChairAnimator,
+            Trimmer = Tool(ToolModel.Trimmer),
+            Scissor = Tool(ToolModel.Scissors),
+            BrownTube = Tool(ToolModel.BrownTube),
+            BlowDryer = Tool(ToolModel.BlowDryer),
+            EyeStrip = Tool(ToolModel.EyeStrips),
+            NoseStripPick = Tool(ToolModel.NoseStrips),
+            ProgressBar = hud.ProgressPanel,
+            AccuracyBar = hud.Accuracy.GameObject,
+            LeftHand = player.LeftHand,
+        };
     }
 
     /// <summary>The chair-side tools are the barber-mode tools themselves, plus a dryer and a foam can kept at the rig.</summary>

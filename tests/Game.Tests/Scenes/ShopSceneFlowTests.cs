@@ -14,7 +14,12 @@ public sealed class ShopSceneFlowTests : IDisposable
     private PlayerController Player => One<PlayerController>();
     private PickUpItem Trimmer => shop.Tool("Trimmer");
 
-    private void StartDeveloperLevel() => Assert.True(shop.Host.RunUntil(() => Player.general.currentObject == Trimmer && FirstPersonController.canFP, 300));
+    /// <summary>No level is stored, so the in-level controller starts none; the developer level is switched on by hand.</summary>
+    private void StartDeveloperLevel()
+    {
+        One<DeveloperLevel>().GameObject.SetActive(true);
+        Assert.True(shop.Host.RunUntil(() => Player.general.currentObject == Trimmer && FirstPersonController.canFP, 300));
+    }
 
     [Fact]
     public void DeveloperLevel_ShowsItsObjectiveHandsTheTrimmerAndFreesThePlayer()

@@ -14,10 +14,16 @@ public static class LevelListTable
     public const int EntryCount = 25;
     private const int BaseReward = 50, RewardStep = 10;
 
-    /// <summary>The usual places: the player by the door looking in, the customer in the chair, two waiting on the bench.</summary>
+    private static readonly Vector3 WaitingLift = new(0, 0.15f, 0);
+
+    /// <summary>
+    /// The usual places: the player by the door looking in, the customer in the chair facing the mirror, two
+    /// waiting on the bench. A seated body's hips are about a quarter of its height above its origin, so the
+    /// origins sit that far below the seat cushions.
+    /// </summary>
     public static readonly LevelPlaces ShopPlaces = new(
-        L.PlayerStart, L.PlayerStartYaw, L.BarberChair + new Vector3(0, 0.45f, 0), 180f,
-        L.WaitingSeats[0], L.WaitingSeats[1], L.WaitingSeatYaw);
+        L.PlayerStart, L.PlayerStartYaw, L.BarberChair + new Vector3(0, 0.17f, 0), 0f,
+        L.WaitingSeats[0] + WaitingLift, L.WaitingSeats[1] + WaitingLift, L.WaitingSeatYaw);
 
     /// <summary>Starting farther from the chair, for the level where the player fetches the trimmer first.</summary>
     private static readonly LevelPlaces FetchPlaces = ShopPlaces with { PlayerStart = L.PlayerStart + new Vector3(-1.2f, 0, 0), PlayerYaw = 40f };

@@ -1,0 +1,50 @@
+using Chairside.Engine;
+using static Chairside.Game.HudKit;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The conversation box at the bottom of the screen (speaker, typed line, next and skip) with the
+/// conversation player and the camera-driven conversations' binding, both driving the same box.
+/// </summary>
+internal static class ConversationUi
+{
+    public const int SortOrder = 30;
+
+    public sealed record Built(DialogueHandler Dialogues, UIBindling Binding, GameObject Popup, Button Next, Button Skip);
+
+    public static Built Build(CameraBrain brain, VirtualCamera playerCamera)
+    {
+        var canvas = Canvas("Conversation", SortOrder);
+        var root = canvas.Transform;
+
+        var popup = Rect("Dialogue Popup", root, Bottom, new(0, 40), new(1400, 300));
+        Picture(popup, UiSprites.Panel(1400, 300, 40, Palette.UiPanel.WithAlpha(0.94f), Palette.UiAccent), raycast: true);
+        var nameTag = Rect("Speaker", popup.Transform, TopLeft, new(60, 34), new(360, 76));
+        Picture(nameTag, UiSprites.Button(360, 76, Palette.UiTeal));
+        var speaker = Caption(nameTag.Transform, "", 38, color: Palette.UiCream);
+        var line = Label(Rect("Line", popup.Transform, TopLeft, new(70, -70), new(1040, 200)), "", 42, TextAnchor.UpperLeft, Palette.UiCream);
+        var next = PushButton("Next", popup.Transform, BottomRight, new(-40, 40), new(220, 96), Palette.UiAccent, Glyph.Arrow, "Next", 36);
+        var skip = PushButton("Skip", popup.Transform, TopRight, new(-40, -30), new(180, 76), Palette.UiPanelLight, Glyph.None, "Skip", 32);
+        popup.GameObject.SetActive(false);
+
+        var voice = new GameObject("Dialogue Voice", root).AddComponent<AudioSource>();
+
+        var dialogues = canvas.AddComponent<DialogueHandler>();
+        dialogues.dialogueText = line;
+        dialogues.currentActorName = speaker;
+        dialogues.nextD = next;
+        dialogues.skipD = skip;
+        dialogues.dialoguesPopup = popup.GameObject;
+        dialogues.dialougeSource = voice;
+
+        var binding = canvas.AddComponent<UIBindling>();
+        binding.brain = brain;
+        binding.playerCamera = playerCamera;
+        binding.dialogueText = line;
+        binding.actorNameText = speaker;
+        binding.nextDialogueButton = next;
+        binding.conversationScreen = popup.GameObject;
+        return new Built(dialogues, binding, popup.GameObject, next, skip);
+    }
+}

@@ -1,0 +1,44 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The gameplay scene's level list wired to the shop: built from the level table, then each level's
+/// task pieces and step count taken from the real pieces of the customer it puts in the chair, so the
+/// meter fills exactly when the last counted piece is done.
+/// </summary>
+internal static class ShopLevels
+{
+    public static BuiltLevelList Build(LevelSceneRefs refs, CharacterHandler cast)
+    {
+        var list = LevelListBuilder.Build(refs);
+        foreach (var go in list.Levels)
+            if (go?.GetComponent<ScriptedLevel>() is { } level && ChairCustomer(level, cast) is { } parts)
+                FromPieces(level, parts);
+        return list;
+    }
+
+    private static CustomerParts? ChairCustomer(ScriptedLevel level, CharacterHandler cast)
+    {
+        if (level.customersState.Length == 0) return null;
+        var type = level.customersState[0].currentCustomer;
+        return cast.customers.FirstOrDefault(c => c.properties.type == type)?.GetComponent<CustomerParts>();
+    }
+
+    private static void FromPieces(ScriptedLevel level, CustomerParts parts)
+    {
+        var chair = level.Row.Chair;
+        var look = CustomerLooks.Find(chair.Chapter, chair.State);
+        if (look != null && look.Tasks.Length > 0)
+        {
+            if (level.winningValues.Length > 0) level.winningValues[0].steps = look.Steps(0);
+            level.myDisables = [new LevelBase.Disables { disableAtEnd = look.Tasks[0].Select(parts.Group).ToArray() }];
+        }
+        // The patch targets belong to the customer's face.
+        switch (level)
+        {
+            case Level5 eyes: (eyes.general.left, eyes.general.right) = (parts.leftEyeTarget, parts.rightEyeTarget); break;
+            case Level7 nose: nose.general.noseStrip = parts.noseTarget; break;
+        }
+    }
+}
