@@ -40,7 +40,8 @@ internal static class BarberAvatars
     {
         var centre = new Vector3(0, 0.065f * h, 0);
         var b = new MeshBuilder();
-        b.Sphere(centre + new Vector3(0, 0.012f * h, -0.004f * h), new Vector3(0.058f, 0.058f, 0.062f) * h, 18, 10, look.Hair);
+        // The cap sits high and back so it frames the face instead of covering the eyes.
+        b.Sphere(centre + new Vector3(0, 0.03f * h, -0.012f * h), new Vector3(0.059f, 0.05f, 0.062f) * h, 18, 10, look.Hair);
         if (look.LongHair) b.Sphere(centre + new Vector3(0, -0.02f * h, -0.03f * h), new Vector3(0.05f, 0.07f, 0.04f) * h, 14, 8, look.Hair);
         foreach (float side in new[] { -1f, 1f })
         {

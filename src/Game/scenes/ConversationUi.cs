@@ -13,7 +13,7 @@ internal static class ConversationUi
 
     public sealed record Built(DialogueHandler Dialogues, UIBindling Binding, GameObject Popup, Button Next, Button Skip);
 
-    public static Built Build(CameraBrain brain, VirtualCamera playerCamera)
+    public static Built Build(CameraBrain brain, VirtualCamera playerCamera, CanvasGroup hud)
     {
         var canvas = Canvas("Conversation", SortOrder);
         var root = canvas.Transform;
@@ -27,6 +27,7 @@ internal static class ConversationUi
         var next = PushButton("Next", popup.Transform, BottomRight, new(-40, 40), new(220, 96), Palette.UiAccent, Glyph.Arrow, "Next", 36);
         var skip = PushButton("Skip", popup.Transform, TopRight, new(-40, -30), new(180, 76), Palette.UiPanelLight, Glyph.None, "Skip", 32);
         popup.GameObject.SetActive(false);
+        popup.GameObject.AddComponent<HudHiddenWhileOpen>().hud = hud;
 
         var voice = new GameObject("Dialogue Voice", root).AddComponent<AudioSource>();
 

@@ -29,7 +29,7 @@ internal static class ShopFlow
         handler.Playecam = refs.MainCamera;
         handler.handCam = refs.HandsCamera;
         handler.uI = refs.Hud;
-        handler.cg = refs.Hud.GetComponent<CanvasGroup>() ?? refs.Hud.AddComponent<CanvasGroup>();
+        handler.cg = refs.Hud.GetComponent<CanvasGroup>();
         handler.ProgressTrackerPanel = refs.ProgressPanel;
         var panels = ResultsPanels.Build(handler);
         go.SetActive(true);

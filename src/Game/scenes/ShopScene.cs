@@ -58,7 +58,8 @@ internal static class ShopScene
         g.char3D = BarberAvatars.Build(player.Player.Transform);
 
         var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
-        var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView);
+        var hudGroup = hud.Canvas.AddComponent<CanvasGroup>();
+        var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
         var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud), cast);
         hud.Ui.Levels = levels.Levels;

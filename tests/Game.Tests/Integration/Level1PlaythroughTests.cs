@@ -28,6 +28,8 @@ public sealed class Level1PlaythroughTests : IDisposable
         var level = handler.Levels[Entry]!.GetComponent<Level1>()!;
         Assert.True(shop.Host.RunUntil(() => Vector3.Distance(customer.Transform.Position, level.general.goToTransforms.gotoPos0!.Position) < 1e-3f, 60));
         Assert.True(customer.GameObject.ActiveInHierarchy);
+        // Seated facing the mirror, where barber mode starts looking at the face.
+        Assert.True(customer.Transform.Forward.Z > 0.99f);
 
         var barber = One<BarberController>();
         Assert.True(shop.Host.RunUntil(() => barber.GameObject.ActiveInHierarchy && barber.currentTool is BetterTrimmer { IsActiveAndEnabled: true }, 300));
@@ -36,6 +38,7 @@ public sealed class Level1PlaythroughTests : IDisposable
         var looks = One<ReqLookHandler>().looks;
         Assert.Equal([LevelScriptTable.Level1.Look], Enumerable.Range(0, looks.Length).Where(i => looks[i]!.ActiveSelf));
         Assert.True(Vector3.Distance(barber.target!.Position, SeatedHeadTarget.HeadCentre(customer)) < 0.02f);
+        Assert.True(Vector3.Distance(barber.target.Position, ShopLayout.CustomerHead) < 0.1f);
 
         var hair = customer.GetComponent<CustomerParts>()!.Pieces<FadeABit>(PieceGroups.Hair);
         Assert.Equal(hair.Length, AccuracySystem.Instance.accuracyValues.steps);
