@@ -6,8 +6,9 @@ using L = Chairside.Game.ShopLayout;
 namespace Chairside.Game;
 
 /// <summary>
-/// The gameplay scene: the shop floor with its player, tool stations, chair, barber mode, interface and
-/// the list of level objects (all inactive; something chooses one to start).
+/// The gameplay scene: the shop floor with its player, tool stations, chair, barber mode, customers,
+/// conversation box and interface, the list of level objects (all inactive) and the in-level controller
+/// that starts the stored one and shows the results.
 /// </summary>
 internal static class ShopScene
 {
