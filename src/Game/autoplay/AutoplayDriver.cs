@@ -81,7 +81,10 @@ public sealed class AutoplayDriver
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : walker.CanAct ? walker.ActOnce()
                 : Idle();
-            foreach (var activity in step) yield return activity;
+            bool acted = false;
+            foreach (var activity in step) { acted = true; yield return activity; }
+            // A step that found nothing to do still takes its frame; otherwise the next frame never comes.
+            if (!acted) yield return "looking for something to do";
         }
     }
 

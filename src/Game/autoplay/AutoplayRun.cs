@@ -1,16 +1,17 @@
+using System.Diagnostics;
 using System.Globalization;
 using Chairside.Engine;
 
 namespace Chairside.Game;
 
-/// <summary>What one autoplayed level came to, with the coins and unlocks before and after.</summary>
+/// <summary>What one autoplayed level came to, with the coins and unlocks before and after and what it cost to play.</summary>
 public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome, int Entry, int Reward,
-    int CoinsBefore, int CoinsAfter, int UnlockedBefore, int UnlockedAfter, float Seconds)
+    int CoinsBefore, int CoinsAfter, int UnlockedBefore, int UnlockedAfter, int Frames, float Seconds, double WallSeconds)
 {
     public bool Won => Outcome.Won;
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}, {Seconds:0.0} s of game time");
+        $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall");
 }
 
 /// <summary>Plays one level by itself: stores the selection, loads the gameplay scene and drives it to its end.</summary>
@@ -36,21 +37,31 @@ public static class AutoplayRun
 
     /// <summary>
     /// Selects the level, loads the gameplay scene in <paramref name="world"/> and runs frames with
-    /// <paramref name="step"/> (the host's frame) until the driver has an outcome.
+    /// <paramref name="step"/> (the host's frame) until the driver has an outcome. With a
+    /// <paramref name="trace"/>, every change of what the driver does is written to it with the game time.
     /// </summary>
-    public static AutoplayResult Play(World world, InputDevices devices, Action step, int mode, int level, float timeLimit = AutoplayDriver.DefaultTimeLimit)
+    public static AutoplayResult Play(World world, InputDevices devices, Action step, int mode, int level,
+        float timeLimit = AutoplayDriver.DefaultTimeLimit, TextWriter? trace = null)
     {
         Select(mode, level);
         int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
         int unlockedBefore = SaveManager.GetLevelsUnlocked(mode);
+        var wall = Stopwatch.StartNew();
         world.Scenes.LoadScene(GameplayScene);
         var driver = new AutoplayDriver(devices, timeLimit);
         float start = world.Clock.Time;
-        int entry = -1, reward = 0;
+        int entry = -1, reward = 0, frames = 0;
+        string traced = "";
         while (!driver.Outcome.Finished && !Application.QuitRequested)
         {
             driver.BeforeFrame();
             step();
+            frames++;
+            if (trace != null && driver.Activity != traced)
+            {
+                traced = driver.Activity;
+                trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{world.Clock.Time - start,7:0.00} s  {traced}"));
+            }
             if (entry < 0 && GameplayScript_Handler.Live is { } handler && world.Clock.FrameCount > 1)
             {
                 entry = handler.selectedLevel;
@@ -59,7 +70,7 @@ public static class AutoplayRun
         }
         var outcome = driver.Outcome.Finished ? driver.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
         return new AutoplayResult(mode, level, outcome, entry, reward, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
-            unlockedBefore, SaveManager.GetLevelsUnlocked(mode), world.Clock.Time - start);
+            unlockedBefore, SaveManager.GetLevelsUnlocked(mode), frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds);
     }
 
     private static int RewardOf(int entry)

@@ -14,6 +14,7 @@ internal sealed class FirstPersonMoves
     private const float MaxTurnPerFrame = 12f;
     private const float FacingTolerance = 2.5f;
     private const float WalkFacingTolerance = 20f;
+    private const float ReachShare = 0.8f;
 
     private readonly Pointer pointer;
     private float sinceIdleStart = float.NaN;
@@ -42,6 +43,11 @@ internal sealed class FirstPersonMoves
         var held = Player!.general.currentObject;
         var (target, activity) = held.IsAlive() ? (Chair()?.Transform, "taking the chair") : (WantedTool()?.Transform, "picking the tool");
         if (target == null) { yield return "looking for something to do"; yield break; }
+        if (!InReach(target))
+        {
+            foreach (var s in WalkTo(TargetPoint(target))) yield return s;
+            yield break;
+        }
         foreach (var s in TurnTo(target)) yield return s;
         if (LookedAt() is { } seen && (seen == target || seen.IsChildOf(target)))
         {
@@ -58,6 +64,10 @@ internal sealed class FirstPersonMoves
     }
 
     private static UseMe? Chair() => GameObject.FindObjectsOfType<UseMe>().FirstOrDefault(u => u.myData.chair && u.GameObject.ActiveInHierarchy);
+
+    /// <summary>Close enough for the look ray, with a margin for the angle it meets the collider at.</summary>
+    private static bool InReach(Transform target)
+        => Vector3.Distance(Body!.m_Camera!.Transform.Position, TargetPoint(target)) < Player!.general.range * ReachShare;
 
     private static Transform? LookedAt()
     {

@@ -25,6 +25,18 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void Table_SeatsSomeoneElseInTheQueue_ThanInTheChair()
+    {
+        // A queue place moves its customer to the bench and resets the look, taking the task away from the chair.
+        Assert.All(LevelListTable.Entries.Where(e => e.IsBuilt), e =>
+        {
+            var state = e.customersState[0];
+            var people = state.customersInQueue.Prepend(state.currentCustomer).ToList();
+            Assert.True(people.Distinct().Count() == people.Count, $"entry {e.Entry} seats {string.Join(", ", people)}");
+        });
+    }
+
+    [Fact]
     public void Builder_CreatesTheBuiltEntriesInactive_WithTheirValuesPlacesAndTools()
     {
         var trimmer = new GameObject("trimmer").AddComponent<PickUpItem>();

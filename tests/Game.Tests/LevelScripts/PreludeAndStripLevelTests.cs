@@ -118,6 +118,23 @@ public sealed class PreludeAndStripLevelTests : IDisposable
     [Theory]
     [InlineData("Level5")]
     [InlineData("Level7")]
+    public void StripLevels_PointTheirStripAtTheirOwnTargets_BeforeItShows(string name)
+    {
+        var (level, targets, hands) = StripLevel(name);
+        var strip = level is Level5 eyes ? eyes.general.strip! : ((Level7)level).general.strip!;
+        strip.SetActive(false);
+        PatchTool tool = level is Level5 ? strip.AddComponent<Strip>() : strip.AddComponent<BlackHeadTube>();
+        level.GameObject.SetActive(true);
+        Assert.True(stage.World.Host.RunUntil(() => hands.ActiveSelf, 60));
+        Assert.True(strip.ActiveSelf);
+
+        EyePatchHandler?[] served = tool is Strip s ? [s.left, s.right] : [((BlackHeadTube)tool).noseStrip];
+        Assert.Equal<EyePatchHandler?>(targets, served);
+    }
+
+    [Theory]
+    [InlineData("Level5")]
+    [InlineData("Level7")]
     public void StripLevels_EndTwoSecondsAfterTheFinalLookStarted_WhetherOrNotItHasFinished(string name)
     {
         var (level, targets, hands) = StripLevel(name);

@@ -49,6 +49,36 @@ public sealed class PatchTests : IDisposable
 
     private static bool Shown(PatchTool stack) => stack.GetComponent<MeshRenderer>()!.Enabled;
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StackHeldUnderTheFinger_PutsOnThePatchOfTheTargetTheFingerIsOver(bool nose)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -1);
+        // Facing the camera, as the targets on a face do.
+        var left = Target("Left", new Vector3(-0.1f, 0, 0));
+        var right = Target("Right", new Vector3(0.1f, 0, 0));
+        foreach (var t in new[] { left, right }) t.GetComponent<BoxCollider>()!.Size = new Vector3(0.04f, 0.04f, 0.01f);
+        PatchTool stack = nose ? Stack<BlackHeadTube>(new Vector3(0, -0.5f, -0.5f)) : Stack<Strip>(new Vector3(0, -0.5f, -0.5f));
+        if (stack is Strip eyes) (eyes.left, eyes.right) = (left, right);
+        else ((BlackHeadTube)stack).noseStrip = right;
+        stack.GameObject.AddComponent<FingerHeldStrip>().rayAxis = nose ? Vector3.UnitY : -Vector3.UnitY;
+        stack.GameObject.SetActive(true);
+        left.SetHolo();
+        right.SetHolo();
+
+        bench.Step(3);
+        Assert.False(left.wait || right.wait); // no finger, nothing happens
+
+        var over = cam.WorldToScreenPoint(right.Transform.Position);
+        bench.Host.Devices.PressMouse(new Vector2(over.X, over.Y));
+        bench.Step(3);
+        Assert.True(right.wait);
+        Assert.False(left.wait);
+        Assert.InRange(stack.Transform.Position.Z, -1f, right.Transform.Position.Z); // in front of the target, not through it
+    }
+
     [Fact]
     public void EyeStrip_HidesOnlyOnceBothPatchesAreOn_AndEachComesOffAfterItsCountdown()
     {

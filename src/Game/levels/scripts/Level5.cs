@@ -34,6 +34,7 @@ public sealed class Level5 : ScriptedLevel
     public override PickUpItem? TaskTool => general.eyeStrip;
 
     protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.eyeStrip,
+        () => { if (general.strip?.GetComponent<Strip>() is { } strip) (strip.left, strip.right) = (general.left, general.right); },
         () => { general.left?.SetHolo(); general.right?.SetHolo(); },
         () => general.left?.complete == true && general.right?.complete == true);
 

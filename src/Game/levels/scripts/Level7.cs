@@ -32,6 +32,7 @@ public sealed class Level7 : ScriptedLevel
     public override PickUpItem? TaskTool => general.noseStrip?.GetComponent<PickUpItem>();
 
     protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.noseStripPick,
+        () => { if (general.strip?.GetComponent<BlackHeadTube>() is { } tube) tube.noseStrip = general.noseStrip; },
         () => general.noseStrip?.SetHolo(),
         () => general.noseStrip?.complete == true);
 }

@@ -37,6 +37,7 @@ public abstract partial class ScriptedLevel
         Fields.player?.SetActive(false);
         var hudGroup = GameplayScript_Handler.Live?.cg;
         if (hudGroup != null) hudGroup.Alpha = 0f;
+        rig.AimAtTargets();
         rig.Strip?.SetActive(true);
         rig.OfferTargets();
         rig.LeftHand?.SetLayerWeight(SeatedLayer, 1f);

@@ -60,12 +60,14 @@ public static class LevelListBuilder
                 break;
             case Level4 l: l.general.scissor = r.Scissor; break;
             case Level5 l:
-                (l.general.hands, l.general.strip, l.general.lH) = (r.Hands, r.Strip, r.LeftHand);
+                (l.general.hands, l.general.strip) = StripHands(l, nose: false);
+                l.general.lH = r.LeftHand;
                 (l.general.eyeStrip, l.general.left, l.general.right) = (r.EyeStrip, r.LeftEye, r.RightEye);
                 break;
             case Level6 l: l.general.brownTube = r.BrownTube; break;
             case Level7 l:
-                (l.general.hands, l.general.strip, l.general.lH) = (r.Hands, r.Strip, r.LeftHand);
+                (l.general.hands, l.general.strip) = StripHands(l, nose: true);
+                l.general.lH = r.LeftHand;
                 (l.general.noseStripPick, l.general.noseStrip) = (r.NoseStripPick, r.NoseStrip);
                 break;
             case Level9 l: l.general.scissor = r.Scissor; l.general.blowDryer = r.BlowDryer; break;
@@ -74,6 +76,13 @@ public static class LevelListBuilder
             case Level16 l: l.general.trimmer = r.Trimmer; break;
             case Level18 l: l.general.trimmer = r.Trimmer; break;
         }
+    }
+
+    /// <summary>Each strip level carries its own close-up rig, so its strip serves that level's targets only.</summary>
+    private static (GameObject hands, GameObject strip) StripHands(ScriptedLevel level, bool nose)
+    {
+        var rig = StripHandsRig.Build(level.Transform, nose);
+        return (rig.Hands, rig.Strip);
     }
 
     /// <summary>The places are the level's own marker objects, so each level carries its positions with it.</summary>

@@ -32,7 +32,7 @@ public static class LevelListTable
     {
         Pending(0, "Level0", greeting: true),
         Built<Level1>(1, 36, 0.8f, Customer1, Customer2, Customer3),
-        Built<Level2>(2, 30, 0.8f, Customer7, Customer1, Customer7),
+        Built<Level2>(2, 30, 0.8f, Customer7, Customer1, Customer3),
         Built<Level3>(3, 30, 0.75f, Customer3),
         Built<Level4>(4, 24, 0.75f, Customer4, Customer1, Customer2),
         Built<Level5>(5, 2, 1f, Customer1, Customer2, Customer4),
@@ -74,6 +74,7 @@ public static class LevelListTable
         return greeting ? full / 2 : full;
     }
 
+    /// <summary>The chair customer and the two waiting are three different people: a queue place moves its customer and resets the look.</summary>
     private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair, CharacterType queue0, CharacterType queue1, LevelPlaces? places = null)
         where T : ScriptedLevel
         => Make(entry, typeof(T), null, steps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);

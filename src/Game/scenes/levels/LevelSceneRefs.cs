@@ -14,7 +14,6 @@ public sealed class LevelSceneRefs
     public PickUpItem? Trimmer, Scissor, BrownTube, BlowDryer, EyeStrip, NoseStripPick;
     public GameObject? ProgressBar, InstructionBar, AccuracyBar;
     public GameObject? TutorialMachine;
-    public GameObject? Hands, Strip;
     public Animator? LeftHand;
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;
     /// <summary>The task pieces hidden at the end of an entry's task (its first disable group), by entry.</summary>
