@@ -5,7 +5,9 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source ./scripts/desktop-deps.sh
 ensure_desktop_deps
+# A test that hangs fails the run (with a dump) instead of holding CI until its limit.
+args=(test Chairside.slnx --blame-hang-timeout 15m "$@")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  exec xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Chairside.slnx "$@"
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "${args[@]}"
 fi
-exec dotnet test Chairside.slnx "$@"
+exec dotnet "${args[@]}"
