@@ -15,7 +15,7 @@ internal sealed class BarberModeHands
     private const float CustomerReach = 0.45f;
     /// <summary>A piece counts as in view when the head's surface under it is this close to it.</summary>
     private const float InViewTolerance = 0.05f;
-    private const float SecondsPerPiece = 1.5f;
+    private const float SecondsPerPiece = 0.8f;
     private const float StallSecondsBeforeDone = 4f;
     private const int ApproachFrames = 5;
     private const float OrbitPixels = 240f;
@@ -56,8 +56,11 @@ internal sealed class BarberModeHands
             if (pieces.Count == 0) { pointer.Release(); yield return "waiting for the task to end"; yield break; }
         }
 
-        var inView = pieces.Where(p => !givenUp.Contains(p) && InView(cam, controller, p)).ToList();
-        if (inView.Count == 0)
+        // Nearest first, and only as far as the first one in view: each look ray is a physics query.
+        var toolAt = tool.Transform.Position;
+        var piece = pieces.Where(p => !givenUp.Contains(p)).OrderBy(p => Vector3.DistanceSquared(Centre(p), toolAt))
+            .FirstOrDefault(p => InView(cam, controller, p));
+        if (piece == null)
         {
             givenUp.Clear();
             foreach (var s in Orbit()) yield return s;
@@ -75,14 +78,12 @@ internal sealed class BarberModeHands
             if (!tool.used) { pointer.Release(); yield return "missed the tool"; yield break; }
         }
 
-        var toolAt = tool.Transform.Position;
-        var piece = inView.OrderBy(p => Vector3.DistanceSquared(p.Bounds.Center, toolAt)).First();
         foreach (var s in WorkOn(cam, controller, piece)) yield return s;
     }
 
     private IEnumerable<string> WorkOn(Camera cam, BarberController controller, Collider piece)
     {
-        var target = cam.WorldToScreenPoint(piece.Bounds.Center);
+        var target = cam.WorldToScreenPoint(Centre(piece));
         // The tool sits on the head where the aim ray meets it, a little above the finger.
         var aim = new Vector2(target.X, target.Y - controller.verticalOffset * Screen.Height);
         var from = pointer.Position;
@@ -132,10 +133,17 @@ internal sealed class BarberModeHands
             if (!fade.GameObject.ActiveInHierarchy || !fade.CompareTag(GroomingTag)) continue;
             if (fills && !fade.Enabled) continue;
             if (fade.GetComponent<Collider>() is not { Enabled: true } collider) continue;
-            if (Vector3.Distance(collider.Bounds.Center, centre) > CustomerReach) continue;
+            if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
             yield return collider;
         }
     }
+
+    /// <summary>
+    /// A piece's centre from its transform: between frames a collider's bounds bring the whole physics
+    /// world up to date, which over every piece of a head costs more than the frame itself.
+    /// </summary>
+    private static Vector3 Centre(Collider piece)
+        => piece is SphereCollider sphere ? sphere.Transform.TransformPoint(sphere.Center) : piece.Transform.Position;
 
     private const string GroomingTag = "CanBeRemovedByTrimmer";
 
@@ -144,7 +152,7 @@ internal sealed class BarberModeHands
 
     private static bool InView(Camera cam, BarberController controller, Collider piece)
     {
-        var at = piece.Bounds.Center;
+        var at = Centre(piece);
         var screen = cam.WorldToScreenPoint(at);
         if (screen.Z <= 0f || screen.X < 0 || screen.Y < 0 || screen.X > Screen.Width || screen.Y > Screen.Height) return false;
         var eye = cam.Transform.Position;
