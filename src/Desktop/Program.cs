@@ -17,7 +17,7 @@ public static class Program
         return options.Bench switch
         {
             "render" => RenderBench.Run(options),
-            "scene" => SceneBench.Run(options),
+            "scene" => SceneBench.Run(options, args),
             "physics" => PhysicsBench.Run(args),
             _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
             _ when options.Autoplay => RunAutoplayWindowed(options),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game;
 using Raylib_cs;
 
 namespace Chairside.Desktop;
@@ -8,13 +9,46 @@ namespace Chairside.Desktop;
 /// <summary>
 /// `--bench scene &lt;index|name&gt;`: one of the real scenes, run as the window runs it (world, 3D and UI) at a
 /// fixed 60 Hz step with frame pacing off, 600 measured frames. Prints the figures.
+/// `--bench-level M:L` picks that level in a scratch profile and lets the autoplay driver play up to barber
+/// mode before measuring (the customer idles in the chair, the view held still); `--bench-cut` then measures as many frames more
+/// while pieces on the seated head fade step by step, as under a trimmer; `--bench-cut tool` lets the driver
+/// go on playing instead (the real tool dragged over the head, the view orbiting).
 /// </summary>
 internal static class SceneBench
 {
     public const int Frames = 600, WarmUp = 60;
+    /// <summary>Frames the driver may take to reach barber mode before the bench gives up.</summary>
+    public const int MaxFramesToBarberMode = 6000;
 
-    public static int Run(Options options)
+    private sealed class Figures
     {
+        public readonly List<double> Frame = new(Frames), Submit = new(Frames), Present = new(Frames), Calls = new(Frames),
+            Triangles = new(Frames), Dynamic = new(Frames), Uploaded = new(Frames), BatchMs = new(Frames), Rebuilds = new(Frames),
+            Faded = new(Frames);
+    }
+
+    public static int Run(Options options, IReadOnlyList<string> args)
+    {
+        (int mode, int level)? pick = null;
+        int at = IndexOf(args, "--bench-level");
+        if (at >= 0)
+        {
+            pick = ParseLevel(at + 1 < args.Count ? args[at + 1] : null);
+            if (pick == null) { Console.Error.WriteLine("--bench-level needs M:L, for example 0:1"); return 2; }
+        }
+        int cutAt = IndexOf(args, "--bench-cut");
+        bool cut = cutAt >= 0;
+        bool withTool = cut && cutAt + 1 < args.Count && args[cutAt + 1] == "tool";
+        if (cut && pick == null) { Console.Error.WriteLine("--bench-cut goes with --bench-level M:L"); return 2; }
+        if (pick is var (m, l))
+        {
+            // The picked level is stored like the player's choice, but never in the player's profile.
+            string scratch = Path.Combine(Path.GetTempPath(), "chairside-bench-" + Guid.NewGuid().ToString("N"));
+            Environment.SetEnvironmentVariable("CHAIRSIDE_DATA_DIR", scratch);
+            StoredSettings.Open(scratch);
+            AutoplayRun.Select(m, l);
+        }
+
         if (!DesktopHost.OpenWindow(options.Width, options.Height, options.Msaa, resizable: false)) return 1;
         Raylib.SetTargetFPS(0);
         string gl = GlNative.Describe();
@@ -26,11 +60,6 @@ internal static class SceneBench
         if (session == null) { Raylib.CloseWindow(); return 2; }
         string name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
 
-        var frame = new List<double>(Frames);
-        var submit = new List<double>(Frames);
-        var present = new List<double>(Frames);
-        var calls = new List<double>(Frames);
-        var triangles = new List<double>(Frames);
         var sw = new Stopwatch();
         var part = new Stopwatch();
         double submitMs = 0;
@@ -41,22 +70,49 @@ internal static class SceneBench
             ui.Render(session.World);
             submitMs = part.Elapsed.TotalMilliseconds;
         }
+        void Frame(Figures? into, int faded)
+        {
+            sw.Restart();
+            Raylib.BeginDrawing();
+            session.Frame(1f / DesktopHost.TargetFps, Draw);
+            part.Restart();
+            Raylib.EndDrawing();
+            double presentMs = part.Elapsed.TotalMilliseconds;
+            if (into == null) return;
+            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+            into.Submit.Add(submitMs);
+            into.Present.Add(presentMs);
+            into.Calls.Add(renderer.DrawCalls);
+            into.Triangles.Add(renderer.Triangles);
+            into.Dynamic.Add(renderer.DynamicRenderers);
+            into.Uploaded.Add(renderer.UploadedVertices);
+            into.BatchMs.Add(renderer.BatchUpdateMs);
+            into.Rebuilds.Add(renderer.BatchRebuilds);
+            into.Faded.Add(faded);
+        }
+
+        var idle = new Figures();
+        var cutting = cut ? new Figures() : null;
+        string? failure = null;
         try
         {
-            for (int f = 0; f < WarmUp + Frames && !Application.QuitRequested; f++)
+            var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
+            if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
+                failure = "the level did not reach barber mode";
+            for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
+                Frame(f < WarmUp ? null : idle, 0);
+            if (cutting != null && failure == null)
             {
-                sw.Restart();
-                Raylib.BeginDrawing();
-                session.Frame(1f / DesktopHost.TargetFps, Draw);
-                part.Restart();
-                Raylib.EndDrawing();
-                double presentMs = part.Elapsed.TotalMilliseconds;
-                if (f < WarmUp) continue;
-                frame.Add(sw.Elapsed.TotalMilliseconds);
-                submit.Add(submitMs);
-                present.Add(presentMs);
-                calls.Add(renderer.DrawCalls);
-                triangles.Add(renderer.Triangles);
+                var cutter = withTool ? null : PieceCutter.OnSeatedHead();
+                if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
+                if (withTool) BarberController.Instance!.autoRotate = true;
+                for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
+                {
+                    int faded = 0;
+                    if (cutter != null) faded = cutter.Step();
+                    else driver!.BeforeFrame();
+                    Frame(f < WarmUp ? null : cutting, faded);
+                }
             }
         }
         finally
@@ -67,17 +123,68 @@ internal static class SceneBench
             TextMeasure.ResetToApproximation();
             Raylib.CloseWindow();
         }
-        if (frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
+        if (failure != null) { Console.Error.WriteLine(failure); return 1; }
+        if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
 
-        var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"gl: {gl}");
-        Console.WriteLine($"scene: {name}, {Screen.Width}x{Screen.Height}, {frame.Count} frames");
-        Console.WriteLine(string.Create(inv, $"frame_ms_median {RenderBench.Percentile(frame, 0.5):0.000}"));
-        Console.WriteLine(string.Create(inv, $"frame_ms_p95 {RenderBench.Percentile(frame, 0.95):0.000}"));
-        Console.WriteLine(string.Create(inv, $"submit_ms_median {RenderBench.Percentile(submit, 0.5):0.000}"));
-        Console.WriteLine(string.Create(inv, $"present_ms_median {RenderBench.Percentile(present, 0.5):0.000}"));
-        Console.WriteLine(string.Create(inv, $"draw_calls_median {RenderBench.Percentile(calls, 0.5):0}"));
-        Console.WriteLine(string.Create(inv, $"triangles_median {RenderBench.Percentile(triangles, 0.5):0}"));
+        string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode" : "";
+        Console.WriteLine($"scene: {name}{level}, {Screen.Width}x{Screen.Height}, {idle.Frame.Count} frames");
+        Print("", idle);
+        if (cutting is { Frame.Count: > 0 }) Print("cut_", cutting);
         return 0;
+    }
+
+    private static void Print(string prefix, Figures f)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        void Line(string figure, List<double> values, string format)
+            => Console.WriteLine(string.Create(inv, $"{prefix}{figure} {RenderBench.Percentile(values, 0.5).ToString(format, inv)}"));
+        Line("frame_ms_median", f.Frame, "0.000");
+        Console.WriteLine(string.Create(inv, $"{prefix}frame_ms_p95 {RenderBench.Percentile(f.Frame, 0.95):0.000}"));
+        Line("submit_ms_median", f.Submit, "0.000");
+        Line("present_ms_median", f.Present, "0.000");
+        Line("draw_calls_median", f.Calls, "0");
+        Line("triangles_median", f.Triangles, "0");
+        Line("dynamic_renderers_median", f.Dynamic, "0");
+        Line("batch_update_ms_median", f.BatchMs, "0.000");
+        Console.WriteLine(string.Create(inv, $"{prefix}batch_update_ms_mean {f.BatchMs.Average():0.000}"));
+        Console.WriteLine(string.Create(inv, $"{prefix}batch_rebuilds_per_frame {f.Rebuilds.Average():0.00}"));
+        Console.WriteLine(string.Create(inv, $"{prefix}uploaded_vertices_per_frame {f.Uploaded.Average():0}"));
+        if (f.Faded.Sum() > 0) Console.WriteLine(string.Create(inv, $"{prefix}piece_steps_per_frame {f.Faded.Average():0.00}"));
+    }
+
+    /// <summary>Lets the autoplay driver play until the barber-mode tool is live, then lets go of every input.</summary>
+    private static bool ReachBarberMode(GameSession session, AutoplayDriver driver, Action frame)
+    {
+        for (int f = 0; f < MaxFramesToBarberMode && !Application.QuitRequested; f++)
+        {
+            if (BarberController.Instance is { IsActiveAndEnabled: true, currentTool: { } tool } barber && tool.IsAlive() && tool.GameObject.ActiveInHierarchy)
+            {
+                // The orbit would bring other customers into view part way; both measurements see the same picture.
+                barber.autoRotate = false;
+                session.Devices.MouseButtons.Clear();
+                session.Devices.Keys.Clear();
+                return true;
+            }
+            driver.BeforeFrame();
+            if (driver.Outcome.Finished) return false;
+            frame();
+        }
+        return false;
+    }
+
+    private static (int, int)? ParseLevel(string? text)
+    {
+        var parts = text?.Split(':');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) && m >= 0
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) && l >= 0
+            ? (m, l) : null;
+    }
+
+    private static int IndexOf(IReadOnlyList<string> args, string name)
+    {
+        for (int i = 0; i < args.Count; i++) if (args[i] == name) return i;
+        return -1;
     }
 }

@@ -18,6 +18,8 @@ internal sealed class Batcher : IDisposable
     private readonly List<StaticBatch> all = new();
 
     public IReadOnlyList<StaticBatch> Batches => all;
+    /// <summary>Batches rebuilt by the last <see cref="Update"/>.</summary>
+    public int Rebuilds { get; private set; }
 
     public void Add(MeshRenderer r, RendererState state, Material material)
     {
@@ -50,6 +52,7 @@ internal sealed class Batcher : IDisposable
     /// <summary>After every renderer of the frame was observed: drop leavers, rebuild changed batches.</summary>
     public void Update(int frame, VertexStaging staging)
     {
+        Rebuilds = 0;
         for (int i = all.Count - 1; i >= 0; i--)
         {
             var b = all[i];
@@ -61,7 +64,9 @@ internal sealed class Batcher : IDisposable
                 if (byKey[key].Remove(b) && byKey[key].Count == 0) byKey.Remove(key);
                 continue;
             }
-            if (b.Dirty) b.Rebuild(staging);
+            if (!b.Dirty) continue;
+            b.Rebuild(staging);
+            Rebuilds++;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Chairside.Engine;
 using Raylib_cs;
@@ -46,6 +47,14 @@ internal sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     /// <summary>Batches and renderers skipped as out of view in the last frame.</summary>
     public int Culled { get; private set; }
+    /// <summary>Renderers drawn one by one (not in any batch) in the last frame.</summary>
+    public int DynamicRenderers { get; private set; }
+    /// <summary>Vertices sent to the GPU in the last frame (batch rebuilds, mesh uploads, particles).</summary>
+    public int UploadedVertices { get; private set; }
+    /// <summary>Batches rebuilt in the last frame.</summary>
+    public int BatchRebuilds => batcher.Rebuilds;
+    /// <summary>Milliseconds the last frame spent keeping batches current.</summary>
+    public double BatchUpdateMs { get; private set; }
     /// <summary>Whether out-of-view batches and renderers are skipped (the bench turns it off to compare).</summary>
     public bool Culling { get; set; } = true;
 
@@ -63,12 +72,14 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         Culled = 0;
         Triangles = 0;
+        staging.UploadedVertices = 0;
         Prepare();
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], screenWidth, screenHeight);
         textures.EndFrame();
         meshes.EndFrame();
+        UploadedVertices = staging.UploadedVertices;
     }
 
     private void Prepare()
@@ -95,7 +106,10 @@ internal sealed class SceneRenderer : IDisposable
             if (state.Batch != null) continue;
             (material.IsTransparent ? dynamicTransparent : dynamicOpaque).Add((r, material));
         }
+        long started = Stopwatch.GetTimestamp();
         batcher.Update(frame, staging);
+        BatchUpdateMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        DynamicRenderers = dynamicOpaque.Count + dynamicTransparent.Count;
         particles.Collect(World.Current);
     }
 

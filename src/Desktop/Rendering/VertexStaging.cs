@@ -18,6 +18,8 @@ internal sealed class VertexStaging
 
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
+    /// <summary>Vertices sent to the GPU since the count was last reset (bench and diagnostics).</summary>
+    public int UploadedVertices { get; set; }
 
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
 
@@ -124,8 +126,11 @@ internal sealed class VertexStaging
     }
 
     public void UploadTo(GpuMesh gpu)
-        => gpu.Set(positions.AsSpan(0, VertexCount), uvs.AsSpan(0, VertexCount), normals.AsSpan(0, VertexCount),
+    {
+        UploadedVertices += VertexCount;
+        gpu.Set(positions.AsSpan(0, VertexCount), uvs.AsSpan(0, VertexCount), normals.AsSpan(0, VertexCount),
             colors.AsSpan(0, VertexCount), indices.AsSpan(0, IndexCount));
+    }
 
     /// <summary>Scratch index space for re-ordering (sorting transparent pieces).</summary>
     public ushort[] IndexScratch(int length)
