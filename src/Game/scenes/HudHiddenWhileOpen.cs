@@ -3,8 +3,8 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// Fades the gameplay HUD out while its object is open (the conversation box), so the walking controls
-/// and the objective do not cover the speaker, and brings it back as it was.
+/// Fades the gameplay HUD out while its object is open (the conversation box, the final-look camera), so
+/// the controls and the meters do not cover the speaker or the finished look, and brings it back as it was.
 /// </summary>
 public sealed class HudHiddenWhileOpen : Behaviour
 {

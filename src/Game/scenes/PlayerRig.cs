@@ -81,7 +81,7 @@ internal static class PlayerRig
     }
 
     /// <summary>One hand: an animator object holding the sleeve and the hand bone with its fingers and thumb.</summary>
-    private static Animator Hand(Transform parent, BodySide side, Vector3 at, Vector3 euler)
+    public static Animator Hand(Transform parent, BodySide side, Vector3 at, Vector3 euler)
     {
         var rig = Node($"{side} Hand Rig", parent, at, euler);
         Model("Sleeve", rig.Transform, HandModels.Sleeve(side), Vector3.Zero);

@@ -15,8 +15,12 @@ internal static class ShopFurniture
         var chair = Node("Barber Chair", room, L.BarberChair);
         chair.Tag = PlayerController.UseableTag;
         // The seat is the bone the chair's animator turns, and the chair's first child: a customer sitting down rides it.
-        Model(HumanoidBones.Seat, chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
-        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        var seat = Model(HumanoidBones.Seat, chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
+        var chairBase = Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        // The shop has the one chair model, the default choice; the other choices have none to show yet.
+        var fix = chair.AddComponent<ChairFix>();
+        (fix.chair1, fix.chair1a, fix.parentChair) = (seat, chairBase, chair);
+        fix.chair = new DefaultChairSelection();
         // One generous box covers the chair and whoever sits in it, so the customer is easy to look at.
         Solid(chair, new(0, 0.75f, 0), new(0.8f, 1.5f, 0.9f));
         var animator = chair.AddComponent<Animator>();
@@ -54,4 +58,10 @@ internal static class ShopFurniture
         reach.Enabled = false;
         return reach;
     }
+}
+
+/// <summary>The chair choice until the shop customization stores one: always the default chair.</summary>
+internal sealed class DefaultChairSelection : IChairSelection
+{
+    public int GetSelected() => 0;
 }

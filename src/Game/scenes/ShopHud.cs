@@ -186,10 +186,11 @@ internal static class ShopHud
         if (source == null)
         {
             handler = frame.GameObject.AddComponent<ReqLookHandler>();
-            handler.looks = Enumerable.Range(0, LookPortraits.Looks.Length).Select(i =>
+            var pictures = RequiredLookPictures.Build();
+            handler.looks = Enumerable.Range(0, pictures.Length).Select(i =>
             {
                 var look = Fill($"Look {i}", frame.Transform);
-                Picture(look, LookPortraits.Sprite(i));
+                Picture(look, pictures[i]);
                 look.GameObject.SetActive(false);
                 return (GameObject?)look.GameObject;
             }).ToArray();

@@ -135,7 +135,7 @@ internal static class ShopRoom
         {
             var (at, yaw, look) = L.Posters[i];
             var poster = Node("Style Poster", room, at, new(0, yaw + 180, 0));
-            Surface("Picture", poster.Transform, new(0.46f, 0.58f), ShopMaterials.Textured($"Look{look}", LookPortraits.Picture(look)), new(0, 0, -0.012f));
+            Surface("Picture", poster.Transform, new(0.46f, 0.58f), ShopMaterials.Textured($"RequiredLook{look}", RequiredLookPictures.Build()[look].Texture), new(0, 0, -0.012f));
             Model("Frame", poster.Transform, FurnitureModels.Frame(0.58f, 0.7f, 0.06f, Palette.WalnutDark), new(0, 0, 0.0f));
         }
     }

@@ -30,6 +30,7 @@ internal static class ShopScene
         var player = PlayerRig.Build();
         var tools = ToolStands.Build(room.Transform, player.HoldPoint);
         var hud = ShopHud.Build();
+        var hudGroup = hud.Canvas.AddComponent<CanvasGroup>();
         var barber = BarberRig.Build(systems.Transform, furniture.Chair.Transform, hud.BarberControls);
 
         var look = player.Look.general;
@@ -47,6 +48,8 @@ internal static class ShopScene
         g.hudCanvas = hud.ToolHudCanvas;
         g.hands = player.Hands;
         g.finalLookCam = Camera("Final Look Camera", L.CustomerHead + new Vector3(0, 0.02f, 0.95f), new(2, 180, 0), 40);
+        // The finished look is shown on its own, without the back button, meter and hints over it.
+        g.finalLookCam.AddComponent<HudHiddenWhileOpen>().hud = hudGroup;
         g.infoText = hud.InfoText;
         g.backToFP = hud.BackButton;
         g.resetBtn = hud.ResetButton;
@@ -59,10 +62,9 @@ internal static class ShopScene
         g.char3D = BarberAvatars.Build(player.Player.Transform);
 
         var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
-        var hudGroup = hud.Canvas.AddComponent<CanvasGroup>();
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
-        var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud), cast);
+        var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud, barber.HeadTarget), cast);
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
@@ -71,7 +73,7 @@ internal static class ShopScene
     }
 
     private static LevelSceneRefs LevelRefs(Transform systems, PlayerRig.Built player, ShopFurniture.Built furniture,
-        IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud)
+        IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud, Transform seatedHead)
     {
         PickUpItem Tool(ToolModel model) => tools.First(t => t.Spec.Model == model).Item;
         return new LevelSceneRefs
@@ -89,7 +91,7 @@ internal static class ShopScene
             NoseStripPick = Tool(ToolModel.NoseStrips),
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
-            LeftHand = player.LeftHand,
+            SeatedHead = seatedHead,
         };
     }
 

@@ -51,6 +51,10 @@ public sealed class Level1PlaythroughTests : IDisposable
 
         var finalLook = One<ActionHandler>().general.finalLookCam!;
         Assert.True(shop.Host.RunUntil(() => finalLook.ActiveSelf, 120));
+        // The finished look is shown without the HUD over it, and the hidden HUD takes no taps.
+        var hud = One<UIHandler>().GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, hud.Alpha);
+        Assert.False(hud.BlocksRaycasts);
         Assert.True(shop.Host.RunUntil(() => handler.completeScreen!.ActiveInHierarchy, 60 * 8));
         int reward = LevelListTable.Entries[Entry].Reward;
         Assert.Equal(reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));

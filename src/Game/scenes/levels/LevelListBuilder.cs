@@ -60,14 +60,12 @@ public static class LevelListBuilder
                 break;
             case Level4 l: l.general.scissor = r.Scissor; break;
             case Level5 l:
-                (l.general.hands, l.general.strip) = StripHands(l, nose: false);
-                l.general.lH = r.LeftHand;
+                (l.general.hands, l.general.strip, l.general.lH) = StripHands(l, r, nose: false);
                 (l.general.eyeStrip, l.general.left, l.general.right) = (r.EyeStrip, r.LeftEye, r.RightEye);
                 break;
             case Level6 l: l.general.brownTube = r.BrownTube; break;
             case Level7 l:
-                (l.general.hands, l.general.strip) = StripHands(l, nose: true);
-                l.general.lH = r.LeftHand;
+                (l.general.hands, l.general.strip, l.general.lH) = StripHands(l, r, nose: true);
                 (l.general.noseStripPick, l.general.noseStrip) = (r.NoseStripPick, r.NoseStrip);
                 break;
             case Level9 l: l.general.scissor = r.Scissor; l.general.blowDryer = r.BlowDryer; break;
@@ -78,11 +76,14 @@ public static class LevelListBuilder
         }
     }
 
-    /// <summary>Each strip level carries its own close-up rig, so its strip serves that level's targets only.</summary>
-    private static (GameObject hands, GameObject strip) StripHands(ScriptedLevel level, bool nose)
+    /// <summary>
+    /// Each strip level carries its own close-up rig, so its strip serves that level's targets only; the
+    /// left hand it poses is the rig's, since the first-person body is hidden meanwhile.
+    /// </summary>
+    private static (GameObject hands, GameObject strip, Animator leftHand) StripHands(ScriptedLevel level, LevelSceneRefs r, bool nose)
     {
-        var rig = StripHandsRig.Build(level.Transform, nose);
-        return (rig.Hands, rig.Strip);
+        var rig = StripHandsRig.Build(level.Transform, nose, r.SeatedHead);
+        return (rig.Hands, rig.Strip, rig.LeftHand);
     }
 
     /// <summary>The places are the level's own marker objects, so each level carries its positions with it.</summary>

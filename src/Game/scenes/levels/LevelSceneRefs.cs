@@ -14,8 +14,9 @@ public sealed class LevelSceneRefs
     public PickUpItem? Trimmer, Scissor, BrownTube, BlowDryer, EyeStrip, NoseStripPick;
     public GameObject? ProgressBar, InstructionBar, AccuracyBar;
     public GameObject? TutorialMachine;
-    public Animator? LeftHand;
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;
+    /// <summary>The point on the seated customer's head the close-up views follow.</summary>
+    public Transform? SeatedHead;
     /// <summary>The task pieces hidden at the end of an entry's task (its first disable group), by entry.</summary>
     public Func<int, GameObject?[]>? TaskPieces;
 }

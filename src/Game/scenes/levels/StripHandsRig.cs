@@ -7,7 +7,8 @@ namespace Chairside.Game;
 
 /// <summary>
 /// The close-up hands mode of a strip level: a view straight at the seated customer's face that takes
-/// over while the rig is active, and the strip stack the finger holds over the face.
+/// over while the rig is active, the left hand holding the strip pack at the edge of the view, and the
+/// strip the finger holds over the face.
 /// </summary>
 public static class StripHandsRig
 {
@@ -15,22 +16,40 @@ public static class StripHandsRig
     public const int ViewPriority = 40;
     private const float FaceDistance = 0.42f;
     private const float FieldOfView = 38f;
+    /// <summary>The strips are handled close to the eye, so they are drawn smaller than on the shelf.</summary>
+    private const float StripScale = 0.6f;
 
-    public sealed record Built(GameObject Hands, GameObject Strip);
+    public sealed record Built(GameObject Hands, GameObject Strip, Animator LeftHand);
 
-    /// <summary>A rig for the eye strips (<paramref name="nose"/> false) or the nose strip, inactive, under <paramref name="parent"/>.</summary>
-    public static Built Build(Transform parent, bool nose)
+    /// <summary>
+    /// A rig for the eye strips (<paramref name="nose"/> false) or the nose strip, inactive, under <paramref name="parent"/>;
+    /// with a <paramref name="seatedHead"/> the view follows that point, else it looks where a seated head would be.
+    /// </summary>
+    public static Built Build(Transform parent, bool nose, Transform? seatedHead = null)
     {
-        var face = L.CustomerHead + new Vector3(0, -0.03f, 0);
+        // The followed point is the middle of the head; the eyes sit above it, the nose a little lower.
+        var offset = new Vector3(0, nose ? 0.035f : 0.05f, FaceDistance);
         var hands = Node("Close-up Hands", parent, Vector3.Zero);
-        hands.Transform.SetPositionAndRotation(face + new Vector3(0, 0.02f, FaceDistance), Rotation.Euler(3f, 180f, 0f));
+        hands.Transform.SetPositionAndRotation(L.CustomerHead + offset, Rotation.Euler(3f, 180f, 0f));
+        hands.SetActive(false);
         var view = hands.AddComponent<VirtualCamera>();
         view.Priority = ViewPriority;
         view.FieldOfView = FieldOfView;
-        hands.SetActive(false);
+        if (seatedHead != null)
+        {
+            var follow = hands.AddComponent<CloseUpOnHead>();
+            (follow.head, follow.offset) = (seatedHead, offset);
+        }
 
-        var strip = Model(nose ? "Nose Strip" : "Eye Strips", hands.Transform, ToolModels.Single(nose ? ToolModel.NoseStrips : ToolModel.EyeStrips),
-            new Vector3(0, -0.08f, 0.2f), scale: new Vector3(ShopToolTable.ToolScale));
+        var model = ToolModels.Single(nose ? ToolModel.NoseStrips : ToolModel.EyeStrips);
+        // Low in the corner, below the chin line, so it never covers the targets.
+        var left = PlayerRig.Hand(hands.Transform, BodySide.Left, new(-0.13f, -0.1f, 0.3f), new(-25, 35, 20));
+        var palm = left.Transform.FindDeep(HumanoidBones.Of(BodySide.Left, "Hand"))!;
+        Model("Strip Pack", palm, model, new(0.01f, 0.03f, 0.07f), new(0, 0, 90), scale: new Vector3(StripScale));
+
+        // At rest, before the finger takes it, the strip waits low on the right, clear of the face.
+        var strip = Model(nose ? "Nose Strip" : "Eye Strips", hands.Transform, model,
+            new Vector3(0.09f, -0.065f, 0.22f), new(0, -20, 0), scale: new Vector3(StripScale));
         strip.SetActive(false);
         var held = strip.AddComponent<FingerHeldStrip>();
         if (nose)
@@ -39,6 +58,6 @@ public static class StripHandsRig
             held.rayAxis = Vector3.UnitY;
         }
         else strip.AddComponent<Strip>();
-        return new Built(hands, strip);
+        return new Built(hands, strip, left);
     }
 }

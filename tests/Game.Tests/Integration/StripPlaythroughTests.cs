@@ -1,0 +1,103 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.Tests.Integration.PlayedShop;
+
+namespace Chairside.Game.Tests.Integration;
+
+/// <summary>
+/// The strip levels played with the mouse from the stored selection to the complete screen: the close-up
+/// hands replace the player, the mouse is pressed away from the face and dragged onto each target to put
+/// its patch on, released through the countdown, and dragged over each target again to take it off.
+/// </summary>
+public sealed class StripPlaythroughTests
+{
+    private const int DragFrames = 12;
+
+    public static TheoryData<int> StripEntries => new() { 5, 7 };
+
+    [Theory]
+    [MemberData(nameof(StripEntries))]
+    public void StripLevel_PlayedWithTheMouse_PutsThePatchesOnAndTakesThemOff_ToTheCompleteScreen(int entry)
+    {
+        using var shop = new PlayedShop(mode: 0, level: entry);
+        var handler = One<GameplayScript_Handler>();
+        var level = handler.Levels[entry]!.GetComponent<ScriptedLevel>()!;
+        var (hands, strip, targets) = level switch
+        {
+            Level5 eyes => (eyes.general.hands!, eyes.general.strip!, new[] { eyes.general.left!, eyes.general.right! }),
+            Level7 nose => (nose.general.hands!, nose.general.strip!, new[] { nose.general.noseStrip! }),
+            _ => throw new InvalidOperationException(level.GetType().Name),
+        };
+        Assert.True(shop.Host.RunUntil(() => hands.ActiveInHierarchy && targets.All(t => t.canPutStrip), 60 * 20), "the targets were never offered");
+        // The targets are on the face of the customer in the chair.
+        var parts = CharacterHandler.Instance.currentCustomer!.GetComponent<CustomerParts>()!;
+        Assert.Subset(new HashSet<EyePatchHandler?> { parts.leftEyeTarget, parts.rightEyeTarget, parts.noseTarget }, targets.ToHashSet<EyePatchHandler?>());
+        Assert.False(One<PlayerController>().GameObject.ActiveInHierarchy);
+        Assert.True(strip.ActiveInHierarchy);
+        // The player starts once the view has settled on the close-up.
+        var brain = Camera.GetComponent<CameraBrain>()!;
+        Assert.True(shop.Host.RunUntil(() => brain.ActiveVirtualCamera?.GameObject == hands && !brain.IsBlending, 60 * 4));
+        Assert.All(targets, t => Assert.True(OnScreen(t.Transform.Position), $"{t.GameObject.Name} is off screen"));
+
+        var devices = shop.Host.Devices;
+        devices.PressMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.08f));
+        shop.Host.Step();
+        Assert.All(targets, t => Assert.True(t.canPutStrip, "a press away from the face put a patch on"));
+        foreach (var target in targets)
+        {
+            DragOnto(shop, target);
+            Assert.True(target.wait, $"dragging onto {target.GameObject.Name} put no patch on");
+            Assert.True(target.simple!.ActiveSelf);
+            Assert.False(target.complete);
+        }
+        devices.ReleaseMouse();
+        shop.Host.Step();
+        // Every patch on: the stack is used up and the countdowns run.
+        Assert.All(strip.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        Assert.True(shop.Host.RunUntil(() => targets.All(t => t.canTakeOffStrip), 60 * (int)(EyePatchHandler.StaySeconds + 1)));
+
+        devices.PressMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.08f));
+        shop.Host.Step();
+        foreach (var target in targets)
+        {
+            DragOnto(shop, target);
+            Assert.True(target.complete, $"dragging onto {target.GameObject.Name} again did not take the patch off");
+            Assert.False(target.simple!.ActiveSelf);
+        }
+        devices.ReleaseMouse();
+
+        var finalLook = One<ActionHandler>().general.finalLookCam!;
+        Assert.True(shop.Host.RunUntil(() => finalLook.ActiveSelf, 60 * 4));
+        Assert.False(hands.ActiveSelf);
+        Assert.True(shop.Host.RunUntil(() => handler.completeScreen!.ActiveInHierarchy, 60 * 8));
+        Assert.Equal(LevelListTable.Entries[entry].Reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
+        Assert.Equal(entry + 2, SaveManager.GetLevelsUnlocked(0));
+        Assert.Empty(shop.Errors);
+    }
+
+    /// <summary>Drags the held mouse in steps from where it is onto the target's place on screen, and holds it there a moment.</summary>
+    private static void DragOnto(PlayedShop shop, EyePatchHandler target)
+    {
+        var devices = shop.Host.Devices;
+        var from = devices.MousePosition;
+        for (int i = 1; i <= DragFrames + 4; i++)
+        {
+            devices.MoveMouse(Vector2.Lerp(from, ScreenOf(target.Transform.Position), Math.Min(1f, i / (float)DragFrames)));
+            shop.Host.Step();
+        }
+    }
+
+    private static Camera Camera => ReferenceManager.Live?.mainCamera ?? Camera.Main!;
+
+    private static Vector2 ScreenOf(Vector3 p)
+    {
+        var s = Camera.WorldToScreenPoint(p);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static bool OnScreen(Vector3 p)
+    {
+        var s = Camera.WorldToScreenPoint(p);
+        return s.Z > 0 && s.X > 0 && s.X < Screen.Width && s.Y > 0 && s.Y < Screen.Height;
+    }
+}
