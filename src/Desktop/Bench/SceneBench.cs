@@ -70,11 +70,13 @@ internal static class SceneBench
             ui.Render(session.World);
             submitMs = part.Elapsed.TotalMilliseconds;
         }
-        void Frame(Figures? into, int faded)
+        void Frame(Figures? into, int faded, bool last = false)
         {
             sw.Restart();
             Raylib.BeginDrawing();
             session.Frame(1f / DesktopHost.TargetFps, Draw);
+            // --screenshot keeps the last measured frame, to see what was measured.
+            if (last && options.Screenshot != null) SaveScreen(options.Screenshot);
             part.Restart();
             Raylib.EndDrawing();
             double presentMs = part.Elapsed.TotalMilliseconds;
@@ -100,7 +102,7 @@ internal static class SceneBench
             if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
                 failure = "the level did not reach barber mode";
             for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
-                Frame(f < WarmUp ? null : idle, 0);
+                Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + Frames - 1);
             if (cutting != null && failure == null)
             {
                 var cutter = withTool ? null : PieceCutter.OnSeatedHead();
@@ -111,7 +113,7 @@ internal static class SceneBench
                     int faded = 0;
                     if (cutter != null) faded = cutter.Step();
                     else driver!.BeforeFrame();
-                    Frame(f < WarmUp ? null : cutting, faded);
+                    Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + Frames - 1);
                 }
             }
         }
@@ -171,6 +173,13 @@ internal static class SceneBench
             frame();
         }
         return false;
+    }
+
+    private static void SaveScreen(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        if (Raylib.ExportImage(image, Path.GetFullPath(path))) Console.WriteLine($"screenshot saved to {Path.GetFullPath(path)}");
+        Raylib.UnloadImage(image);
     }
 
     private static (int, int)? ParseLevel(string? text)

@@ -4,16 +4,19 @@ using Chairside.Engine;
 namespace Chairside.Desktop;
 
 /// <summary>
-/// Sorts still renderers into static batches by how they are drawn (shader, texture, blend mode), layer and
-/// grid cell, and keeps the batches current.
-/// The cell keeps each batch compact: one batch spanning the whole room would always be in view.
+/// Sorts batchable renderers into batches by how they are drawn (shader, texture, blend mode), layer and
+/// place, and keeps the batches current. The place is a grid cell for still renderers, which keeps each
+/// batch compact (one batch spanning the whole room would always be in view), or the parent for children
+/// that move with it.
 /// </summary>
 internal sealed class Batcher : IDisposable
 {
     /// <summary>Edge of a grid cell in world units: about a work area; smaller cells cull more but cost draws.</summary>
     public const float CellSize = 8f;
 
-    private readonly Dictionary<(Material, int, (int, int, int)), List<StaticBatch>> byKey = new();
+    private readonly record struct Key(Material Material, int Layer, (int, int, int) Cell, Transform? Anchor);
+
+    private readonly Dictionary<Key, List<StaticBatch>> byKey = new();
     private readonly Dictionary<(ShaderKind, Engine.Texture2D?, bool), Material> drawMaterials = new();
     private readonly List<StaticBatch> all = new();
 
@@ -23,7 +26,8 @@ internal sealed class Batcher : IDisposable
 
     public void Add(MeshRenderer r, RendererState state, Material material)
     {
-        var key = (DrawMaterial(material), r.GameObject.Layer, CellOf(state.WorldCentre));
+        var draw = DrawMaterial(material);
+        var key = state.FollowsParent ? new Key(draw, r.GameObject.Layer, default, state.Parent) : new Key(draw, r.GameObject.Layer, CellOf(state.WorldCentre), null);
         if (!byKey.TryGetValue(key, out var list)) byKey[key] = list = new List<StaticBatch>();
         int n = state.Mesh!.Vertices.Length;
         StaticBatch? target = null;
@@ -31,7 +35,7 @@ internal sealed class Batcher : IDisposable
             if (b.VertexCount + n <= StaticBatch.MaxVertices) { target = b; break; }
         if (target == null)
         {
-            target = new StaticBatch(key.Item1, key.Item2, key.Item3);
+            target = new StaticBatch(key.Material, key.Layer, key.Cell, key.Anchor);
             list.Add(target);
             all.Add(target);
         }
@@ -49,7 +53,7 @@ internal sealed class Batcher : IDisposable
     public static (int, int, int) CellOf(Vector3 p)
         => ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Y / CellSize), (int)MathF.Floor(p.Z / CellSize));
 
-    /// <summary>After every renderer of the frame was observed: drop leavers, rebuild changed batches.</summary>
+    /// <summary>After every renderer of the frame was observed: drop leavers, rebuild changed batches, follow moving parents.</summary>
     public void Update(int frame, VertexStaging staging)
     {
         Rebuilds = 0;
@@ -60,13 +64,16 @@ internal sealed class Batcher : IDisposable
             {
                 b.Dispose();
                 all.RemoveAt(i);
-                var key = (b.Material, b.Layer, b.Cell);
+                var key = new Key(b.Material, b.Layer, b.Cell, b.Anchor);
                 if (byKey[key].Remove(b) && byKey[key].Count == 0) byKey.Remove(key);
                 continue;
             }
-            if (!b.Dirty) continue;
-            b.Rebuild(staging);
-            Rebuilds++;
+            if (b.Dirty)
+            {
+                b.Rebuild(staging, frame);
+                Rebuilds++;
+            }
+            else if (b.Anchor != null) b.Place();
         }
     }
 

@@ -36,6 +36,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         SetIndices(indices);
     }
 
+    /// <summary>Rewrites the colours of a run of vertices (a batch member whose material colour changed).</summary>
+    public void SetColors(ReadOnlySpan<uint> colors, int firstVertex)
+    {
+        if (firstVertex < 0 || firstVertex + colors.Length > mesh.VertexCount) throw new ArgumentException("colours outside the vertex buffer");
+        fixed (uint* p = colors) Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, p, colors.Length * 4, firstVertex * 4);
+    }
+
     /// <summary>Rewrites the index buffer only (transparent batches re-sort their pieces this way).</summary>
     public void SetIndices(ReadOnlySpan<ushort> indices)
     {

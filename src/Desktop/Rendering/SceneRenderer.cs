@@ -7,8 +7,9 @@ namespace Chairside.Desktop;
 
 /// <summary>
 /// Draws the world's cameras: sky or clear, opaque batches and renderers, then everything transparent
-/// far to near with depth writes off. Renderers that stay still join static batches; moving ones are
-/// drawn one by one. Whatever lies outside a camera's view volume is skipped.
+/// far to near with depth writes off. Renderers that stay still join batches in world space; children
+/// that keep their place under a moving parent join batches in the parent's space; others are drawn
+/// one by one. Whatever lies outside a camera's view volume is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,6 +17,11 @@ internal sealed class SceneRenderer : IDisposable
     public const int StableFramesBeforeBatching = 10;
     /// <summary>Meshes bigger than this are drawn on their own (merging them saves nothing).</summary>
     public const int MaxBatchedMeshVertices = 4096;
+    /// <summary>
+    /// Children of a parent with at least this many children (a group of pieces) that move with it are
+    /// batched in its space; a lone part on a moving bone gains nothing from a batch of its own.
+    /// </summary>
+    public const int MinSiblingsToFollowParent = 4;
     /// <summary>Triangles submitted between flushes, so a software rasteriser works while the rest is set up.</summary>
     public const int FlushTriangles = 32768;
 
@@ -93,15 +99,21 @@ internal sealed class SceneRenderer : IDisposable
             var material = r.SharedMaterials[0];
             var state = RendererState.Of(r);
             state.SeenFrame = frame;
-            if (state.Observe(r, material))
+            var change = state.Observe(r, material);
+            if ((change & (RendererChange.World | RendererChange.Local | RendererChange.Shape)) == RendererChange.World
+                && !state.FollowsParent && r.Transform.Parent is { ChildCount: >= MinSiblingsToFollowParent })
+                state.FollowsParent = true;
+            // Colour changes never keep a renderer out of a batch; moving with its parent does not for one that follows it.
+            bool keeps = (change & (RendererChange.Shape | RendererChange.Local)) == 0
+                && ((change & RendererChange.World) == 0 || state.FollowsParent);
+            if (state.Batch != null)
             {
-                state.StableFrames = 0;
-                if (state.Batch != null) { state.Batch.Dirty = true; state.Batch = null; }
+                if (!keeps || (state.Batch.Anchor != null) != state.FollowsParent) { state.Batch.Dirty = true; state.Batch = null; }
+                else if ((change & RendererChange.Colour) != 0) state.Batch.Recolour(state, staging);
             }
-            else if (state.StableFrames < int.MaxValue) state.StableFrames++;
+            state.StableFrames = !keeps ? 0 : state.StableFrames < int.MaxValue ? state.StableFrames + 1 : int.MaxValue;
 
-            if (state.Batch == null && Batching && state.StableFrames >= StableFramesBeforeBatching
-                && state.Mesh!.Vertices.Length <= MaxBatchedMeshVertices && r.SharedMaterials.Length == 1)
+            if (state.Batch == null && Batching && state.StableFrames >= StableFramesBeforeBatching && Batchable(r, state))
                 batcher.Add(r, state, material);
             if (state.Batch != null) continue;
             (material.IsTransparent ? dynamicTransparent : dynamicOpaque).Add((r, material));
@@ -112,6 +124,10 @@ internal sealed class SceneRenderer : IDisposable
         DynamicRenderers = dynamicOpaque.Count + dynamicTransparent.Count;
         particles.Collect(World.Current);
     }
+
+    /// <summary>Blend-shaped meshes change whenever a weight does (a blink), so they are drawn on their own.</summary>
+    private static bool Batchable(MeshRenderer r, RendererState state)
+        => state.Mesh!.Vertices.Length <= MaxBatchedMeshVertices && r.SharedMaterials.Length == 1 && r.BlendShapeCount == 0;
 
     private void DrawCamera(Camera cam, int screenWidth, int screenHeight)
     {
@@ -140,7 +156,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
-            DrawGpu(b.Gpu, b.Material, Matrix4x4.Identity);
+            b.PrepareDraw(eye, staging);
+            DrawGpu(b.Gpu, b.Material, b.WorldMatrix);
         }
         foreach (var (r, m) in dynamicOpaque)
             if (InMask(mask, r.GameObject.Layer) && Seen(RendererState.Of(r).MayBeSeen(view))) DrawRenderer(r, m);
@@ -158,7 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
-            b.SortFor(eye, staging);
+            b.PrepareDraw(eye, staging);
             transparent.Add(new(Vector3.DistanceSquared(eye, b.Centre), null, b.Material, b));
         }
         for (int i = 0; i < particles.Count; i++)
@@ -169,7 +186,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var item in transparent)
         {
-            if (item.Batch != null) DrawGpu(item.Batch.Gpu, item.Batch.Material, Matrix4x4.Identity);
+            if (item.Batch != null) DrawGpu(item.Batch.Gpu, item.Batch.Material, item.Batch.WorldMatrix);
             else if (item.Renderer != null) DrawRenderer(item.Renderer, item.Material!);
             else DrawCalls += particles.Draw(item.Emitter, cam, shader, textures);
         }

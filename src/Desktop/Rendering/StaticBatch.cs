@@ -4,11 +4,14 @@ using Chairside.Engine;
 namespace Chairside.Desktop;
 
 /// <summary>
-/// Still renderers of one shader, texture, blend mode and layer merged into one world-space GPU mesh, so
-/// hundreds of pieces cost one draw. Each member's material colour is baked into its vertex colours, so
-/// pieces of different colours (and per-piece material copies) still share a batch. Rebuilt only when a member leaves or joins. Transparent batches keep each member's
-/// triangle range and re-order the ranges back to front when the eye moves. Members come from one grid
-/// cell, so the batch's box is small enough for a camera to skip it when it is out of view.
+/// Renderers of one shader, texture, blend mode and layer merged into one GPU mesh, so hundreds of pieces
+/// cost one draw. Either still renderers of one grid cell in world space, or the children of one moving
+/// parent (the pieces on a head) in that parent's space, drawn with the parent's matrix, so the parent
+/// moving rebuilds nothing. Each member's material colour is baked into its vertex colours: pieces of
+/// different colours (and per-piece material copies) share a batch, and a member whose colour changes
+/// has only its own vertex colours rewritten. A hidden member's triangles are left out of the index
+/// buffer; only a member joining, leaving or changing shape rebuilds the vertices. Transparent batches
+/// keep each member's triangle range and re-order the ranges back to front when the eye moves.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -18,29 +21,44 @@ internal sealed class StaticBatch : IDisposable
     private readonly GpuMesh gpu = new();
     private readonly List<MeshRenderer> members = new();
     private Piece[] pieces = Array.Empty<Piece>();
+    private bool[] hidden = Array.Empty<bool>();
     private float[] sortKeys = Array.Empty<float>();
     private int[] sortOrder = Array.Empty<int>();
     private int[] drawnOrder = Array.Empty<int>();
     private ushort[] builtIndices = Array.Empty<ushort>();
+    private uint[] colours = Array.Empty<uint>();
     private Vector3 sortedFor = new(float.NaN);
-    private bool builtTransparent;
+    private Vector3 localMin, localMax, localCentre;
+    private Matrix4x4 toLocal = Matrix4x4.Identity;
+    private bool builtTransparent, indicesStale;
 
-    private struct Piece { public int Start, Count; public Vector3 Centre; }
+    private struct Piece { public int Start, Count, FirstVertex, VertexCount; public Vector3 Centre; }
 
     /// <param name="material">Shader, texture and blend mode of every member, with a white colour.</param>
-    public StaticBatch(Material material, int layer, (int, int, int) cell) { Material = material; Layer = layer; Cell = cell; }
+    /// <param name="anchor">The parent whose children this batch holds in its space; null for a world-space batch.</param>
+    public StaticBatch(Material material, int layer, (int, int, int) cell, Transform? anchor)
+    {
+        Material = material;
+        Layer = layer;
+        Cell = cell;
+        Anchor = anchor;
+    }
 
     public Material Material { get; }
     public int Layer { get; }
     public (int x, int y, int z) Cell { get; }
+    public Transform? Anchor { get; }
     public int VertexCount { get; private set; }
     public bool Dirty { get; set; }
     public int MemberCount => members.Count;
+    /// <summary>Where the vertices are drawn: the anchor's world matrix, or identity.</summary>
+    public Matrix4x4 WorldMatrix { get; private set; } = Matrix4x4.Identity;
     public Vector3 Centre { get; private set; }
     public Vector3 BoundsCentre { get; private set; }
     public Vector3 BoundsExtents { get; private set; }
-    /// <summary>Index uploads made by re-sorting (diagnostics: a still eye or a stable order makes none).</summary>
-    public int SortUploads { get; private set; }
+    public bool Unbounded { get; private set; }
+    /// <summary>Index uploads made by re-sorting or hiding (diagnostics: a still eye and no change make none).</summary>
+    public int IndexUploads { get; private set; }
     public GpuMesh Gpu => gpu;
 
     public void Add(MeshRenderer r, RendererState state)
@@ -51,88 +69,147 @@ internal sealed class StaticBatch : IDisposable
         Dirty = true;
     }
 
-    /// <summary>Drops members that left (changed, hidden or gone); true if the batch is now empty.</summary>
+    /// <summary>
+    /// Drops members that left (changed or gone) and notes which are hidden this frame; true if the batch is
+    /// now empty.
+    /// </summary>
     public bool Prune(int frame)
     {
         for (int i = members.Count - 1; i >= 0; i--)
         {
             var st = members[i].HostState as RendererState;
-            if (st != null && st.Batch == this && st.SeenFrame == frame && !members[i].IsDestroyed) continue;
+            if (st != null && st.Batch == this && !members[i].IsDestroyed) continue;
             if (st != null && st.Batch == this) st.Batch = null;
             members[i] = members[^1];
             members.RemoveAt(members.Count - 1);
             Dirty = true;
         }
         if (Material.IsTransparent != builtTransparent) Dirty = true;
+        if (!Dirty)
+        {
+            for (int i = 0; i < members.Count; i++)
+            {
+                bool now = ((RendererState)members[i].HostState!).SeenFrame != frame;
+                if (now == hidden[i]) continue;
+                hidden[i] = now;
+                indicesStale = true;
+            }
+        }
         return members.Count == 0;
     }
 
-    public void Rebuild(VertexStaging staging)
+    public void Rebuild(VertexStaging staging, int frame)
     {
         staging.Clear();
-        if (pieces.Length < members.Count) pieces = new Piece[members.Count];
+        if (pieces.Length < members.Count)
+        {
+            pieces = new Piece[members.Count];
+            hidden = new bool[members.Count];
+        }
         var sum = Vector3.Zero;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         bool unbounded = false;
         for (int i = 0; i < members.Count; i++)
         {
             var r = members[i];
-            int start = staging.IndexCount;
-            var world = r.Transform.LocalToWorldMatrix;
             var st = (RendererState)r.HostState!;
             var m = st.Mesh!;
-            staging.TryAppend(m, world, st.Material!.Color);
-            min = Vector3.Min(min, st.WorldCentre - st.WorldExtents);
-            max = Vector3.Max(max, st.WorldCentre + st.WorldExtents);
+            var place = Anchor != null ? st.LocalMatrix : r.Transform.LocalToWorldMatrix;
+            int start = staging.IndexCount, firstVertex = staging.VertexCount;
+            staging.TryAppend(m, place, st.Material!.Color);
+            var (c, e) = Frustum.WorldBox(m.BoundsMin, m.BoundsMax, place);
+            min = Vector3.Min(min, c - e);
+            max = Vector3.Max(max, c + e);
             unbounded |= st.Unbounded;
-            var centre = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, world);
-            pieces[i] = new Piece { Start = start, Count = staging.IndexCount - start, Centre = centre };
+            var centre = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, place);
+            pieces[i] = new Piece { Start = start, Count = staging.IndexCount - start, FirstVertex = firstVertex, VertexCount = staging.VertexCount - firstVertex, Centre = centre };
+            hidden[i] = st.SeenFrame != frame;
+            st.BatchSlot = i;
             sum += centre;
         }
         VertexCount = staging.VertexCount;
-        Centre = members.Count > 0 ? sum / members.Count : Vector3.Zero;
+        bool any = members.Count > 0;
+        localCentre = any ? sum / members.Count : Vector3.Zero;
+        localMin = any ? min : Vector3.Zero;
+        localMax = any ? max : Vector3.Zero;
         Unbounded = unbounded;
-        BoundsCentre = members.Count > 0 ? (min + max) * 0.5f : Vector3.Zero;
-        BoundsExtents = members.Count > 0 ? (max - min) * 0.5f : Vector3.Zero;
         staging.UploadTo(gpu);
+        if (builtIndices.Length < staging.IndexCount) builtIndices = new ushort[staging.IndexCount];
+        staging.Indices.CopyTo(builtIndices);
         builtTransparent = Material.IsTransparent;
-        if (builtTransparent)
-        {
-            if (builtIndices.Length < staging.IndexCount) builtIndices = new ushort[staging.IndexCount];
-            staging.Indices.CopyTo(builtIndices);
-        }
         sortedFor = new Vector3(float.NaN);
         drawnOrder = Array.Empty<int>();
+        indicesStale = hidden.AsSpan(0, members.Count).Contains(true);
         Dirty = false;
+        Place();
     }
 
-    public bool Unbounded { get; private set; }
+    /// <summary>Follows the anchor: world matrix, view-volume box and centre for this frame.</summary>
+    public void Place()
+    {
+        var world = Anchor?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        WorldMatrix = world;
+        if (!Matrix4x4.Invert(world, out toLocal)) toLocal = Matrix4x4.Identity;
+        (BoundsCentre, BoundsExtents) = Frustum.WorldBox(localMin, localMax, world);
+        Centre = Vector3.Transform(localCentre, world);
+    }
 
     public bool MayBeSeen(in Frustum frustum) => Unbounded || frustum.MayContain(BoundsCentre, BoundsExtents);
 
-    /// <summary>Orders the pieces far to near for this eye (transparent batches only).</summary>
-    public void SortFor(Vector3 eye, VertexStaging staging)
+    /// <summary>
+    /// A member's material colour changed: rewrites that member's vertex colours alone. A batch about to be
+    /// rebuilt bakes the new colour anyway.
+    /// </summary>
+    public void Recolour(RendererState member, VertexStaging staging)
     {
-        if (!builtTransparent || Vector3.DistanceSquared(eye, sortedFor) < 1e-6f) return;
+        if (Dirty) return;
+        var p = pieces[member.BatchSlot];
+        if (colours.Length < p.VertexCount) colours = new uint[Math.Max(p.VertexCount, colours.Length * 2)];
+        var span = colours.AsSpan(0, p.VertexCount);
+        VertexStaging.TintColours(member.Mesh!, member.Material!.Color, span);
+        gpu.SetColors(span, p.FirstVertex);
+        staging.UploadedVertices += p.VertexCount;
+    }
+
+    /// <summary>
+    /// Brings the index buffer up to date for this eye: transparent members ordered far to near (in the
+    /// batch's own space), hidden members left out.
+    /// </summary>
+    public void PrepareDraw(Vector3 eye, VertexStaging staging)
+    {
         int n = members.Count;
-        if (sortKeys.Length < n) { sortKeys = new float[n]; sortOrder = new int[n]; }
-        for (int i = 0; i < n; i++) { sortKeys[i] = -Vector3.DistanceSquared(eye, pieces[i].Centre); sortOrder[i] = i; }
-        Array.Sort(sortKeys, sortOrder, 0, n);
-        sortedFor = eye;
-        // A moving eye mostly leaves the order as it was; then the indices on the GPU are still right.
-        if (drawnOrder.Length == n && sortOrder.AsSpan(0, n).SequenceEqual(drawnOrder)) return;
-        if (drawnOrder.Length != n) drawnOrder = new int[n];
-        sortOrder.AsSpan(0, n).CopyTo(drawnOrder);
-        var scratch = staging.IndexScratch(gpu.IndexCount);
+        if (builtTransparent)
+        {
+            var local = Vector3.Transform(eye, toLocal);
+            if (!(Vector3.DistanceSquared(local, sortedFor) < 1e-6f))
+            {
+                if (sortKeys.Length < n) { sortKeys = new float[n]; sortOrder = new int[n]; }
+                for (int i = 0; i < n; i++) { sortKeys[i] = -Vector3.DistanceSquared(local, pieces[i].Centre); sortOrder[i] = i; }
+                Array.Sort(sortKeys, sortOrder, 0, n);
+                sortedFor = local;
+                // A moving eye mostly leaves the order as it was; then the indices on the GPU are still right.
+                if (drawnOrder.Length != n || !sortOrder.AsSpan(0, n).SequenceEqual(drawnOrder))
+                {
+                    if (drawnOrder.Length != n) drawnOrder = new int[n];
+                    sortOrder.AsSpan(0, n).CopyTo(drawnOrder);
+                    indicesStale = true;
+                }
+            }
+        }
+        if (!indicesStale) return;
+        var scratch = staging.IndexScratch(builtIndices.Length);
         int o = 0;
         for (int k = 0; k < n; k++)
         {
-            var p = pieces[sortOrder[k]];
+            int i = builtTransparent ? drawnOrder[k] : k;
+            if (hidden[i]) continue;
+            var p = pieces[i];
             Array.Copy(builtIndices, p.Start, scratch, o, p.Count);
             o += p.Count;
         }
         gpu.SetIndices(scratch.AsSpan(0, o));
-        SortUploads++;
+        indicesStale = false;
+        IndexUploads++;
     }
 
     public void Dispose() => gpu.Dispose();

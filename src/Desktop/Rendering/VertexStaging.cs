@@ -49,13 +49,12 @@ internal sealed class VertexStaging
     }
 
     /// <summary>
-    /// Appends a whole mesh transformed into world space (normals with the inverse transpose, so scaled
+    /// Appends a whole mesh transformed into the batch's space (normals with the inverse transpose, so scaled
     /// pieces still light right), its colours multiplied by a tint. False when it does not fit in one GPU
     /// mesh beside what is staged.
     /// </summary>
     public bool TryAppend(Engine.Mesh mesh, in Matrix4x4 world, Color tint)
     {
-        uint plainTint = Pack(tint);
         int n = mesh.Vertices.Length;
         if (VertexCount + n > GpuMesh.MaxVertices) return false;
         Matrix4x4.Invert(world, out var inv);
@@ -65,21 +64,28 @@ internal sealed class VertexStaging
         var src = mesh.Vertices;
         var srcN = mesh.Normals;
         var srcUv = mesh.UV;
-        var srcC = mesh.Colors;
         for (int i = 0; i < n; i++)
         {
             int o = baseIndex + i;
             positions[o] = Vector3.Transform(src[i], world);
             normals[o] = i < srcN.Length ? Mathx.SafeNormalize(Vector3.TransformNormal(srcN[i], normalMatrix)) : Vector3.UnitY;
             uvs[o] = i < srcUv.Length ? srcUv[i] : Vector2.Zero;
-            colors[o] = i < srcC.Length ? Pack(srcC[i] * tint) : plainTint;
         }
+        TintColours(mesh, tint, colors.AsSpan(baseIndex, n));
         VertexCount += n;
         var tris = mesh.Triangles;
         EnsureIndices(IndexCount + tris.Length);
         for (int t = 0; t + 2 < tris.Length; t += 3)
             AddTriangle(baseIndex + tris[t], baseIndex + tris[t + 1], baseIndex + tris[t + 2]);
         return true;
+    }
+
+    /// <summary>The mesh's vertex colours (white where it has none) times a tint, packed as the GPU takes them.</summary>
+    public static void TintColours(Engine.Mesh mesh, Color tint, Span<uint> into)
+    {
+        uint plainTint = Pack(tint);
+        var srcC = mesh.Colors;
+        for (int i = 0; i < into.Length; i++) into[i] = i < srcC.Length ? Pack(srcC[i] * tint) : plainTint;
     }
 
     /// <summary>
