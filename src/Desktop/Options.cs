@@ -17,6 +17,7 @@ internal sealed record Options
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
+              --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
         """;
