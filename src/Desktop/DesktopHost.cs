@@ -40,6 +40,9 @@ internal sealed class DesktopHost
         return true;
     }
 
+    /// <summary>Frames an autoplay run keeps drawing after its level ended (the complete or failed screen).</summary>
+    private const int ResultLingerFrames = 180;
+
     public int Run()
     {
         if (!OpenWindow(options.Width, options.Height, options.Msaa)) return 1;
@@ -56,6 +59,7 @@ internal sealed class DesktopHost
         var bot = options.Autoplay ? new Game.AutoplayDriver(session.Devices) : null;
         int exit = 0;
         int frames = 0;
+        int? finishedAt = null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         try
@@ -76,20 +80,20 @@ internal sealed class DesktopHost
                     ui.Render(session.World);
                 });
                 frames++;
-                if (options.Screenshot != null && frames >= options.FramesOrDefault)
-                {
-                    exit = SaveScreenshot(options.Screenshot) ? 0 : 1;
-                    Raylib.EndDrawing();
-                    break;
-                }
+                // An autoplay run stays on the result a moment so a watcher (or a screenshot) sees how the level ended.
+                if (bot is { Outcome.Finished: true }) finishedAt ??= frames;
+                bool botDone = finishedAt != null && frames - finishedAt >= ResultLingerFrames;
+                bool screenshotDue = options.Screenshot != null && (frames >= options.FramesOrDefault || botDone);
+                // The picture is read before the buffers swap.
+                bool saved = !screenshotDue || SaveScreenshot(options.Screenshot!);
                 Raylib.EndDrawing();
-                audio.Pump();
-                if (bot is { Outcome.Finished: true })
+                if (screenshotDue || botDone)
                 {
-                    Console.WriteLine(bot.Outcome.Reason);
-                    exit = bot.Outcome.Won ? 0 : 1;
+                    if (botDone) Console.WriteLine(bot!.Outcome.Reason);
+                    exit = saved && (!botDone || bot!.Outcome.Won) ? 0 : 1;
                     break;
                 }
+                audio.Pump();
             }
         }
         finally
