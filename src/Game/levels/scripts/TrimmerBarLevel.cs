@@ -1,0 +1,29 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The trimmer levels that show their own progress bar share one set of scene fields;
+/// each level class only names its row of the script table.
+/// </summary>
+public abstract class TrimmerBarLevel : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : BarLevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? trimmer;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? TaskTool => general.trimmer;
+}
