@@ -26,8 +26,7 @@ public sealed class FadeABit : Behaviour
     /// <summary>Starts at alpha 0.</summary>
     public bool totallyOff;
 
-    private Material? material;
-    private bool warnedNoMaterial;
+    private OwnMaterial ownMaterial;
 
     /// <summary>The piece's opacity (0 when it has no material).</summary>
     public float Alpha => Material?.Color.A ?? 0f;
@@ -95,19 +94,5 @@ public sealed class FadeABit : Behaviour
         foreach (var child in Transform) child.GameObject.SetActive(value);
     }
 
-    /// <summary>The renderer's own copy, so each piece fades alone while still batching with its siblings.</summary>
-    private Material? Material
-    {
-        get
-        {
-            if (material != null) return material;
-            material = GetComponent<MeshRenderer>()?.Material;
-            if (material == null && !warnedNoMaterial)
-            {
-                warnedNoMaterial = true;
-                Log.Warning($"FadeABit on {GameObject.Path} has no mesh renderer with a material");
-            }
-            return material;
-        }
-    }
+    private Material? Material => ownMaterial.Of(this);
 }

@@ -12,9 +12,8 @@ public sealed class SlowColorChange : Behaviour
     public bool hasStarted;
     public bool emmision;
 
-    private Material? material;
+    private OwnMaterial ownMaterial;
     private bool started;
-    private bool warnedNoMaterial;
 
     protected override void OnEnable()
     {
@@ -48,18 +47,5 @@ public sealed class SlowColorChange : Behaviour
         AccuracySystem.Instance.Add();
     }
 
-    private Material? Material
-    {
-        get
-        {
-            if (material != null) return material;
-            material = GetComponent<MeshRenderer>()?.Material;
-            if (material == null && !warnedNoMaterial)
-            {
-                warnedNoMaterial = true;
-                Log.Warning($"SlowColorChange on {GameObject.Path} has no mesh renderer with a material");
-            }
-            return material;
-        }
-    }
+    private Material? Material => ownMaterial.Of(this);
 }
