@@ -5,7 +5,14 @@ namespace Chairside.Game;
 /// <summary>The game's own scene builders, registered with the scene catalog by build index and name.</summary>
 public static class GameScenes
 {
-    public static void Register(SceneManager scenes) => scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
+    /// <summary>Outside the build list: reached only by name, to look at the customers and their looks.</summary>
+    public const int CustomerPreviewIndex = 1001;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
+        scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
+    }
 
     /// <summary>
     /// Builds the shop; its in-level controller starts the stored level. Without such a controller the
