@@ -14,6 +14,11 @@ internal static class ShopScene
 {
     public const int BuildIndex = 5;
     public const string Name = "Gameplay";
+    private const float FinalLookDistance = 0.85f;
+    private const float FinalLookRise = 0.03f;
+    /// <summary>Looking down a little puts the head above the middle of the picture, with the shoulders below it.</summary>
+    private const float FinalLookPitch = 6f;
+    private const float FinalLookFieldOfView = 35f;
 
     /// <summary>The parts of a built shop that tests and level set-up reach for.</summary>
     public sealed record Built(
@@ -47,7 +52,7 @@ internal static class ShopScene
         g.rig = hud.MovementControls;
         g.hudCanvas = hud.ToolHudCanvas;
         g.hands = player.Hands;
-        g.finalLookCam = Camera("Final Look Camera", L.CustomerHead + new Vector3(0, 0.02f, 0.95f), new(2, 180, 0), 40);
+        g.finalLookCam = FinalLookCamera(barber.HeadTarget);
         // The finished look is shown on its own, without the back button, meter and hints over it.
         g.finalLookCam.AddComponent<HudHiddenWhileOpen>().hud = hudGroup;
         g.infoText = hud.InfoText;
@@ -92,6 +97,7 @@ internal static class ShopScene
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
             SeatedHead = seatedHead,
+            Brain = player.MainCamera.GetComponent<CameraBrain>(),
         };
     }
 
@@ -119,6 +125,20 @@ internal static class ShopScene
         var prop = Model(name, rig, ToolModels.Single(model), new(-0.24f, -0.2f, 0.5f), new(0, 30, 0), scale: new Vector3(ShopToolTable.ToolScale));
         prop.SetActive(false);
         return prop;
+    }
+
+    /// <summary>
+    /// Head and shoulders of whoever sits in the chair, from in front and a touch above, following the seated
+    /// head so every customer's finished look fills the same part of the screen.
+    /// </summary>
+    private static GameObject FinalLookCamera(Transform seatedHead)
+    {
+        var offset = new Vector3(0, FinalLookRise, FinalLookDistance);
+        var cam = Camera("Final Look Camera", L.CustomerHead + offset, new(FinalLookPitch, 180, 0), 40);
+        cam.GetComponent<VirtualCamera>()!.FieldOfView = FinalLookFieldOfView;
+        var follow = cam.AddComponent<CloseUpOnHead>();
+        (follow.head, follow.offset) = (seatedHead, offset);
+        return cam;
     }
 
     /// <summary>A virtual camera that takes over the view while its object is active.</summary>

@@ -28,14 +28,18 @@ public sealed class StripPlaythroughTests
             Level7 nose => (nose.general.hands!, nose.general.strip!, new[] { nose.general.noseStrip! }),
             _ => throw new InvalidOperationException(level.GetType().Name),
         };
+        // The close-up is cut to: a blend from the player's view to the front of the face runs through the head.
+        var brain = Camera.GetComponent<CameraBrain>()!;
+        Assert.True(shop.Host.RunUntil(() => brain.ActiveVirtualCamera?.GameObject == hands, 60 * 20), "the close-up never went live");
+        Assert.False(brain.IsBlending);
         Assert.True(shop.Host.RunUntil(() => hands.ActiveInHierarchy && targets.All(t => t.canPutStrip), 60 * 20), "the targets were never offered");
         // The targets are on the face of the customer in the chair.
-        var parts = CharacterHandler.Instance.currentCustomer!.GetComponent<CustomerParts>()!;
+        var customer = CharacterHandler.Instance.currentCustomer!;
+        var parts = customer.GetComponent<CustomerParts>()!;
         Assert.Subset(new HashSet<EyePatchHandler?> { parts.leftEyeTarget, parts.rightEyeTarget, parts.noseTarget }, targets.ToHashSet<EyePatchHandler?>());
         Assert.False(One<PlayerController>().GameObject.ActiveInHierarchy);
         Assert.True(strip.ActiveInHierarchy);
         // The player starts once the view has settled on the close-up.
-        var brain = Camera.GetComponent<CameraBrain>()!;
         Assert.True(shop.Host.RunUntil(() => brain.ActiveVirtualCamera?.GameObject == hands && !brain.IsBlending, 60 * 4));
         Assert.All(targets, t => Assert.True(OnScreen(t.Transform.Position), $"{t.GameObject.Name} is off screen"));
 
@@ -69,6 +73,15 @@ public sealed class StripPlaythroughTests
         var finalLook = One<ActionHandler>().general.finalLookCam!;
         Assert.True(shop.Host.RunUntil(() => finalLook.ActiveSelf, 60 * 4));
         Assert.False(hands.ActiveSelf);
+        // The finished look fills the picture: this customer's head in the middle, above the shoulders.
+        Assert.True(shop.Host.RunUntil(() => brain.ActiveVirtualCamera?.GameObject == finalLook && !brain.IsBlending, 60 * 3));
+        var head = SeatedHeadTarget.HeadCentre(customer);
+        var headBounds = parts.headSurface!.Bounds;
+        var halfHeight = new Vector3(0, (headBounds.Max.Y - headBounds.Min.Y) / 2, 0);
+        var centre = Camera.WorldToViewportPoint(head);
+        Assert.InRange(centre.X, 0.45f, 0.55f);
+        Assert.InRange(centre.Y, 0.5f, 0.75f);
+        Assert.InRange(Camera.WorldToViewportPoint(head + halfHeight).Y - Camera.WorldToViewportPoint(head - halfHeight).Y, 0.35f, 0.8f);
         Assert.True(shop.Host.RunUntil(() => handler.completeScreen!.ActiveInHierarchy, 60 * 8));
         Assert.Equal(LevelListTable.Entries[entry].Reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
         Assert.Equal(entry + 2, SaveManager.GetLevelsUnlocked(0));

@@ -82,7 +82,7 @@ public static class LevelListBuilder
     /// </summary>
     private static (GameObject hands, GameObject strip, Animator leftHand) StripHands(ScriptedLevel level, LevelSceneRefs r, bool nose)
     {
-        var rig = StripHandsRig.Build(level.Transform, nose, r.SeatedHead);
+        var rig = StripHandsRig.Build(level.Transform, nose, r.SeatedHead, r.Brain);
         return (rig.Hands, rig.Strip, rig.LeftHand);
     }
 

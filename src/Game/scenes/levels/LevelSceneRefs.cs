@@ -17,6 +17,8 @@ public sealed class LevelSceneRefs
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;
     /// <summary>The point on the seated customer's head the close-up views follow.</summary>
     public Transform? SeatedHead;
+    /// <summary>The main camera's brain, which cuts into the close-up views.</summary>
+    public CameraBrain? Brain;
     /// <summary>The task pieces hidden at the end of an entry's task (its first disable group), by entry.</summary>
     public Func<int, GameObject?[]>? TaskPieces;
 }

@@ -23,9 +23,10 @@ public static class StripHandsRig
 
     /// <summary>
     /// A rig for the eye strips (<paramref name="nose"/> false) or the nose strip, inactive, under <paramref name="parent"/>;
-    /// with a <paramref name="seatedHead"/> the view follows that point, else it looks where a seated head would be.
+    /// with a <paramref name="seatedHead"/> the view follows that point, else it looks where a seated head would be;
+    /// with a <paramref name="brain"/> the view opens with a cut.
     /// </summary>
-    public static Built Build(Transform parent, bool nose, Transform? seatedHead = null)
+    public static Built Build(Transform parent, bool nose, Transform? seatedHead = null, CameraBrain? brain = null)
     {
         // The followed point is the middle of the head; the eyes sit above it, the nose a little lower.
         var offset = new Vector3(0, nose ? 0.035f : 0.05f, FaceDistance);
@@ -40,6 +41,7 @@ public static class StripHandsRig
             var follow = hands.AddComponent<CloseUpOnHead>();
             (follow.head, follow.offset) = (seatedHead, offset);
         }
+        if (brain != null) hands.AddComponent<CutToThisView>().brain = brain;
 
         var model = ToolModels.Single(nose ? ToolModel.NoseStrips : ToolModel.EyeStrips);
         // Low in the corner, below the chin line, so it never covers the targets.
