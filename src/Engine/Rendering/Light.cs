@@ -8,8 +8,23 @@ public sealed class Light : Behaviour
     public Color Color { get; set; } = Color.White;
     public float Intensity { get; set; } = 1f;
 
+    // Kept as lights enable and disable: the renderer asks every pass, and a scan of every object
+    // (thousands of hair pieces) each time is wasted work.
+    private static readonly List<Light> enabledLights = new();
+
     /// <summary>The first enabled light of the current world (the lit shader uses one).</summary>
-    public static Light? Main => GameObject.FindObjectOfType<Light>();
+    public static Light? Main
+    {
+        get
+        {
+            foreach (var l in enabledLights)
+                if (l.IsActiveAndEnabled && l.GameObject.World == World.Current) return l;
+            return null;
+        }
+    }
+
+    protected override void OnEnable() { if (!enabledLights.Contains(this)) enabledLights.Add(this); }
+    protected override void OnDisable() => enabledLights.Remove(this);
 
     public Vector3 Direction => Transform.Forward;
 }

@@ -33,10 +33,12 @@ public abstract class PatchTool : Behaviour
     {
         Physics.RaycastNonAlloc(new Ray(Transform.Position, RayDirection), hits);
         // The stack's own colliders are under the ray's start; what counts is the first thing beyond them.
-        var hit = hits.FirstOrDefault(h => !h.Transform.IsChildOf(Transform));
-        hitSomething = hit.Collider != null;
-        if (!hitSomething) return;
-        var target = hit.Collider!.GetComponent<EyePatchHandler>();
+        Collider? first = null;
+        foreach (var h in hits)
+            if (!h.Transform.IsChildOf(Transform)) { first = h.Collider; break; }
+        hitSomething = first != null;
+        if (first == null) return;
+        var target = first.GetComponent<EyePatchHandler>();
         if (target == null) return;
         if (target.canPutStrip) target.SetSimple();
         else if (target.canTakeOffStrip) target.DisableBoth();
