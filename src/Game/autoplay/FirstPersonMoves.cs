@@ -32,10 +32,14 @@ internal sealed class FirstPersonMoves
     {
         pointer.ReleaseAll();
         if (float.IsNaN(sinceIdleStart)) sinceIdleStart = Now;
-        var marker = GameObject.FindObjectsOfType<ReachMe>().FirstOrDefault(m => m.IsActiveAndEnabled && !m.iAmReached);
+        // A marker's component stays disabled while it waits (its trigger still reports the player), so its object is what shows it.
+        var marker = GameObject.FindObjectsOfType<ReachMe>(includeInactive: true).FirstOrDefault(m => m.GameObject.ActiveInHierarchy && !m.iAmReached);
         if (marker != null)
         {
-            foreach (var s in WalkTo(marker.Transform.Position)) yield return s;
+            var step = UIBase.Instance.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable()
+                ? pointer.Tap(AutoplayDriver.ScreenCentre(interact), "tapping interact at the marker")
+                : WalkTo(marker.Transform.Position);
+            foreach (var s in step) yield return s;
             yield break;
         }
         if (Now - sinceIdleStart < PatienceSeconds) { yield return "giving the level a moment"; yield break; }
@@ -59,8 +63,9 @@ internal sealed class FirstPersonMoves
     /// <summary>The tool the running level works with, while it can still be taken.</summary>
     private static PickUpItem? WantedTool()
     {
-        var level = GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled);
-        return level?.TaskTool is { canPick: true } tool && tool.IsAlive() ? tool : null;
+        var wanted = GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.TaskTool
+            ?? GameObject.FindObjectsOfType<TattooLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.general.trimmer;
+        return wanted is { canPick: true } tool && tool.IsAlive() ? tool : null;
     }
 
     private static UseMe? Chair() => GameObject.FindObjectsOfType<UseMe>().FirstOrDefault(u => u.myData.chair && u.GameObject.ActiveInHierarchy);
