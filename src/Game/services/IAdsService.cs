@@ -10,4 +10,6 @@ public interface IAdsService
     void ShowHomeBtnAd();
     /// <summary>True: the small banner; false: the big one.</summary>
     void SwitchBanner(bool small);
+    /// <summary>A countdown, then a rewarded ad; <paramref name="action"/> runs only when the ad paid out.</summary>
+    void callRewardedwithCounter(Action action);
 }

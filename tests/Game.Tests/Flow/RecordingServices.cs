@@ -12,6 +12,14 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void ShowRestartBtnAd() => Calls.Add("ad:restart");
     public void ShowHomeBtnAd() => Calls.Add("ad:home");
     public void SwitchBanner(bool small) => Calls.Add(small ? "banner:small" : "banner:big");
+
+    /// <summary>When set, a rewarded request pays out at once; otherwise no ad is available and nothing is paid.</summary>
+    public bool RewardedAdAvailable { get; set; } = true;
+    public void callRewardedwithCounter(Action action)
+    {
+        Calls.Add("ad:rewarded");
+        if (RewardedAdAvailable) action();
+    }
     public void LogLevelCompleteEvent(int mode, int level) => Calls.Add($"analytics:{mode}/{level}");
     public void AsynchronousLoad(int scene) { LoadedScenes.Add(scene); Calls.Add($"load:{scene}"); }
     public void Open(string address) => Calls.Add("open:" + address);
