@@ -36,7 +36,7 @@ public interface IAdsService
     int appOpenNumber { get; set; }
     bool isShowingAppOpenAd { get; }
     /// <summary>True when an app-open ad is loaded and held.</summary>
-    bool HasAppOpenAd { get; }
+    bool IsAppOpenAdLoaded { get; }
     /// <summary>A big banner has loaded at least once.</summary>
     bool bigBannerAvailable { get; }
 }

@@ -22,6 +22,6 @@ public sealed class NoAds : IAdsService
     public void ShowAppOpenAd() { }
     public int appOpenNumber { get; set; }
     public bool isShowingAppOpenAd => false;
-    public bool HasAppOpenAd => false;
+    public bool IsAppOpenAdLoaded => false;
     public bool bigBannerAvailable => false;
 }

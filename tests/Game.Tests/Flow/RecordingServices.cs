@@ -25,7 +25,7 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void ShowAppOpenAd() => Calls.Add("ad:appopen");
     public int appOpenNumber { get; set; }
     public bool isShowingAppOpenAd => false;
-    public bool HasAppOpenAd => false;
+    public bool IsAppOpenAdLoaded => false;
     public bool bigBannerAvailable => false;
 
     public void PlayBtn() => Calls.Add("analytics:play");
