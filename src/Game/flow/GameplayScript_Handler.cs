@@ -128,7 +128,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>The end of a level: logged whatever the outcome, then the results screen after a short pause.</summary>
     public void levelFail_CompleteStatusEvent(bool temp)
     {
-        GameServices.Analytics.LogLevelCompleteEvent(ga_mode, ga_level);
+        GameServices.Analytics.LogLevelCompleteEvent(ga_level, ga_mode);
         StartCoroutine(ShowResultsLater(temp));
     }
 
