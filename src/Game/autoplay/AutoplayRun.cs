@@ -69,6 +69,6 @@ public static class AutoplayRun
     }
 
     private static int RewardOf(int entry)
-        => WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript) && entry >= 0 && entry < StoreScriptHandler.storeScript!.rewardPerLevels.Length
-            ? StoreScriptHandler.storeScript.rewardPerLevels[entry] : 0;
+        => StoreScriptHandler.storeScript is { } store && entry >= 0 && entry < store.rewardPerLevels.Length
+            ? store.rewardPerLevels[entry] : 0;
 }

@@ -11,7 +11,7 @@ public sealed class StoreScriptHandler : Behaviour
     public const string CoinsKey = "TotalCoinsEarned";
     private const string firstTimeComingKey = "FirstTimeComing_1";
 
-    public static StoreScriptHandler? storeScript;
+    public static StoreScriptHandler? storeScript { get => PerWorld.Get<StoreScriptHandler>(); set => PerWorld.Set(value); }
 
     /// <summary>Cache of the stored balance, refreshed by the read operations.</summary>
     public int totalEarnedCoins;
@@ -22,8 +22,7 @@ public sealed class StoreScriptHandler : Behaviour
 
     protected override void Awake()
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(storeScript)) storeScript = this;
-        else Destroy(GameObject);
+        if (!PerWorld.Claim(this)) Destroy(GameObject);
         DontDestroyOnLoad(GameObject);
     }
 
