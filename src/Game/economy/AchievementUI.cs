@@ -95,7 +95,7 @@ public sealed class AchievementUI : Behaviour
         }
         StoredSettings.Save();
         Coins.RefreshTexts();
-        if (GameplayScript_Handler.Live?.uI?.GetComponent<CanvasGroup>() is { } hud)
+        if (GameplayScript_Handler.instance?.uI?.GetComponent<CanvasGroup>() is { } hud)
         {
             hud.Alpha = 0f;
             hud.BlocksRaycasts = false;

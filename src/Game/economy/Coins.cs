@@ -30,6 +30,5 @@ public static class Coins
         if (World.HasCurrent) World.Current.GetSystem<CoinDisplays>().Refresh();
     }
 
-    private static StoreScriptHandler? Store
-        => StoreScriptHandler.storeScript is { } s && s.IsAlive() && World.HasCurrent && s.GameObject.World == World.Current ? s : null;
+    private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;
 }

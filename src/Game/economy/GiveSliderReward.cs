@@ -12,7 +12,8 @@ public sealed class GiveSliderReward : Behaviour
 {
     private static readonly Vector3 GlowScale = new(1.1f, 1.1f, 0f), RestScale = new(1f, 1f, 0f);
 
-    public static GiveSliderReward? GSR;
+    /// <summary>The live multiplier of the current world, if any.</summary>
+    public static GiveSliderReward? GSR { get => PerWorld.Get<GiveSliderReward>(); set => PerWorld.Set(value); }
 
     public Slider? RewardedBar;
     public int BarSpeedFactor = 2;
@@ -23,8 +24,6 @@ public sealed class GiveSliderReward : Behaviour
     public GameObject? RewardedPenal;
     public GameObject?[] Glows = [];
     public GameObject?[] SizeImage = [];
-
-    public static GiveSliderReward? Live => GSR is { } g && g.IsAlive() && World.HasCurrent && g.GameObject.World == World.Current ? g : null;
 
     /// <summary>The needle's value (the bar's, or a value of its own when the scene gives no bar).</summary>
     public float Value
@@ -80,7 +79,7 @@ public sealed class GiveSliderReward : Behaviour
         RewardmultiPlayer = (int)v;
         RewardedPenal?.SetActive(false);
         int multiplier = MultiplierZones.Multiplier(v);
-        var handler = GameplayScript_Handler.Live;
+        var handler = GameplayScript_Handler.instance;
         var store = StoreScriptHandler.storeScript;
         if (multiplier == 0 || handler == null || !store.IsAlive()) return;
         int level = handler.selectedLevel;

@@ -31,7 +31,7 @@ public sealed class RewardedBtn : Behaviour
                 GameServices.Loading.AsynchronousLoad(LoadingScene);
                 break;
             case AdType.claimSkin:
-                (store ?? SelectionStoreHandler.Live)?.buy_character_Rewarded_Video();
+                (store ?? SelectionStoreHandler.ssh)?.buy_character_Rewarded_Video();
                 myEvent?.Invoke();
                 break;
             case AdType.RevivePlayer:
@@ -39,7 +39,7 @@ public sealed class RewardedBtn : Behaviour
                 break;
             case AdType.DoubleReward:
                 GameObject.SetActive(false);
-                GiveSliderReward.Live?.GetRewardedmultiCoin();
+                GiveSliderReward.GSR?.GetRewardedmultiCoin();
                 break;
         }
     }

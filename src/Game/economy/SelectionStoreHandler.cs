@@ -16,7 +16,8 @@ public sealed class SelectionStoreHandler : Behaviour
     /// <summary>The characters also offered for a rewarded ad.</summary>
     public static readonly int[] RewardedCharacters = [1, 4, 7];
 
-    public static SelectionStoreHandler? ssh;
+    /// <summary>The live store of the current world, if any.</summary>
+    public static SelectionStoreHandler? ssh { get => PerWorld.Get<SelectionStoreHandler>(); set => PerWorld.Set(value); }
 
     public GameObject?[] objectSelected = [];
     public int currentSelected;
@@ -27,9 +28,6 @@ public sealed class SelectionStoreHandler : Behaviour
     public Button? rewarded_ad_button;
     public GameObject?[] CharVcams = [];
     public int temp;
-
-    /// <summary>The live store of the current world, if any.</summary>
-    public static SelectionStoreHandler? Live => ssh is { } s && s.IsAlive() && World.HasCurrent && s.GameObject.World == World.Current ? s : null;
 
     private int LastCharacter => objectSelected.Length - 1;
 

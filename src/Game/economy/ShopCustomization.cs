@@ -97,7 +97,7 @@ public sealed class ShopCustomization : Behaviour
 
     private IEnumerator LoadAfterFrame(int scene)
     {
-        if (SoundManager._SoundManager is { } sound && sound.IsAlive() && sound.GameObject.World == GameObject.World) sound.playButtonClickSound();
+        SoundManager._SoundManager?.playButtonClickSound();
         Time.TimeScale = 1f;
         yield return WaitForEndOfFrame.Instance;
         GameServices.Loading.AsynchronousLoad(scene);
