@@ -13,11 +13,11 @@ public sealed class ConsentDialog : Behaviour
 
     private Action<bool>? answered;
 
-    public static ConsentDialog? Live => LiveInstances.Get<ConsentDialog>();
+    public static ConsentDialog? Live => PerWorld.Get<ConsentDialog>();
 
     public bool IsAsking => answered != null;
 
-    protected override void Awake() => LiveInstances.Register(this);
+    protected override void Awake() => PerWorld.Claim(this);
 
     /// <summary>Shows the dialog; <paramref name="onAnswer"/> hears true for allow, false for refuse, once.</summary>
     public void Ask(Action<bool> onAnswer)

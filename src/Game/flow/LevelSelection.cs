@@ -30,9 +30,9 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Cards opened over the screen; Escape closes the top one first.</summary>
     public List<GameObject> overlays = new();
 
-    public static LevelSelection? instance => LiveInstances.Get<LevelSelection>();
+    public static LevelSelection? instance => PerWorld.Get<LevelSelection>();
 
-    protected override void Awake() => LiveInstances.Register(this);
+    protected override void Awake() => PerWorld.Claim(this);
 
     protected override void Start()
     {

@@ -33,7 +33,7 @@ public sealed class MainMenuScriptHandler : Behaviour
     public List<GameObject> overlays = new();
 
     /// <summary>The live main menu; the store, rewards and fortune wheel refresh its coin texts through it.</summary>
-    public static MainMenuScriptHandler? mmsh => LiveInstances.Get<MainMenuScriptHandler>();
+    public static MainMenuScriptHandler? mmsh => PerWorld.Get<MainMenuScriptHandler>();
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
@@ -43,7 +43,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         GameServices.Ads.ShowBannerAds();
         if (!StoredKeys.DailyRewardObject.IsSet) objectionImage?.SetActive(true);
         ShowSwitchesAsTheyAre();
-        LiveInstances.Register(this);
+        PerWorld.Claim(this);
         Time.TimeScale = 1f;
         MenuSound.Live?.playMainMenuSounds();
 
@@ -55,7 +55,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         GameServices.Ads.ShowBannerAds();
     }
 
-    private static StoreScriptHandler? Store => WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript) ? StoreScriptHandler.storeScript : null;
+    private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;
 
     protected override void Update()
     {
