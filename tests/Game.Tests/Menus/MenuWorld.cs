@@ -24,7 +24,11 @@ public sealed class MenuWorld : IDisposable
         Log.AddListener(listener);
         Host = new HeadlessHost();
         GameScenes.Register(Host.World.Scenes);
+        Host.World.Scenes.Register(BlankScene, "Blank", () => { });
     }
+
+    /// <summary>An empty scene: loading it clears the previous one before a test builds a menu by hand.</summary>
+    public const int BlankScene = 99;
 
     public SceneManager Scenes => Host.World.Scenes;
 
