@@ -29,14 +29,15 @@ public sealed class HairTests : IDisposable
     {
         var mesh = piece.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
         var local = Matrix4x4.CreateFromQuaternion(piece.LocalRotation) * Matrix4x4.CreateTranslation(piece.LocalPosition);
-        // Each strand is three rings of three vertices, then its tip.
+        // Each strand is rings of three vertices, root first, then its tip.
         var roots = Vector3.Zero;
         var tips = Vector3.Zero;
-        int strands = mesh.Vertices.Length / 10;
+        int each = StrandMeshes.VerticesPerStrand;
+        int strands = mesh.Vertices.Length / each;
         for (int s = 0; s < strands; s++)
         {
-            for (int k = 0; k < 3; k++) roots += Vector3.Transform(mesh.Vertices[s * 10 + k], local);
-            tips += Vector3.Transform(mesh.Vertices[s * 10 + 9], local);
+            for (int k = 0; k < 3; k++) roots += Vector3.Transform(mesh.Vertices[s * each + k], local);
+            tips += Vector3.Transform(mesh.Vertices[s * each + each - 1], local);
         }
         return (roots / (strands * 3), tips / strands);
     }
@@ -168,16 +169,20 @@ public sealed class HairTests : IDisposable
         var customer = new GameObject("Customer");
         var chest = new GameObject("Chest", customer.Transform);
         chest.Transform.Position = new Vector3(0f, 1.3f, 0f);
+        chest.Transform.LocalScale = new Vector3(0.42f, 0.35f, 0.3f);
         var clippings = customer.AddComponent<HairClippings>();
         clippings.shoulders = chest.Transform;
         bench.Step();
 
         clippings.Drop(new Vector3(0f, 1.7f, 0f), Vector3.Zero, Profile.Hair);
-        bench.Wait(3f);
-
-        // Dropped straight over the shoulders, it slid off them rather than falling through.
         var drawn = GameObject.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Hair Clippings");
+        bench.Wait(0.4f);
+        // Caught on top of the shoulders first, not fallen through them.
+        Assert.InRange(drawn.Mesh!.Vertices[6].Y, 1.46f, 1.5f);
+
+        bench.Wait(4f);
+        // Then slipped off the edge to the floor beside the body.
         var at = drawn.Mesh!.Vertices[6];
-        Assert.True(MathF.Abs(at.X) > 0.1f || MathF.Abs(at.Z) > 0.1f, $"lies at {at}");
+        Assert.True(at.Y < 0.01f && (MathF.Abs(at.X) > 0.2f || MathF.Abs(at.Z) > 0.14f), $"lies at {at}");
     }
 }

@@ -61,8 +61,7 @@ public static class CustomerFactory
         CustomerLookWiring.Wire(customer, parts, holders, targets, profile);
 
         var clippings = root.AddComponent<HairClippings>();
-        clippings.shoulders = Find(body.Transform, B.Chest);
-        clippings.shoulderRadii *= profile.Height / 1.76f * new Vector3(profile.Build, 1f, profile.Build);
+        clippings.shoulders = Find(body.Transform, B.Chest + " Mesh");
 
         var blinker = root.AddComponent<EyeBlinker>();
         blinker.meshes = [parts.eyes];

@@ -16,16 +16,17 @@ public sealed class HairClippings : Behaviour
     public const float RestSeconds = 40f;
     private const float ShrinkSeconds = 1f;
     private const float Drag = 3.5f;
-    private const float Length = 0.016f, Radius = 0.0009f;
+    /// <summary>How fast a clipping on the shoulders slips towards their edge (m/s²).</summary>
+    private const float ShoulderSlide = 1.2f;
+    private const float Length = 0.022f, Radius = 0.0013f;
     private const int VerticesEach = 7, TrianglesEach = 9;
 
-    /// <summary>The chest bone: the shoulders and cape the clippings bounce off are an ellipsoid around it.</summary>
+    /// <summary>The body's chest box (a unit cube in its own space): the shoulders the clippings land on and slide off.</summary>
     public Transform? shoulders;
-    public Vector3 shoulderRadii = new(0.2f, 0.16f, 0.13f);
 
     private struct Clipping
     {
-        public bool Live, Resting;
+        public bool Live, Resting, Touching;
         public Vector3 Position, Velocity, Axis, SpinAxis;
         public float Spin, FloorY, Age, RestAge;
         public Color Colour;
@@ -76,7 +77,7 @@ public sealed class HairClippings : Behaviour
         dropped = false;
         bool changed = false;
         int live = 0, falling = 0;
-        var (centre, radii) = ShoulderProxy();
+        var body = shoulders is { } sh && sh.GameObject.ActiveInHierarchy ? sh : null;
         for (int i = 0; i < Capacity; i++)
         {
             ref var c = ref pool[i];
@@ -90,7 +91,7 @@ public sealed class HairClippings : Behaviour
                 live++;
                 continue;
             }
-            Fall(ref c, dt, centre, radii);
+            Fall(ref c, dt, body);
             changed = true;
             live++;
             if (!c.Resting) falling++;
@@ -100,26 +101,16 @@ public sealed class HairClippings : Behaviour
         if (changed) Rebuild();
     }
 
-    private void Fall(ref Clipping c, float dt, Vector3 centre, Vector3 radii)
+    private void Fall(ref Clipping c, float dt, Transform? body)
     {
         c.Velocity += Physics.Gravity * dt;
         c.Velocity *= MathF.Exp(-Drag * dt);
         c.Position += c.Velocity * dt;
         c.Axis = Vector3.Normalize(Vector3.Transform(c.Axis, Quaternion.CreateFromAxisAngle(c.SpinAxis, c.Spin * dt)));
-        if (radii.X > 0f)
-        {
-            var local = (c.Position - centre) / radii;
-            float inside = local.Length();
-            if (inside < 1f && inside > 1e-4f)
-            {
-                // Off the shoulders: back onto the surface, most of the speed into the slide along it.
-                var normal = Vector3.Normalize(local / radii);
-                c.Position = centre + local / inside * radii;
-                float into = Vector3.Dot(c.Velocity, normal);
-                if (into < 0f) c.Velocity = (c.Velocity - into * normal) * 0.8f - into * normal * 0.3f;
-                c.Spin *= 0.7f;
-            }
-        }
+        bool touching = body != null && OffTheBody(ref c, body, dt);
+        // Off the shoulders the floor below is another place than the one under the head.
+        if (c.Touching && !touching) c.FloorY = FloorBelow(c.Position);
+        c.Touching = touching;
         if (c.Position.Y <= c.FloorY + Radius)
         {
             c.Position.Y = c.FloorY + Radius;
@@ -129,8 +120,34 @@ public sealed class HairClippings : Behaviour
         }
     }
 
-    private (Vector3 centre, Vector3 radii) ShoulderProxy()
-        => shoulders is { } s && s.GameObject.ActiveInHierarchy ? (s.Position + new Vector3(0f, 0.05f, 0f), shoulderRadii) : (default, default);
+    /// <summary>
+    /// Keeps a clipping out of the chest box: pushed back out of the nearest face, with its speed into the
+    /// face taken away. On top it slides out towards the shoulder's edge, as hair slips off a cape.
+    /// </summary>
+    private static bool OffTheBody(ref Clipping c, Transform body, float dt)
+    {
+        var local = body.InverseTransformPoint(c.Position);
+        const float Half = 0.5f;
+        if (MathF.Abs(local.X) >= Half || MathF.Abs(local.Y) >= Half || MathF.Abs(local.Z) >= Half) return false;
+        float dx = Half - MathF.Abs(local.X), dy = Half - local.Y, dz = Half - MathF.Abs(local.Z);
+        Vector3 face;
+        // Whatever comes from above lands on top; only a clipping already lower is pushed out sideways.
+        if (dy * body.LossyScale.Y <= 0.03f || (dy <= dx && dy <= dz)) { local.Y = Half; face = Vector3.UnitY; }
+        else if (dx <= dz) { local.X = MathF.Sign(local.X) * Half; face = Vector3.UnitX * MathF.Sign(local.X); }
+        else { local.Z = MathF.Sign(local.Z) * Half; face = Vector3.UnitZ * MathF.Sign(local.Z); }
+        c.Position = body.TransformPoint(local);
+        var normal = Mathx.SafeNormalize(body.TransformDirection(face));
+        float into = Vector3.Dot(c.Velocity, normal);
+        if (into < 0f) c.Velocity -= into * normal * 1.3f;
+        c.Velocity *= 0.85f;
+        if (face == Vector3.UnitY)
+        {
+            var outward = body.TransformDirection(new Vector3(local.X, 0f, local.Z * 0.3f));
+            c.Velocity += Mathx.SafeNormalize(outward + new Vector3(0.001f, 0f, 0f)) * (ShoulderSlide * dt);
+        }
+        c.Spin *= 0.6f;
+        return true;
+    }
 
     /// <summary>The first solid surface under a point (the floor, a chair seat), or the customer's feet.</summary>
     private float FloorBelow(Vector3 at)
@@ -141,8 +158,6 @@ public sealed class HairClippings : Behaviour
         foreach (var hit in hits)
         {
             if (hit.Collider == null || hit.Collider.CompareTag(PieceBuilder.PieceTag) || hit.Collider.IsTrigger) continue;
-            // The head and shoulders are handled by the proxy; a surface well below the chest is a floor or seat.
-            if (hit.Point.Y > at.Y - 0.35f) continue;
             best = MathF.Max(best, hit.Point.Y);
         }
         return float.IsNegativeInfinity(best) ? Transform.Position.Y : best;
@@ -211,9 +226,10 @@ public sealed class HairClippings : Behaviour
             for (int k = 0; k < 3; k++)
             {
                 int a = v0 + k, b = v0 + (k + 1) % 3, c = a + 3, d = b + 3;
-                t[w++] = a; t[w++] = d; t[w++] = b;
-                t[w++] = a; t[w++] = c; t[w++] = d;
-                t[w++] = c; t[w++] = v0 + 6; t[w++] = d;
+                // Wound to face outward: the renderer culls back faces.
+                t[w++] = a; t[w++] = b; t[w++] = d;
+                t[w++] = a; t[w++] = d; t[w++] = c;
+                t[w++] = c; t[w++] = d; t[w++] = v0 + 6;
             }
         }
         return t;

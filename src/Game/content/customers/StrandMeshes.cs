@@ -13,7 +13,9 @@ public static class StrandMeshes
     public const int Variants = 4;
     /// <summary>Strands root within this distance of the piece's centre, so neighbouring tufts overlap into one cover.</summary>
     public const float RootSpread = 0.008f;
-    private const int Rings = 4;
+    private const int Rings = 3;
+    /// <summary>A strand is its rings of three (all but the tip) and the tip.</summary>
+    public const int VerticesPerStrand = (Rings - 1) * 3 + 1;
 
     /// <summary>What a tuft grows into: scalp hair, a beard or moustache, or a day's stubble.</summary>
     public enum Scale { Scalp, Beard, Stubble }
