@@ -38,8 +38,12 @@ public sealed class StoreScriptHandler : Behaviour
         StoredSettings.SetInt(CoinsKey, temp);
     }
 
-    /// <summary>Adds to the stored balance (not the cache, which another writer may have left behind).</summary>
-    public void AddToTotalCoins(int amount) => StoredSettings.SetInt(CoinsKey, StoredBalance() + amount);
+    /// <summary>
+    /// Adds to the stored balance (not the cache, which another writer may have left behind). The sum
+    /// stops at the largest balance rather than wrapping negative, which would read as 0.
+    /// </summary>
+    public void AddToTotalCoins(int amount)
+        => StoredSettings.SetInt(CoinsKey, (int)Math.Clamp((long)StoredBalance() + amount, 0, int.MaxValue));
 
     public int getRewardOfLevel(int temp) => rewardPerLevels[temp];
 
