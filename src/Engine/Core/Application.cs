@@ -5,6 +5,9 @@ public static class Application
 {
     private sealed class State { public bool focused = true, quitRequested; }
 
+    // A request from outside any world (a signal handler's thread) ends every world of the process.
+    private static volatile bool processQuitRequested;
+
     private static State? Current => World.CurrentOrNull?.Registry.GetOrAdd(static () => new State());
 
     /// <summary>Set by the host when the window loses or regains focus (minimised, switched away).</summary>
@@ -14,10 +17,15 @@ public static class Application
         internal set { if (Current is { } s) s.focused = value; }
     }
 
-    /// <summary>True once something asked the program to end; the host stops after this frame.</summary>
-    public static bool QuitRequested => Current?.quitRequested ?? false;
+    /// <summary>True once something asked the program (or this world's run) to end; the host stops after this frame.</summary>
+    public static bool QuitRequested => processQuitRequested || (Current?.quitRequested ?? false);
 
-    public static void Quit() { if (Current is { } s) s.quitRequested = true; }
+    /// <summary>Ends the current world's run; called where no world is current (a signal), ends the program.</summary>
+    public static void Quit()
+    {
+        if (Current is { } s) s.quitRequested = true;
+        else processQuitRequested = true;
+    }
 
     /// <summary>The identifier the store pages are addressed by.</summary>
     public static string Identifier { get; set; } = "com.chairside.barbershop";

@@ -5,7 +5,7 @@ namespace Chairside.Engine;
 /// while no world exists (a window opens before the first world) seeds each later world of the same flow of
 /// control, so the host's set-up carries over without one world seeing another's changes.
 /// </summary>
-internal sealed class SeededState<T> where T : class
+public sealed class SeededState<T> where T : class
 {
     private readonly AsyncLocal<T?> seed = new();
     private readonly Func<T> make;

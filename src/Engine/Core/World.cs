@@ -2,7 +2,7 @@ namespace Chairside.Engine;
 
 /// <summary>
 /// Everything that is loaded: objects, the clock, sequences, systems and the scene manager.
-/// One world is current at a time; a host (window, headless, test) creates it and steps it.
+/// One world is current per flow of control (the host's thread, a test); a host (window, headless, test) creates it and steps it.
 /// </summary>
 public sealed class World
 {
