@@ -23,11 +23,15 @@ public abstract class EveryLevelTests : TestHost
         GameScenes.Register(Host.World.Scenes);
     }
 
-    /// <summary>The (mode, level) of every built entry of the level list, in play order, dealt to shard <paramref name="shard"/>.</summary>
+    /// <summary>
+    /// The (mode, level) of every built entry of the shop's level list, in play order, dealt to shard
+    /// <paramref name="shard"/>. Tattoo levels join here from their own table as they are built.
+    /// </summary>
     public static IEnumerable<object[]> Cases(int shard)
         => LevelListTable.Entries.Where(e => e.Class != null && e.LevelIndex >= 0)
-            .Select((e, i) => (e, i)).Where(x => x.i % Shards == shard)
-            .Select(x => new object[] { x.e.Mode, x.e.LevelIndex });
+            .Select(e => (e.Mode, e.LevelIndex))
+            .Where((_, i) => i % Shards == shard)
+            .Select(c => new object[] { c.Mode, c.LevelIndex });
 
     /// <summary>A win opens the next level up to the last one that unlocks; past it the count stays.</summary>
     private static int UnlockedAfterWin(int mode, int level)
