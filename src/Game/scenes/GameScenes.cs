@@ -12,6 +12,7 @@ public static class GameScenes
     {
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
+        SalonScene.Register(scenes);
     }
 
     /// <summary>
