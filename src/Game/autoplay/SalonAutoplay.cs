@@ -161,7 +161,7 @@ public sealed class SalonAutoplay
         {
             float t = frame / 60f;
             var target = water
-                ? head + new Vector3(0.09f * MathF.Sin(t * 2.2f), 0.16f, 0.05f * MathF.Sin(t * 1.3f))
+                ? head + new Vector3(0.14f * MathF.Sin(t * 2.2f), 0.27f, 0.03f)
                 : head + new Vector3(0.07f * MathF.Cos(t * 4f), -0.04f + 0.06f * MathF.Sin(t * 4f), 0.09f);
             pointer.MoveNear(OnScreen(target));
             yield return water ? "showering the head" : "working the tool over the head";

@@ -39,6 +39,8 @@ public sealed class BarFillOnButtonPress : Behaviour
     public GameObject? donebutton;
     public GameObject?[] HairStylesON = [];
 
+    private bool rinsed;
+
     private Slider? RinseBar => latherOffSlider?.GetComponent<Slider>();
     private Slider? BlowDryBar => BlowDrySlider?.GetComponent<Slider>();
 
@@ -52,7 +54,9 @@ public sealed class BarFillOnButtonPress : Behaviour
         int level = Preferences.Instance.Level;
         int k = SalonCalendar.StyleIndex(level);
         Lather(k);
-        if (RinseBar is { Value: 1f }) Rinsed(k);
+        // The rinse bar stays full once the water is off; opening the panel again on every such frame would
+        // bring it back each time a style is picked, so it opens once.
+        if (!rinsed && RinseBar is { Value: 1f }) Rinsed(k);
         if (BlowDryBar is { } dry)
         {
             dry.Value += IsBlowDry ? BlowDryStep : -BlowDryStep;
@@ -90,6 +94,7 @@ public sealed class BarFillOnButtonPress : Behaviour
 
     private void Rinsed(int k)
     {
+        rinsed = true;
         IsHairStylePanel = true;
         latherOffSlider?.SetActive(false);
         hairwashPatch?.SetActive(false);

@@ -56,6 +56,7 @@ public sealed class HandDragger : Behaviour, IPointerHandler
 
     public void OnPointerUp()
     {
+        dragging = false;
         SpringBack();
         tutHand?.SetActive(false);
     }

@@ -72,8 +72,9 @@ internal static partial class SalonWork
         Model("Razor", hand.Transform, ToolModels.Single(ToolModel.Blade), Vector3.Zero, new(0, -90, 180), scale: new Vector3(1.2f));
         Solid(hand, new(0, -0.02f, 0), new(0.05f, 0.1f, 0.08f));
         var dragger = hand.AddComponent<HandDragger>();
+        // The seated head sits a little forward of where the standing rig put it; the range allows for it.
         float z = c.Work.Position.Z;
-        dragger.posX = new Vector2(z - 0.12f, z + 0.1f);
+        dragger.posX = new Vector2(z - 0.2f, z + 0.25f);
         hand.SetActive(false);
         c.ToolObjects.Add(hand);
 

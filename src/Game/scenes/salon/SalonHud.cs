@@ -45,7 +45,7 @@ internal static class SalonHud
         b.ToolBar = Rect("Tool Bar", root, Bottom, new(0, 24), new(1040, 340)).GameObject;
         Picture(RectTransform.Of(b.ToolBar), UiSprites.Panel(1040, 340, 40, Panel));
         b.ToolBar.SetActive(false);
-        b.DoneButton = PushButton("Done Button", root, BottomRight, new(-36, 392), new(320, 140), Done, Glyph.Check, "DONE", 54);
+        b.DoneButton = PushButton("Done Button", root, BottomRight, new(-36, 580), new(320, 140), Done, Glyph.Check, "DONE", 54);
         Popper(b.DoneButton.GameObject);
         StylePanel(b, root);
         ColourPanel(b, root);

@@ -6,7 +6,7 @@ namespace Chairside.Game;
 
 internal static partial class SalonWork
 {
-    private static readonly Vector3 ShowerRest = new(0.16f, 0.16f, 0f);
+    private static readonly Vector3 ShowerRest = new(0.17f, 0.26f, 0.03f);
 
     /// <summary>The shower: dragging it runs the water, which washes off the patch's bubbles.</summary>
     private static void WashPatches(Context c)
@@ -151,7 +151,7 @@ internal static partial class SalonWork
             float el = 40f + rng.NextFloat() * 35f;
             var bubble = Model($"Bubble {i}", set.Transform, mesh, c.OnHead(az, el, 0.02f), material: BubbleMaterial);
             bubble.Layer = BubbleLayer;
-            bubble.AddComponent<SphereCollider>().Radius = 0.028f;
+            bubble.AddComponent<SphereCollider>().Radius = 0.034f;
             bubble.AddComponent<ParticleCollisions>().washingmanager = wash;
         }
         wash.totalNumber = count;
@@ -192,7 +192,7 @@ internal static partial class SalonWork
         var water = Node("Water", picker.Transform, new Vector3(0, -0.012f, 0), new(90, 0, 0));
         var emitter = water.AddComponent<ParticleEmitter>();
         (emitter.Rate, emitter.Lifetime, emitter.StartSpeed, emitter.StartSize, emitter.EndSize) = (90f, 0.9f, 0.7f, 0.012f, 0.018f);
-        (emitter.StartColor, emitter.EndColor, emitter.ConeAngle, emitter.GravityModifier) = (new Color(0.6f, 0.85f, 1f, 0.9f), new Color(0.7f, 0.9f, 1f, 0.2f), 12f, 0.6f);
+        (emitter.StartColor, emitter.EndColor, emitter.ConeAngle, emitter.GravityModifier) = (new Color(0.6f, 0.85f, 1f, 0.9f), new Color(0.7f, 0.9f, 1f, 0.2f), 20f, 0.6f);
         (emitter.SimulationSpace, emitter.Collision, emitter.CollidesWith, emitter.PlayOnAwake, emitter.Seed) = (ParticleSpace.World, true, LayerMask.FromLayers(BubbleLayer), false, 5);
         picker.water = water;
         picker.watersound = c.Manager.watereffect;

@@ -72,7 +72,6 @@ internal static partial class SalonWork
     private static Transform ToolBarOf(Context c)
     {
         var bar = Fill("Work Controls", c.Hud.ToolBar.Transform);
-        bar.GameObject.SetActive(false);
         c.ToolObjects.Add(bar.GameObject);
         return bar.Transform;
     }
