@@ -66,7 +66,9 @@ public static class Program
     {
         Screen.Width = options.Width;
         Screen.Height = options.Height;
-        AutoplayRun.UseScratchStore();
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
         var session = GameSession.Start(null);
         if (session == null) return 2;
         var result = SalonAutoplay.Run(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Salon!.Value);

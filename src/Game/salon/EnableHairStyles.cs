@@ -9,17 +9,14 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class EnableHairStyles : Behaviour
 {
-    public static EnableHairStyles? instance => SalonRegistry.Live(SalonRegistry.Current?.HairStyles);
+    public static EnableHairStyles? instance => PerWorld.Get<EnableHairStyles>();
 
     public GameObject?[] hairs = [];
     public GameObject?[] endExpressionHairstyle1 = [];
     /// <summary>Per style level (by set index), the hair the new style replaces.</summary>
     public GameObject?[][] HideExistingHairs = new GameObject?[SalonCalendar.StyleLevels.Length][];
 
-    protected override void Awake()
-    {
-        if (SalonRegistry.Current is { } registry) registry.HairStyles = this;
-    }
+    protected override void Awake() => PerWorld.Register(this);
 
     public void LevelOneHairStyleSelector() => Apply(0);
     public void LevelFiveHairStyleSelector() => Apply(1);

@@ -15,7 +15,7 @@ public sealed class GameManager : Behaviour
     private const int LastIndexedLevel = 31;
     private const float FadeSeconds = 0.5f, OkDelaySeconds = 8f;
 
-    public static GameManager? instance => SalonRegistry.Live(SalonRegistry.Current?.GameManager);
+    public static GameManager? instance => PerWorld.Get<GameManager>();
 
     /// <summary>The player's picks; they outlive the scene until the program ends.</summary>
     public static int index, HairColorIndexNumber;
@@ -37,10 +37,7 @@ public sealed class GameManager : Behaviour
 
     private static int Coins => StoreScriptHandler.storeScript.IsAlive() ? StoreScriptHandler.storeScript.getTotalEarnedCoins() : 0;
 
-    protected override void Awake()
-    {
-        if (SalonRegistry.Current is { } registry) registry.GameManager = this;
-    }
+    protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
     {

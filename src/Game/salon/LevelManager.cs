@@ -5,17 +5,14 @@ namespace Chairside.Game;
 /// <summary>Switches on the current salon level's content and instruction, in portrait, with the Done button ready.</summary>
 public sealed class LevelManager : Behaviour
 {
-    public static LevelManager? instance => SalonRegistry.Live(SalonRegistry.Current?.LevelManager);
+    public static LevelManager? instance => PerWorld.Get<LevelManager>();
 
     public Levels[] levels = [];
     public Text? InstructionText;
     public GameObject? old;
     public GameObject? doneBtn;
 
-    protected override void Awake()
-    {
-        if (SalonRegistry.Current is { } registry) registry.LevelManager = this;
-    }
+    protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
     {

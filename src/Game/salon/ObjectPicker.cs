@@ -14,7 +14,7 @@ public sealed class ObjectPicker : Behaviour
     public const float FullBar = 100f;
     public const string WaterUp = "SizeUp", WaterDown = "SizeDownFalse";
 
-    public static ObjectPicker? instance => SalonRegistry.Live(SalonRegistry.Current?.ObjectPicker);
+    public static ObjectPicker? instance => PerWorld.Get<ObjectPicker>();
 
     public LayerMask interactableLayer = LayerMask.Everything;
     public Camera? mainCamera;
@@ -39,10 +39,7 @@ public sealed class ObjectPicker : Behaviour
     public GameObject?[] demoObj = [];
     public GameObject? demoSHower;
 
-    protected override void Awake()
-    {
-        if (SalonRegistry.Current is { } registry) registry.ObjectPicker = this;
-    }
+    protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
     {
