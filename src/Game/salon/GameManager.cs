@@ -57,8 +57,16 @@ public sealed class GameManager : Behaviour
         if (Item(TotalNumberofTasks, level)?.GetComponent<Image>() is { } slotImage) slotImage.Color = ImgColor;
     }
 
+    private static IEnumerator BannerLater()
+    {
+        yield return new WaitForSeconds(1f);
+        GameServices.Ads.ShowBannerAds();
+    }
+
     protected override void Update()
     {
+        // Escape is the desktop's back: out to the main menu, as the home button does.
+        if (Input.GetKeyDown(Key.Escape)) HomeBtnFunction();
         if (CoinText != null) CoinText.Content = Coins.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -116,6 +124,7 @@ public sealed class GameManager : Behaviour
     public void HomeBtnFunction()
     {
         Screen.Orientation = ScreenOrientation.Landscape;
+        GameServices.Ads.HideBannerAds();
         World.Current.Scenes.LoadScene(MainMenuScene);
     }
 

@@ -21,7 +21,7 @@ internal static class SalonHud
         public Text DayText = null!, InstructionText = null!, CoinText = null!;
         public GameObject[] Slots = null!, Ticks = null!, TopBarImgs = null!, CloudImgs = null!, TaskImgs = null!;
         public GameObject Cloud = null!, CoinBar = null!, CoinEffect = null!, CoinTextPop = null!, Fader = null!;
-        public Button PlayButton = null!, OkButton = null!, DoneButton = null!;
+        public Button PlayButton = null!, OkButton = null!, DoneButton = null!, HomeButton = null!;
         public GameObject TaskCard = null!, ToolBar = null!, StylePanel = null!, ColourPanel = null!;
         public GameObject[] StyleSets = null!;
         public Button[][] StyleButtons = null!;
@@ -74,6 +74,7 @@ internal static class SalonHud
         var bar = Rect("Top Bar", root, Top, new(0, -16), new(1048, 232));
         Picture(bar, UiSprites.Panel(1048, 232, 44, Panel));
         b.DayText = Label(Rect("Day", bar.Transform, TopLeft, new(36, -14), new(320, 76)), "", 56, TextAnchor.MiddleLeft, SalonRoom.Rose, bold: true);
+        b.HomeButton = PushButton("Home Button", bar.Transform, BottomLeft, new(30, 26), new(120, 96), SalonRoom.Teal, Glyph.Back, "");
         int n = SalonCalendar.SlotCount;
         (b.Slots, b.Ticks, b.TopBarImgs) = (new GameObject[n], new GameObject[n], new GameObject[n]);
         for (int i = 0; i < n; i++)

@@ -81,6 +81,7 @@ public static class SalonScene
         levels.InstructionText = hud.InstructionText;
         levels.doneBtn = hud.DoneButton.GameObject;
         hud.PlayButton.OnClick.AddListener(manager.TapToPlay);
+        hud.HomeButton.OnClick.AddListener(manager.HomeBtnFunction);
         hud.DoneButton.OnClick.AddListener(() =>
         {
             hud.DoneButton.Interactable = false;
