@@ -31,11 +31,12 @@ internal static class ConsentScene
 
         var dialogObject = new GameObject("Consent Dialog", root);
         var dialog = dialogObject.AddComponent<ConsentDialog>();
-        var (card, body) = Modal("Consent Card", root, new(1180, 700), "YOUR PRIVACY", Palette.UiTeal);
+        var (card, body) = Modal("Consent Card", root, new(1180, 680), "YOUR PRIVACY", Palette.UiTeal);
         card.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.25f);
+        // Below the game's name, which stays in view above the card.
+        body.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -110);
         dialog.card = card;
-        var text = Body(body, Question, new(0, 110), new(1020, 220), 40);
-        text.RectTransform.AnchoredPosition = new Vector2(0, 120);
+        Body(body, Question, new(0, 120), new(1020, 220), 40);
         Body(body, "You can read the whole privacy policy at any time from the main menu.", new(0, -10), new(1000, 60), 32, Palette.UiCream.WithAlpha(0.75f));
         var policy = CardButton("Privacy Policy", body, new(0, -105), 440, Palette.UiPanelLight, Glyph.None, "Privacy policy", dialog.OpenPrivacyPolicy);
         var refuse = CardButton("Refuse", body, new(-280, -240), 480, Palette.UiPanelLight, Glyph.None, "No, thanks", dialog.Refuse);

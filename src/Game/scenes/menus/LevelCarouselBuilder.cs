@@ -69,7 +69,7 @@ internal static class LevelCarouselBuilder
         Picture(lockIcon, MenuArt.Icon(MenuIcon.Lock, 120));
 
         var handler = holder.GameObject.AddComponent<LevelBtnHandler>();
-        (handler.lvls, handler.img, handler.number, handler.lockMark, handler.scroller) = (pictures, img, number, lockRect.GameObject, scroller);
+        (handler.index, handler.lvls, handler.img, handler.number, handler.lockMark, handler.scroller) = (index, pictures, img, number, lockRect.GameObject, scroller);
         holder.GameObject.SetActive(true);
     }
 }

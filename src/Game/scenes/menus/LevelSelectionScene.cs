@@ -120,13 +120,13 @@ internal static class LevelSelectionScene
         if (card.Lock is { } lockIndex)
         {
             var cover = Fill("Lock", rt.Transform);
-            Picture(cover, UiSprites.Panel(w, h, 44, new Color(0.05f, 0.07f, 0.09f, 0.8f)), raycast: true);
-            var icon = Rect("Lock Icon", cover.Transform, Top, new(0, -70), new(130, 130));
-            Picture(icon, MenuArt.Icon(MenuIcon.Lock, 130));
-            Label(Rect("Lock Text", cover.Transform, Center, new(0, 10), new(340, 110)), card.LockText, 34, color: Palette.UiCream, bold: true).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            var unlock = MenuKit.Captioned("Unlock", cover.Transform, Bottom, new(0, 40), new(330, 100), Palette.UiAccentDark, MenuIcon.Play, "Open now", () => s.CallRewardUlockMode(lockIndex), 38);
+            Picture(cover, UiSprites.Panel(w, h, 44, Color.Lerp(Palette.UiPanel, card.Colour, 0.25f).WithAlpha(0.96f), card.Colour), raycast: true);
+            Picture(Rect("Lock Icon", cover.Transform, Top, new(0, -50), new(110, 110)), MenuArt.Icon(MenuIcon.Lock, 110));
+            Label(Rect("Locked Title", cover.Transform, Top, new(0, -175), new(380, 70)), card.Title, 46, color: Palette.UiCream, bold: true);
+            Label(Rect("Lock Text", cover.Transform, Center, new(0, -40), new(340, 110)), card.LockText, 32, color: Palette.UiCream.WithAlpha(0.85f)).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            var unlock = MenuKit.Captioned("Unlock", cover.Transform, Bottom, new(0, 70), new(330, 100), Palette.UiAccentDark, MenuIcon.Play, "Open now", () => s.CallRewardUlockMode(lockIndex), 38);
             unlock.RectTransform.Pivot = new Vector2(0.5f, 0);
-            Label(Rect("Video", cover.Transform, Bottom, new(0, 150), new(340, 40)), "watch a short video", 26, color: Palette.UiCream.WithAlpha(0.7f));
+            Label(Rect("Video", cover.Transform, Bottom, new(0, 24), new(340, 40)), "with a short video", 26, color: Palette.UiCream.WithAlpha(0.7f));
             s.modeLockedImages[lockIndex] = cover.GameObject;
             unlockButtons.Add(unlock);
         }

@@ -57,9 +57,9 @@ internal static class MainMenuScene
         daily.GameObject.AddComponent<popTween>().endVal = 1.06f;
         h.objectionImage = DailyHint(m);
 
-        var privacy = MenuKit.Round("Privacy", m, BottomRight, new(-330, 50), 100, Palette.UiPanelLight, MenuIcon.Shield, h.OnPrivacyBtnClick);
-        var rate = MenuKit.Round("Rate Us", m, BottomRight, new(-190, 50), 100, Palette.UiPanelLight, MenuIcon.Star, h.rateUsApp);
-        var more = MenuKit.Round("More Games", m, BottomRight, new(-50, 50), 100, Palette.UiPanelLight, MenuIcon.Grid, h.moreAppsButtonClicked);
+        var privacy = MenuKit.Round("Privacy", m, BottomRight, new(-420, 50), 100, Palette.UiPanelLight, MenuIcon.Shield, h.OnPrivacyBtnClick);
+        var rate = MenuKit.Round("Rate Us", m, BottomRight, new(-250, 50), 100, Palette.UiPanelLight, MenuIcon.Star, h.rateUsApp);
+        var more = MenuKit.Round("More Games", m, BottomRight, new(-80, 50), 100, Palette.UiPanelLight, MenuIcon.Grid, h.moreAppsButtonClicked);
         foreach (var (button, caption) in new[] { (privacy, "Privacy"), (rate, "Rate us"), (more, "More games") })
             Label(Rect("Caption", button.Transform, Top, new(0, 36), new(200, 36)), caption, 26, color: Palette.UiCream, bold: true);
 
@@ -79,7 +79,7 @@ internal static class MainMenuScene
     /// <summary>The hint over the daily reward until the player has opened it once.</summary>
     private static GameObject DailyHint(Transform parent)
     {
-        var bubble = Rect("Daily Reward Hint", parent, Right, new(-250, 120), new(330, 110));
+        var bubble = Rect("Daily Reward Hint", parent, Right, new(-280, 120), new(330, 110));
         bubble.Pivot = new Vector2(1, 0.5f);
         Picture(bubble, UiSprites.Panel(330, 110, 40, Palette.UiCream, Palette.UiRed));
         Label(Rect("Text", bubble.Transform, Center, new(-20, 3), new(260, 90)), "Your gift is waiting!", 32, color: Palette.UiTextDark, bold: true).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
