@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, () => LevelSelectionScene.Build());
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
+        SalonScene.Register(scenes);
     }
 
     /// <summary>
