@@ -16,13 +16,17 @@ internal sealed class DesktopHost
     public DesktopHost(Options options)
     {
         this.options = options;
-        landscapeWidth = options.Width;
-        landscapeHeight = options.Height;
+        (landscapeWidth, landscapeHeight) = WindowPlacement.StartSize(options);
     }
 
     /// <summary>Opens the window; false (with a message) when there is no display or GL.</summary>
     public static bool OpenWindow(int width, int height, bool msaa, bool resizable = true)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"could not open a window: {problem}; run it under xvfb-run -a (for example xvfb-run -a ./play.sh), or add --headless");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (resizable) flags |= ConfigFlags.ResizableWindow;
@@ -40,13 +44,17 @@ internal sealed class DesktopHost
         return true;
     }
 
+    private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
+
     /// <summary>Frames an autoplay run keeps drawing after its level ended (the complete or failed screen).</summary>
     private const int ResultLingerFrames = 180;
 
     public int Run()
     {
-        if (!OpenWindow(options.Width, options.Height, options.Msaa)) return 1;
+        if (!OpenWindow(landscapeWidth, landscapeHeight, options.Msaa)) return 1;
         Raylib.SetWindowMinSize(320, 240);
+        WindowPlacement.RestoreFullscreen(options);
+        Game.GameServices.WebPages = new Game.BrowserWebPages();
         Raylib.SetTargetFPS(TargetFps);
         Screen.Orientation = ScreenOrientation.Landscape;
         var fonts = new FontCache();
@@ -70,6 +78,7 @@ internal sealed class DesktopHost
                 // Screenshots step a fixed 60 Hz so the picture does not depend on machine speed.
                 float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
                 last = now;
+                WindowPlacement.FollowKeys();
                 FollowWindow(session);
                 if (bot == null) InputMapper.Poll(session.Devices, Screen.Height);
                 else bot.BeforeFrame();
@@ -78,6 +87,7 @@ internal sealed class DesktopHost
                 {
                     renderer.Render(Screen.Width, Screen.Height);
                     ui.Render(session.World);
+                    if (StoredSettings.CannotSave) ui.Notice(SaveTroubleNotice);
                 });
                 frames++;
                 // An autoplay run stays on the result a moment so a watcher (or a screenshot) sees how the level ended.
@@ -120,8 +130,12 @@ internal sealed class DesktopHost
         }
         else if (Raylib.IsWindowResized() && shownOrientation == ScreenOrientation.Landscape)
         {
-            landscapeWidth = Raylib.GetScreenWidth();
-            landscapeHeight = Raylib.GetScreenHeight();
+            if (!WindowPlacement.IsFullscreen)
+            {
+                landscapeWidth = Raylib.GetScreenWidth();
+                landscapeHeight = Raylib.GetScreenHeight();
+                WindowPlacement.Remember(landscapeWidth, landscapeHeight);
+            }
         }
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game;
 
@@ -19,6 +20,7 @@ public static class Program
             "render" => RenderBench.Run(options),
             "scene" => SceneBench.Run(options, args),
             "physics" => PhysicsBench.Run(args),
+            _ when options.Autoplay && options.Salon != null => RunSalonAutoplay(options),
             _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
             _ when options.Autoplay => RunAutoplayWindowed(options),
             _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
@@ -48,7 +50,9 @@ public static class Program
     {
         Screen.Width = options.Width;
         Screen.Height = options.Height;
-        AutoplayRun.UseScratchStore();
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
         var session = GameSession.Start(null);
         if (session == null) return 2;
         var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Mode!.Value, options.Level!.Value);
@@ -57,11 +61,43 @@ public static class Program
         return result.Won ? 0 : 1;
     }
 
+    /// <summary>One salon level played by the bot at a fixed 60 Hz in a scratch profile, up to the reaction's reload.</summary>
+    private static int RunSalonAutoplay(Options options)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
+        var session = GameSession.Start(null);
+        if (session == null) return 2;
+        var result = SalonAutoplay.Run(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Salon!.Value);
+        session.Quit();
+        Console.WriteLine(result.Summary);
+        return result.Won ? 0 : 1;
+    }
+
     /// <summary>The bot plays in the window, in a scratch profile, starting in the gameplay scene.</summary>
     private static int RunAutoplayWindowed(Options options)
     {
-        AutoplayRun.UseScratchStore();
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
         AutoplayRun.Select(options.Mode!.Value, options.Level!.Value);
         return new DesktopHost(options with { Scene = AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture) }).Run();
+    }
+
+    /// <summary>Interrupt and terminate end the run through the normal way out, so the scratch profile is removed.</summary>
+    private static IDisposable QuitOnSignals()
+    {
+        var registrations = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
+            .Select(signal => PosixSignalRegistration.Create(signal, context => { context.Cancel = true; Application.Quit(); }))
+            .ToArray();
+        return new Disposables(registrations);
+    }
+
+    private sealed class Disposables(IDisposable[] items) : IDisposable
+    {
+        public void Dispose() { foreach (var item in items) item.Dispose(); }
     }
 }

@@ -27,9 +27,11 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>Finishing level index 2 of a mode opens the next lockable mode.</summary>
     private const int NewModeLevel = 2;
 
-    public static GameplayScript_Handler? instance;
+    public static GameplayScript_Handler? instance { get => PerWorld.Get<GameplayScript_Handler>(); set => PerWorld.Set(value); }
     /// <summary>The vibration switch every haptics user reads; not stored, so each run starts with it on.</summary>
-    public static bool IsVibrationOn = true;
+    public static bool IsVibrationOn { get => PerWorld.State<Flags>().vibrationOn; set => PerWorld.State<Flags>().vibrationOn = value; }
+
+    private sealed class Flags { public bool vibrationOn = true; }
 
     /// <summary>Shop-mode level objects: entries 0 to 13 are mode 0, from 14 on mode 1.</summary>
     public GameObject?[] Levels = [];
@@ -62,14 +64,14 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public Sprite? audioOn, audioOff;
 
     /// <summary>The live controller of the current world, if any.</summary>
-    internal static GameplayScript_Handler? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+    internal static GameplayScript_Handler? Live => instance;
 
-    private static SoundManager? Sound => WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager) ? SoundManager._SoundManager : null;
+    private static SoundManager? Sound => SoundManager._SoundManager;
 
     protected override void Awake()
     {
         Time.TimeScale = 1f;
-        if (Live == null) instance = this;
+        if (PerWorld.Claim(this)) PerWorld.Register<ILevelStatusHandler>(this);
     }
 
     protected override void Start()
@@ -133,7 +135,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>The end of a level: logged whatever the outcome, then the results screen after a short pause.</summary>
     public void levelFail_CompleteStatusEvent(bool temp)
     {
-        GameServices.Analytics.LogLevelCompleteEvent(ga_mode, ga_level);
+        GameServices.Analytics.LogLevelCompleteEvent(ga_level, ga_mode);
         StartCoroutine(ShowResultsLater(temp));
     }
 
@@ -186,8 +188,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>Pays the level's coins and shows the reward (doubled on screen for <paramref name="X2"/>) and the balance.</summary>
     public void AddLevelCoins(bool X2)
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript)) return;
-        var store = StoreScriptHandler.storeScript!;
+        if (StoreScriptHandler.storeScript is not { } store) return;
         bool tattoo = SaveManager.GetCurrentMode() == TattooMode;
         var rewards = tattoo ? tattooRewardPerLevels : store.rewardPerLevels;
         if (selectedLevel < 0 || selectedLevel >= rewards.Length)
@@ -206,7 +207,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public int LevelReward()
     {
         var rewards = SaveManager.GetCurrentMode() == TattooMode ? tattooRewardPerLevels
-            : WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript) ? StoreScriptHandler.storeScript!.rewardPerLevels : [];
+            : StoreScriptHandler.storeScript?.rewardPerLevels ?? [];
         return selectedLevel >= 0 && selectedLevel < rewards.Length ? rewards[selectedLevel] : 0;
     }
 

@@ -110,7 +110,8 @@ internal static class TattooLevels
         go.SetActive(false);
         var level = (TattooLevel)go.AddComponent(entry.Class);
         level.myNumber = index + 1;
-        level.right = true;
+        // The tattoo levels show the required look on the left, where the picker comes later, so hiding it there clears the way.
+        level.right = false;
         level.canDisableAtEnd = true;
         var g = level.general;
         (g.client, g.chairD, g.player) = (r.Client, r.ChairMarker, r.Player);
@@ -126,7 +127,7 @@ internal static class TattooLevels
         level.tattoo.GameObject.AddComponent<ShavedUnderCanvas>().covered = HairOver(pieces, head, spot);
         outlines.Add(level.tattoo.outline?.GameObject);
         (level.tattooSkin, level.tattoo_outline) = (design.Source, design.Outline);
-        level.specialCamera = TattooCloseUp(headBone, head, spot);
+        level.specialCamera = TattooCloseUp(go.Transform, headBone, head, spot);
 
         var (steps, taskPieces) = Task(level, girl, pieces);
         level.winningValues = [new AccuracyValues { steps = steps, yellow = Yellow, blue = Math.Min(1f, Yellow + 0.1f), green = 1f }];
@@ -186,14 +187,13 @@ internal static class TattooLevels
         return parts.groups.Values.SelectMany(group => group.Transform).Where(Over).Select(p => (GameObject?)p.GameObject).ToArray();
     }
 
-    /// <summary>The finished tattoo seen square on, from a little way off its middle, following the head.</summary>
-    private static GameObject TattooCloseUp(Transform headBone, HeadShape head, CanvasSpot spot)
+    /// <summary>The finished tattoo seen square on, from a little way off its middle, wherever the head is when it shows.</summary>
+    private static GameObject TattooCloseUp(Transform level, Transform headBone, HeadShape head, CanvasSpot spot)
     {
-        var centre = head.Point(spot.Azimuth, spot.Elevation);
-        var normal = head.Normal(spot.Azimuth, spot.Elevation);
-        var cam = new GameObject("Tattoo Close-up", headBone);
-        cam.Transform.LocalPosition = centre + normal * CloseUpDistance;
-        cam.Transform.LocalRotation = Rotation.LookRotation(-normal, Vector3.UnitY);
+        var cam = new GameObject("Tattoo Close-up", level);
+        var frame = cam.AddComponent<FramesTheTattoo>();
+        (frame.head, frame.localCentre, frame.localNormal, frame.distance) =
+            (headBone, head.Point(spot.Azimuth, spot.Elevation), head.Normal(spot.Azimuth, spot.Elevation), CloseUpDistance);
         var view = cam.AddComponent<VirtualCamera>();
         view.Priority = CloseUpPriority;
         view.FieldOfView = 30f;

@@ -34,14 +34,16 @@ public sealed class PlayerController : Singleton<PlayerController>
     }
 
     /// <summary>True once the player has arrived at the active destination marker.</summary>
-    public static bool isReached;
-    public static new PlayerController? instance;
+    public static bool isReached { get => PerWorld.State<Flags>().isReached; set => PerWorld.State<Flags>().isReached = value; }
+
+    private sealed class Flags { public bool isReached; }
+    public static new PlayerController? instance { get => PerWorld.Get<PlayerController>(); set => PerWorld.Set(value); }
 
     public General general = new();
 
     private bool warnedNoCamera;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
     {

@@ -63,8 +63,8 @@ public sealed class BetterEtchingTool : ToolBase
     // The machine's buzz runs while the needle is on the skin; the trimmer's loop is the nearest sound the shop has.
     private void StartBuzz()
     {
-        if (buzzing || !WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager)) return;
-        SoundManager._SoundManager!.PLayStopPropSound(true, PropSounds.trimmer);
+        if (buzzing || SoundManager._SoundManager is not { } player) return;
+        player.PLayStopPropSound(true, PropSounds.trimmer);
         buzzing = true;
     }
 
@@ -72,7 +72,6 @@ public sealed class BetterEtchingTool : ToolBase
     {
         if (!buzzing) return;
         buzzing = false;
-        if (WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager))
-            SoundManager._SoundManager!.PLayStopPropSound(false, PropSounds.trimmer);
+        SoundManager._SoundManager?.PLayStopPropSound(false, PropSounds.trimmer);
     }
 }

@@ -12,7 +12,7 @@ public sealed class Gameplay : Behaviour, ITattooRegistry
     public const float SkyDegreesPerSecond = 0.4f;
     public const string SkyRotationProperty = "_Rotation";
 
-    public static Gameplay? Instance;
+    public static Gameplay? Instance { get => PerWorld.Get<Gameplay>(); set => PerWorld.Set(value); }
 
     /// <summary>Template of the thumbs-up effect; each copy appears where the template stands.</summary>
     public GameObject? ThumbUp_Particle;
@@ -42,13 +42,13 @@ public sealed class Gameplay : Behaviour, ITattooRegistry
     private bool warnedNoEffect;
 
     /// <summary>The registry of the current world, if its scene has one.</summary>
-    internal static Gameplay? Live => WorldMembership.IsLiveInCurrentWorld(Instance) ? Instance : null;
+    internal static Gameplay? Live => Instance;
 
     public GameObject? Player3 => Player_3;
 
     protected override void Start()
     {
-        if (Live == null) Instance = this;
+        PerWorld.Claim(this);
     }
 
     protected override void Update() => skyMaterial?.SetFloat(SkyRotationProperty, SkyDegreesPerSecond * Time.TimeSinceStart);

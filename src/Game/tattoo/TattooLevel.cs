@@ -15,6 +15,9 @@ public abstract class TattooLevel : LevelBase
     public const float DoneCoverage = 0.67f;
     public const float CoverageCheckSeconds = 1f;
     public const float HintDelaySeconds = 0.25f;
+    /// <summary>The tattoo view starts looking down over the chair back at the canvas, closer in than the grooming view.</summary>
+    public const float TattooViewPitch = 24f;
+    public const float TattooViewFieldOfView = 30f;
 
     [Serializable]
     public sealed class General : LevelGeneral
@@ -174,10 +177,15 @@ public abstract class TattooLevel : LevelBase
         overhaul?.SetUpTattooControls();
         // The needle stays in hand until the tattoo is done: getting up here would leave no way back to it.
         ActionHandler.Instance.general.backToFP?.GameObject.SetActive(false);
+        if (overhaul?.barberController is { } rig)
+        {
+            rig.yRotationAxis = TattooViewPitch;
+            if (rig.GetComponent<VirtualCamera>() is { } lens) lens.FieldOfView = TattooViewFieldOfView;
+        }
         if (row.Has(TattooQuirks.NarrowTattooView))
         {
             if (overhaul?.barberController is { } controller) controller.yClamp = new(-10f, 25f);
-            if (WorldMembership.IsLiveInCurrentWorld(BarberController.Instance) && BarberController.Instance is { } view)
+            if (BarberController.Instance is { } view)
             {
                 view.rotationLimit = new(-5f, 5f);
                 view.yClamp = new(-5f, 5f);

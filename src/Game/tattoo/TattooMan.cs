@@ -17,7 +17,7 @@ public sealed class TattooMan : Behaviour
     /// <summary>The tattoo HUD's filler and text reach full at two thirds of the design.</summary>
     public const float ShownPerCoverage = 1.5f;
 
-    public static TattooMan? Instance;
+    public static TattooMan? Instance { get => PerWorld.Get<TattooMan>(); set => PerWorld.Set(value); }
 
     public MeshRenderer? mesh_renderer;
     public MeshRenderer? outline;
@@ -33,12 +33,9 @@ public sealed class TattooMan : Behaviour
     private int sourceColoured;
 
     /// <summary>The live canvas of the current world, if any.</summary>
-    internal static TattooMan? Live => WorldMembership.IsLiveInCurrentWorld(Instance) ? Instance : null;
+    internal static TattooMan? Live => Instance;
 
-    protected override void Start()
-    {
-        if (Live == null) Instance = this;
-    }
+    protected override void Start() => PerWorld.Claim(this);
 
     /// <summary>Makes <paramref name="tex"/> the design, restarts the canvas from a transparent copy and shows the design as the HUD's target.</summary>
     public void Initialize(Texture2D tex)

@@ -11,7 +11,7 @@ public sealed class VarnoTutorial : Behaviour, ITutorialPanels
     public const int ChairSpotHint = 0;
     public const int None = -1;
 
-    public static VarnoTutorial? instance;
+    public static VarnoTutorial? instance { get => PerWorld.Get<VarnoTutorial>(); set => PerWorld.Set(value); }
 
     public GameObject?[] instructions = [];
 
