@@ -129,8 +129,12 @@ internal static class ShopToolTable
     private const float TipReach = 0.03f;
     private static readonly Color[] BrushPalette = { Color.Hex("#C9293B"), Color.Hex("#2F8F55"), Color.Hex("#3A74C4"), Color.Hex("#F2B82F"), Color.Hex("#1D1B24") };
 
+    /// <summary>The machine leans back from the point, as a tattooist holds it, so its body does not hide the line being etched.</summary>
+    private const float NeedleLean = -40f;
+
     private static ToolBase EtchingTool(GameObject go, Transform edge)
     {
+        if (edge.Parent?.Find("Model") is { } model) model.LocalRotation = Rotation.Euler(NeedleLean, 0f, 0f) * model.LocalRotation;
         var needle = go.AddComponent<BetterEtchingTool>();
         needle.tip = Tip("Needle Tip", edge);
         needle.tattooLayer = new LayerMask(1 << ShopLayers.TattooCanvas);

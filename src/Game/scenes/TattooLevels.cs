@@ -82,6 +82,13 @@ internal static class TattooLevels
         registry.ThumbUp_Particle = ThumbsUpEffect.BuildTemplate(go.Transform);
         registry.allTattoos = designs.Select(d => (Texture2D?)d.Source).ToArray();
         registry.All_Outline_Textures = designs.Select(d => (Material?)new Material($"Stencil {d.Name}", Color.White, RenderMode.Transparent) { MainTexture = d.Outline }).ToArray();
+        registry.skyMaterial = SkyDome.Material();
+        // The drum stands beyond the street outside the window, its near side a little past the houses.
+        var sky = new GameObject("Sky", parent);
+        sky.Transform.Position = L.Window + new Vector3(-(SkyDome.Radius + 1.5f), 0f, 0f);
+        var renderer = sky.AddComponent<MeshRenderer>();
+        (renderer.Mesh, renderer.SharedMaterial) = (SkyDome.Drum(), registry.skyMaterial);
+        sky.AddComponent<TurnsWithSky>().sky = registry.skyMaterial;
         return registry;
     }
 
