@@ -124,7 +124,7 @@ internal static class TattooLevels
         (g.client, g.chairD, g.player) = (r.Client, r.ChairMarker, r.Player);
         g.trimmer = level is TattooLevel11 ? r.Blade : r.Trimmer;
         if (level is TattooLevel11) g.whiteTube = r.WhiteTube;
-        PlaceMarkers(g.goToTransforms, go.Transform);
+        LevelListBuilder.Place(g.goToTransforms, LevelListTable.ShopPlaces, go.Transform);
 
         var (headBone, head, pieces) = girl is { } her
             ? (her.Parts.head!, her.Head, her.Parts)
@@ -206,22 +206,5 @@ internal static class TattooLevels
         view.FieldOfView = 30f;
         cam.SetActive(false);
         return cam;
-    }
-
-    /// <summary>The places are the level's own marker objects, as in the shop's level list.</summary>
-    private static void PlaceMarkers(ChairPositions places, Transform level)
-    {
-        var at = LevelListTable.ShopPlaces;
-        places.playerStartPos = Marker("Player Start", at.PlayerStart, at.PlayerYaw, level);
-        places.gotoPos0 = Marker("Chair Place", at.Chair, at.ChairYaw, level);
-        places.gotoPos1 = Marker("Queue Place 0", at.Queue0, at.QueueYaw, level);
-        places.gotoPos2 = Marker("Queue Place 1", at.Queue1, at.QueueYaw, level);
-    }
-
-    private static Transform Marker(string name, Vector3 position, float yaw, Transform parent)
-    {
-        var t = new GameObject(name, parent).Transform;
-        t.SetPositionAndRotation(position, Rotation.Euler(0f, yaw, 0f));
-        return t;
     }
 }

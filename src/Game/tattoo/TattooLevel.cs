@@ -48,7 +48,6 @@ public abstract class TattooLevel : LevelBase
     public abstract TattooLevelRow Row { get; }
 
     protected PlayerController Player => PlayerController.Instance;
-    private FirstPersonController? Fp => Player.general.fP;
     protected static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
 
     public override IEnumerator BeginLevel()
@@ -63,8 +62,12 @@ public abstract class TattooLevel : LevelBase
         EndLevel(true);
     }
 
-    /// <summary>The level's own work before the tattoo, ending with the tattoo objective shown.</summary>
-    protected abstract IEnumerator GroomingStage(TattooLevelRow row);
+    /// <summary>The level's own work before the tattoo, ending with the tattoo objective shown: the trim, unless the level says otherwise.</summary>
+    protected virtual IEnumerator GroomingStage(TattooLevelRow row)
+    {
+        yield return TrimStage(row);
+        ShowTattooObjective(row);
+    }
 
     private IEnumerator Opening(TattooLevelRow row)
     {
@@ -224,29 +227,5 @@ public abstract class TattooLevel : LevelBase
         if (row.Has(TattooQuirks.ClosesPanel)) SharedPanel?.SetActive(false);
         if (row.Has(TattooQuirks.HidesRequiredLook)) SetRequiredLookActive(false);
         yield return ShowFinalLook();
-    }
-
-    /// <summary>The player can neither walk nor look around.</summary>
-    protected void Freeze()
-    {
-        if (Fp != null) Fp.Enabled = false;
-        FirstPersonController.canFP = false;
-    }
-
-    protected void Unfreeze()
-    {
-        if (Fp != null) Fp.Enabled = true;
-        FirstPersonController.canFP = true;
-    }
-
-    private void ResetLook()
-    {
-        var fp = Fp;
-        if (fp?.m_Camera != null) fp.MouseLook.Init(fp.Transform, fp.m_Camera.Transform);
-    }
-
-    private static void Place(GameObject? obj, Transform? at)
-    {
-        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
     }
 }

@@ -1,15 +1,7 @@
-using System.Collections;
-
 namespace Chairside.Game;
 
 /// <summary>Removing all of his head hair, then a star on the back of his head.</summary>
 public sealed class TattooLevel2 : TattooLevel
 {
     public override TattooLevelRow Row => TattooLevelTable.Level2;
-
-    protected override IEnumerator GroomingStage(TattooLevelRow row)
-    {
-        yield return TrimStage(row);
-        ShowTattooObjective(row);
-    }
 }

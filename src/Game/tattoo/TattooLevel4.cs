@@ -1,15 +1,7 @@
-using System.Collections;
-
 namespace Chairside.Game;
 
 /// <summary>Shaving his beard and moustache, then a star on the back of his head.</summary>
 public sealed class TattooLevel4 : TattooLevel
 {
     public override TattooLevelRow Row => TattooLevelTable.Level4;
-
-    protected override IEnumerator GroomingStage(TattooLevelRow row)
-    {
-        yield return TrimStage(row);
-        ShowTattooObjective(row);
-    }
 }

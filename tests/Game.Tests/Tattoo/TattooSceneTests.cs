@@ -29,6 +29,15 @@ public sealed class TattooSceneTests
         shop.Step();
     }
 
+    /// <summary>The level's trim finished through the meter, on to the tattoo stage with the needle live.</summary>
+    private static TattooLevel ToTheTattoo(PlayedShop shop)
+    {
+        StepUntil(shop, () => LiveToolIndex == 0, "the trimmer in barber mode");
+        FinishTask(shop);
+        StepUntil(shop, () => LiveToolIndex == Overhaul.EtchingToolIndex, "the needle in barber mode");
+        return RunningLevel();
+    }
+
     private static TattooLevel RunningLevel()
         => GameObject.FindObjectsOfType<TattooLevel>().Single(l => l.GameObject.ActiveInHierarchy);
 
@@ -95,11 +104,7 @@ public sealed class TattooSceneTests
     public void TattooStage_OpensThePickerCanvasGuideAndProgress_WithTheNeedleLiveAndNoWayOut()
     {
         using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 1);
-        StepUntil(shop, () => LiveToolIndex == 0, "the trimmer in barber mode");
-        FinishTask(shop);
-        StepUntil(shop, () => LiveToolIndex == Overhaul.EtchingToolIndex, "the needle in barber mode");
-
-        var level = RunningLevel();
+        var level = ToTheTattoo(shop);
         var registry = Gameplay.Live!;
         Assert.True(registry.Tattoo_Selection_GB!.ActiveInHierarchy);
         Assert.True(level.tattoo!.GameObject.ActiveInHierarchy);
@@ -117,10 +122,7 @@ public sealed class TattooSceneTests
     public void PickerButton_RestartsTheCanvasWithItsDesign_AndTheLevelEndsOnceTwoThirdsAreEtched()
     {
         using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 1);
-        StepUntil(shop, () => LiveToolIndex == 0, "the trimmer in barber mode");
-        FinishTask(shop);
-        StepUntil(shop, () => LiveToolIndex == Overhaul.EtchingToolIndex, "the needle in barber mode");
-        var level = RunningLevel();
+        var level = ToTheTattoo(shop);
         var registry = Gameplay.Live!;
         shop.Step(2);
 
