@@ -178,8 +178,7 @@ public abstract class TattooLevel : LevelBase
         }
         var overhaul = Overhaul.Live;
         overhaul?.SetUpTattooControls();
-        // The needle stays in hand until the tattoo is done: getting up here would leave no way back to it.
-        ActionHandler.Instance.general.backToFP?.GameObject.SetActive(false);
+
         if (overhaul?.barberController is { } rig)
         {
             rig.yRotationAxis = TattooViewPitch;
@@ -195,7 +194,14 @@ public abstract class TattooLevel : LevelBase
             }
         }
         StartCoroutine(CRCheckForEnd());
-        yield return new WaitUntil(() => tattoo_done);
+        // The needle stays in hand until the tattoo is done: getting up here would leave no way back to it, and the
+        // chair's own sequence may still be about to offer the back button.
+        var back = ActionHandler.Instance.general.backToFP;
+        while (!tattoo_done)
+        {
+            back?.GameObject.SetActive(false);
+            yield return null;
+        }
     }
 
     /// <summary>Samples the coverage once a second, the first at once; the tattoo is done one second after a sample above two thirds.</summary>

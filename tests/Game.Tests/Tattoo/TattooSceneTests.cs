@@ -112,6 +112,8 @@ public sealed class TattooSceneTests
         Assert.Same(level.tattoo_outline, level.tattoo.outline.Material!.MainTexture);
         Assert.Same(level.tattooSkin, level.tattoo.texture);
         Assert.True(UIBindling.Live!.tattooProgressUI!.ActiveInHierarchy);
+        shop.Wait(3f);
+        Assert.Equal(TattooLevel.TattooViewFieldOfView, ReferenceManager.Live!.mainCamera!.FieldOfView, 1);
         Assert.False(ActionHandler.Instance.general.backToFP!.GameObject.ActiveSelf);
         Assert.Equal(TattooLevelTable.StarOnBackOfHisHead, ObjectiveHandler.instance!.ObjectiveText!.Content);
         Assert.Equal(TattooLevels.Entries[1].Design, registry.CurrentTattoo_Number);
