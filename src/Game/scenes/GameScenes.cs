@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
+        CustomizationScene.Register(scenes);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
     }
 
