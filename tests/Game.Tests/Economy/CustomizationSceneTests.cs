@@ -2,6 +2,7 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Scenes;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Economy;
 
@@ -12,7 +13,6 @@ public sealed class CustomizationSceneTests : IDisposable
     public void Dispose()
     {
         foreach (var d in owned) d.Dispose();
-        GameServices.Reset();
     }
 
     [Fact]
@@ -32,19 +32,14 @@ public sealed class CustomizationSceneTests : IDisposable
         Assert.Empty(shop.Errors);
     }
 
-    private sealed class Scene3 : IDisposable
+    private sealed class Scene3 : TestHost
     {
-        private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-scene3-" + Guid.NewGuid().ToString("N"));
-        public HeadlessHost Host { get; }
         public RecordingServices Services { get; } = new();
 
         public Scene3(bool storySeen, int coins = 0)
         {
-            StoredSettings.Open(directory);
             if (storySeen) StoredKeys.CS.MarkSet();
             StoredSettings.SetInt(StoreScriptHandler.CoinsKey, coins);
-            Host = new HeadlessHost();
-            FlowScene.ResetStatics();
             GameServices.Loading = Services;
             GameScenes.Register(Host.World.Scenes);
             Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
@@ -58,12 +53,6 @@ public sealed class CustomizationSceneTests : IDisposable
             Host.Step();
             Host.Devices.ReleaseMouse();
             Host.Step();
-        }
-
-        public void Dispose()
-        {
-            FlowScene.ResetStatics();
-            try { Directory.Delete(directory, true); } catch (IOException) { }
         }
     }
 

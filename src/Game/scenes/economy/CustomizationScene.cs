@@ -38,8 +38,7 @@ internal static class CustomizationScene
     public static Built Build()
     {
         Screen.Orientation = ScreenOrientation.Landscape;
-        SoundManagerPrefab.Build();
-        CoinStorePrefab.Build();
+        MenuSystems.Build();
         if (!StoredKeys.CS.IsSet) return new Built(null!, null!, null!, null!, StoryCutscene.Build());
 
         var room = ShopRoom.Build();
