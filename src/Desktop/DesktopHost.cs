@@ -78,7 +78,7 @@ internal sealed class DesktopHost
                 float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
                 last = now;
                 FollowWindow(session);
-                if (bot == null) InputMapper.Poll(session.Devices, Screen.Height);
+                if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
                 else bot.BeforeFrame();
                 Raylib.BeginDrawing();
                 session.Frame(dt, () =>

@@ -14,7 +14,7 @@ public static class Input
     public const float AxisSensitivity = 3f;
 
     private static readonly HashSet<Key> keys = new(), keysDown = new(), keysUp = new();
-    private static readonly HashSet<int> buttons = new(), buttonsDown = new(), buttonsUp = new();
+    private static readonly HashSet<int> buttons = new(), buttonsDown = new(), buttonsUp = new(), held = new();
     private static readonly List<Touch> touches = new();
     private static Vector2 mousePosition, mouseDelta, scroll;
     private static float smoothH, smoothV;
@@ -23,6 +23,12 @@ public static class Input
 
     /// <summary>True while the pointer is over a UI element that takes raycasts (set by the UI system each frame); world pointer events are then skipped.</summary>
     public static bool PointerOverUi { get; internal set; }
+
+    /// <summary>
+    /// Set by the game while the view follows the mouse (first person): the host then captures the pointer
+    /// (hidden, relative motion, no screen edge). Clear, the pointer is free for buttons and dragging.
+    /// </summary>
+    public static bool CapturePointer { get; set; }
 
     public static Vector2 MousePosition => mousePosition;
     public static Vector2 MouseDelta => mouseDelta;
@@ -77,7 +83,9 @@ public static class Input
         keys.Clear(); keys.UnionWith(d.Keys);
 
         buttonsDown.Clear(); buttonsUp.Clear();
-        var held = d.Focused ? d.MouseButtons : new HashSet<int>();
+        held.Clear();
+        if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
+        d.TappedButtons.Clear();
         foreach (var b in held) if (!buttons.Contains(b)) buttonsDown.Add(b);
         foreach (var b in buttons) if (!held.Contains(b)) buttonsUp.Add(b);
         bool wasHeld = buttons.Contains(0);
@@ -123,5 +131,6 @@ public static class Input
         hadMouse = false;
         typed = "";
         PointerOverUi = false;
+        CapturePointer = false;
     }
 }
