@@ -3,7 +3,7 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The outside services the game calls (ads, analytics, the loading screen, the browser). Each starts
+/// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Each starts
 /// as a local stand-in; the area that builds the real one assigns it here.
 /// </summary>
 public static class GameServices
@@ -13,17 +13,19 @@ public static class GameServices
 
     public static IAdsService Ads { get; set; } = new NoAds();
     public static ILevelAnalytics Analytics { get; set; } = new NoAnalytics();
-    public static ISceneLoadingScreen Loading { get; set; } = new DirectSceneLoad();
+    public static ISceneLoadingScreen Loading { get; set; } = new LoadingScreenService();
+    public static IConsentService Consent { get; set; } = new LocalConsentService();
     public static IWebPages WebPages { get; set; } = new LoggedWebPages();
 
-    public static string StorePage => StorePagePrefix + Application.Identifier;
+    public static string StorePage => WebAddresses.StorePage;
 
     /// <summary>Back to the stand-ins (tests replace services and must not leak them).</summary>
     public static void Reset()
     {
         Ads = new NoAds();
         Analytics = new NoAnalytics();
-        Loading = new DirectSceneLoad();
+        Loading = new LoadingScreenService();
+        Consent = new LocalConsentService();
         WebPages = new LoggedWebPages();
     }
 }

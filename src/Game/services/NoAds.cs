@@ -1,6 +1,9 @@
 namespace Chairside.Game;
 
-/// <summary>Stands in until the ads controller exists: every moment passes without a card.</summary>
+/// <summary>
+/// Stands in until the ads controller exists: every moment passes without a card, and there is no
+/// app-open ad to wait for (its load counts as failed from the start, so the boot does not wait on it).
+/// </summary>
 public sealed class NoAds : IAdsService
 {
     public void ShowPlayBtnAd() { }
@@ -20,7 +23,7 @@ public sealed class NoAds : IAdsService
     public void HideBigBannerAds() { }
     public void SwitchBanner(bool enable) { }
     public void ShowAppOpenAd() { }
-    public int appOpenNumber { get; set; }
+    public int appOpenNumber { get; set; } = 1;
     public bool isShowingAppOpenAd => false;
     public bool IsAppOpenAdLoaded => false;
     public bool bigBannerAvailable => false;

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// What a salon tool does to the pieces it passes while it is in use: hides them (a trimmer or razor
+/// clearing foam and beard) or shows them (a trimmer drawing a new beard). Reports when the share done
+/// reaches <see cref="DoneShare"/>; <see cref="Finish"/> settles every piece at once.
+/// </summary>
+public sealed class ToolPieceWiper : Behaviour
+{
+    public GameObject?[] pieces = [];
+    public bool reveal;
+    public float radius = 0.035f;
+    public float DoneShare = 0.85f;
+    /// <summary>The tool is in use while this returns true (held by the finger).</summary>
+    public Func<bool> InUse = () => true;
+    public UiEvent Done = new();
+    private int changed;
+    private bool reported;
+
+    public float Share => pieces.Length == 0 ? 1f : changed / (float)pieces.Length;
+
+    protected override void Update()
+    {
+        if (!InUse()) return;
+        var tip = Transform.Position;
+        float r2 = radius * radius;
+        foreach (var piece in pieces)
+        {
+            if (piece == null || piece.ActiveSelf == reveal) continue;
+            if (Vector3.DistanceSquared(piece.Transform.Position, tip) > r2) continue;
+            piece.SetActive(reveal);
+            changed++;
+        }
+        if (!reported && Share >= DoneShare)
+        {
+            reported = true;
+            Done.Invoke();
+        }
+    }
+
+    public void Finish()
+    {
+        foreach (var piece in pieces) piece?.SetActive(reveal);
+        changed = pieces.Length;
+    }
+}
