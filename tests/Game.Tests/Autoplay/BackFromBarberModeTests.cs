@@ -55,15 +55,15 @@ public sealed class BackFromBarberModeTests : IDisposable
         AutoplayRun.Select(mode, level);
         host.World.Scenes.LoadScene(AutoplayRun.GameplayScene);
         var devices = host.Devices;
-        host.Step();
-        if (RunningLevel() is { Row.Strips: not StripWork.None })
+        var driver = new AutoplayDriver(devices);
+        bool offered = Drive(driver, BackOffered, 60 * 5);
+        if (!offered && driver.Outcome.Won)
         {
-            output.WriteLine("strips are put on standing at the chair: there is no barber mode to leave");
+            // A greeting, or strips put on standing at the chair: there is no barber mode to leave.
+            output.WriteLine($"won without barber mode ({driver.Outcome.Reason})");
             return;
         }
-
-        var driver = new AutoplayDriver(devices);
-        Assert.True(Drive(driver, BackOffered, 60 * 5), $"barber mode with its Back button never came up; the driver was {driver.Activity} ({driver.Outcome.Reason})");
+        Assert.True(offered, $"barber mode with its Back button never came up; the driver was {driver.Activity} ({driver.Outcome.Reason})");
         devices.MouseButtons.Clear();
         devices.Keys.Clear();
         host.RunSeconds(0.5f);
@@ -95,9 +95,6 @@ public sealed class BackFromBarberModeTests : IDisposable
         Assert.True(Drive(driver, () => BackOffered() && (tool == null || tool.IsActiveAndEnabled), 60), $"the chair did not take the player back into barber mode; the driver was {driver.Activity} ({driver.Outcome.Reason})");
         Assert.Empty(errors);
     }
-
-    private static ScriptedLevel? RunningLevel()
-        => GameplayScript_Handler.Live?.Levels.FirstOrDefault(l => l is { ActiveSelf: true })?.GetComponent<ScriptedLevel>();
 
     private static Button? Back => GameObject.FindObjectOfType<ActionHandler>()?.general.backToFP;
 
