@@ -16,7 +16,9 @@ public sealed class BarFillOnButtonPress : Behaviour
     public const string DryerForward = "forward", DryerReverse = "reverse";
 
     /// <summary>The hair-style panel is to be shown; cleared by the pick. It outlives the scene.</summary>
-    public static bool IsHairStylePanel;
+    public static bool IsHairStylePanel { get => PerWorld.State<Flags>().hairStylePanel; set => PerWorld.State<Flags>().hairStylePanel = value; }
+
+    private sealed class Flags { public bool hairStylePanel; }
 
     public GameObject? holdButton;
     public bool istrue, iscall;

@@ -17,8 +17,11 @@ public sealed class GameManager : Behaviour
 
     public static GameManager? instance => PerWorld.Get<GameManager>();
 
-    /// <summary>The player's picks; they outlive the scene until the program ends.</summary>
-    public static int index, HairColorIndexNumber;
+    /// <summary>The player's picks; they outlive the scene, kept by the world until the program ends.</summary>
+    public static int index { get => PerWorld.State<Picks>().style; set => PerWorld.State<Picks>().style = value; }
+    public static int HairColorIndexNumber { get => PerWorld.State<Picks>().colour; set => PerWorld.State<Picks>().colour = value; }
+
+    private sealed class Picks { public int style, colour; }
 
     public GameObject? fader, thinkingCloud;
     public GameObject?[] endExpressions = [], WASHPatches = [], startingCutScenes = [], secondCutscene = [], LevelTaskImg = [];

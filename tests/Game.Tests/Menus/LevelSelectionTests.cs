@@ -135,9 +135,9 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void FreePlay_StartsTheSpecialModeAtOnce()
     {
-        Open();
+        var s = Open();
         GameServices.Loading = services;
-        world.Tap(screen.FreePlay);
+        s.FreePlay();
         Assert.Equal(GameplayScript_Handler.SpecialMode, SaveManager.GetCurrentMode());
         Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
     }
