@@ -3,27 +3,66 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The outside services the game calls (ads, analytics, the loading screen, the browser). Each starts
-/// as a local stand-in; the area that builds the real one assigns it here.
+/// The outside services the game calls (ads, analytics, the loading screen, the browser). Ads reach the
+/// world's ads controller; tests put their own recorders here.
 /// </summary>
 public static class GameServices
 {
     /// <summary>The store page of the game, addressed by the application identifier.</summary>
     public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
 
-    public static IAdsService Ads { get; set; } = new NoAds();
-    public static ILevelAnalytics Analytics { get; set; } = new NoAnalytics();
+    private static IAdsService? ads;
+
+    /// <summary>The ads controller of the running world; without one, the moments pass with nothing shown.</summary>
+    public static IAdsService Ads
+    {
+        get => ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
+        set => ads = value;
+    }
+
+    public static ILevelAnalytics Analytics { get; set; } = new AnalyticsEvents(() => LocalBackend.Analytics);
     public static ISceneLoadingScreen Loading { get; set; } = new DirectSceneLoad();
     public static IWebPages WebPages { get; set; } = new LoggedWebPages();
 
+    /// <summary>Whether the player allowed play events to be recorded; asked at every event.</summary>
+    public static Func<bool> AnalyticsAllowed { get; set; } = () => false;
+
     public static string StorePage => StorePagePrefix + Application.Identifier;
 
-    /// <summary>Back to the stand-ins (tests replace services and must not leak them).</summary>
+    /// <summary>Back to the game's own services (tests replace them and must not leak them).</summary>
     public static void Reset()
     {
-        Ads = new NoAds();
-        Analytics = new NoAnalytics();
+        ads = null;
+        Analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
         Loading = new DirectSceneLoad();
         WebPages = new LoggedWebPages();
+    }
+
+    /// <summary>A world without an ads controller (a scene started on its own): no ad, no app-open ad to wait for.</summary>
+    private sealed class WithoutController : IAdsService
+    {
+        public static readonly WithoutController Instance = new();
+
+        public void ShowPlayBtnAd() { }
+        public void ShowLevelBtnAd() { }
+        public void ShowSettingBtnAd() { }
+        public void ShowHomeBtnAd() { }
+        public void ShowLevelCompleteAd() { }
+        public void ShowRestartBtnAd() { }
+        public void ShowNextLevelBtnAd() { }
+        public void ShowPauseBtnAd() { }
+        public void ShowModeSelectionAd() { }
+        public void callRewardedwithCounter(Action reward) => Log.Info("no ads controller in this scene; the rewarded ad is not available");
+        public void ShowBannerAds() { }
+        public void HideBannerAds() { }
+        public void DestroyBannerAd() { }
+        public void ShowBigBannerAds() { }
+        public void HideBigBannerAds() { }
+        public void SwitchBanner(bool enable) { }
+        public void ShowAppOpenAd() { }
+        public int appOpenNumber { get => 1; set { } }
+        public bool isShowingAppOpenAd => false;
+        public bool IsAppOpenAdLoaded => false;
+        public bool bigBannerAvailable => false;
     }
 }
