@@ -23,6 +23,11 @@ internal sealed class DesktopHost
     /// <summary>Opens the window; false (with a message) when there is no display or GL.</summary>
     public static bool OpenWindow(int width, int height, bool msaa, bool resizable = true)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"could not open a window: {problem}; run it under xvfb-run -a (for example xvfb-run -a ./play.sh), or add --headless");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (resizable) flags |= ConfigFlags.ResizableWindow;
@@ -39,6 +44,8 @@ internal sealed class DesktopHost
         Screen.Height = Raylib.GetScreenHeight();
         return true;
     }
+
+    private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
 
     /// <summary>Frames an autoplay run keeps drawing after its level ended (the complete or failed screen).</summary>
     private const int ResultLingerFrames = 180;
@@ -78,6 +85,7 @@ internal sealed class DesktopHost
                 {
                     renderer.Render(Screen.Width, Screen.Height);
                     ui.Render(session.World);
+                    if (StoredSettings.CannotSave) ui.Notice(SaveTroubleNotice);
                 });
                 frames++;
                 // An autoplay run stays on the result a moment so a watcher (or a screenshot) sees how the level ended.

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game;
 
@@ -48,7 +49,9 @@ public static class Program
     {
         Screen.Width = options.Width;
         Screen.Height = options.Height;
-        AutoplayRun.UseScratchStore();
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
         var session = GameSession.Start(null);
         if (session == null) return 2;
         var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Mode!.Value, options.Level!.Value);
@@ -60,8 +63,24 @@ public static class Program
     /// <summary>The bot plays in the window, in a scratch profile, starting in the gameplay scene.</summary>
     private static int RunAutoplayWindowed(Options options)
     {
-        AutoplayRun.UseScratchStore();
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
         AutoplayRun.Select(options.Mode!.Value, options.Level!.Value);
         return new DesktopHost(options with { Scene = AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture) }).Run();
+    }
+
+    /// <summary>Interrupt and terminate end the run through the normal way out, so the scratch profile is removed.</summary>
+    private static IDisposable QuitOnSignals()
+    {
+        var registrations = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
+            .Select(signal => PosixSignalRegistration.Create(signal, context => { context.Cancel = true; Application.Quit(); }))
+            .ToArray();
+        return new Disposables(registrations);
+    }
+
+    private sealed class Disposables(IDisposable[] items) : IDisposable
+    {
+        public void Dispose() { foreach (var item in items) item.Dispose(); }
     }
 }

@@ -40,12 +40,12 @@ internal static class SceneBench
         bool cut = cutAt >= 0;
         bool withTool = cut && cutAt + 1 < args.Count && args[cutAt + 1] == "tool";
         if (cut && pick == null) { Console.Error.WriteLine("--bench-cut goes with --bench-level M:L"); return 2; }
+        // The picked level is stored like the player's choice, but never in the player's profile.
+        string? error = null;
+        using var scratch = pick != null ? ScratchProfile.Create("chairside-bench-", out error) : null;
         if (pick is var (m, l))
         {
-            // The picked level is stored like the player's choice, but never in the player's profile.
-            string scratch = Path.Combine(Path.GetTempPath(), "chairside-bench-" + Guid.NewGuid().ToString("N"));
-            Environment.SetEnvironmentVariable("CHAIRSIDE_DATA_DIR", scratch);
-            StoredSettings.Open(scratch);
+            if (scratch == null) { Console.Error.WriteLine("bench: " + error); return 2; }
             AutoplayRun.Select(m, l);
         }
 

@@ -47,6 +47,23 @@ internal sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>One line at the foot of the window, over everything the game draws.</summary>
+    public void Notice(string text)
+    {
+        float size = Math.Clamp(Screen.Height * 0.026f, 13f, 22f);
+        var font = fonts.Get(size);
+        float spacing = fonts.Spacing(size);
+        var extent = Raylib.MeasureTextEx(font, text, size, spacing);
+        float pad = size * 0.5f;
+        var box = new Rectangle((Screen.Width - extent.X) / 2f - pad, Screen.Height - extent.Y - pad * 3f, extent.X + pad * 2f, extent.Y + pad);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleRounded(box, 0.4f, 6, new Raylib_cs.Color(20, 20, 24, 215));
+        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(box.X + pad), MathF.Round(box.Y + pad / 2f)), size, spacing, new Raylib_cs.Color(255, 214, 120, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private static void Clip(Rect r)
     {
         Raylib.EndScissorMode();

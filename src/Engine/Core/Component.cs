@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     public LifecycleStage Stage { get; internal set; } = LifecycleStage.Created;
 
     internal void Attach(GameObject go) => gameObject = go;
+    internal GameObject? AttachedObject => gameObject;
 
     public bool CompareTag(string tag) => GameObject.Tag == tag;
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -51,4 +51,20 @@ public static class EngineObjectExtensions
 {
     /// <summary>Not null and not destroyed.</summary>
     public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? o) => o != null && !o.IsDestroyed;
+
+    /// <summary>
+    /// Alive and part of the current world: a stored instance from a world that was replaced (tests
+    /// and restarts make new ones) is alive but absent. Constant time.
+    /// </summary>
+    public static bool IsLiveInCurrentWorld([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? o)
+    {
+        if (o == null || o.IsDestroyed) return false;
+        var world = o switch
+        {
+            GameObject go => go.World,
+            Component c => c.AttachedObject?.World,
+            _ => null,
+        };
+        return world != null && ReferenceEquals(world, World.CurrentOrNull);
+    }
 }

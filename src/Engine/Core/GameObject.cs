@@ -22,7 +22,8 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene this object was built in; -1 for objects kept across loads.</summary>
     public int SceneIndex { get; internal set; }
     internal bool SurvivesSceneLoads { get; set; }
-    internal World World { get; }
+    /// <summary>The world the object was created in.</summary>
+    public World World { get; }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }

@@ -22,6 +22,11 @@ public sealed class World
 
     public static bool HasCurrent => current != null;
 
+    internal static World? CurrentOrNull => current;
+
+    /// <summary>The world's single instances and state by type (managers, flags).</summary>
+    public WorldRegistry Registry { get; } = new();
+
     public GameClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }

@@ -49,7 +49,7 @@ public sealed class Camera : Behaviour
         => enabledCameras.Where(c => c.IsLive).OrderBy(c => c.Depth).ToList();
 
     // A camera left behind by a replaced world (tests start new worlds) must not be found.
-    private bool IsLive => IsActiveAndEnabled && GameObject.World == World.Current;
+    private bool IsLive => IsActiveAndEnabled && this.IsLiveInCurrentWorld();
 
     protected override void OnEnable() { if (!enabledCameras.Contains(this)) enabledCameras.Add(this); }
     protected override void OnDisable() => enabledCameras.Remove(this);

@@ -4,32 +4,39 @@ namespace Chairside.Engine;
 
 /// <summary>
 /// Integer, float and string values by key, kept in one JSON file. Saving is atomic: the new file is
-/// written beside the old one, flushed to disk and renamed over it, after the previous good file has
-/// been copied to a backup; a crash at any point leaves a complete file to read. A damaged file is set
-/// aside (never deleted) and the backup restored, or defaults used when there is none.
+/// written beside the old one under a name of its own, flushed to disk and renamed over it, after the
+/// previous file has been copied to a backup (only when it loads as a store); a crash at any point
+/// leaves a complete file to read. A damaged file, or anything at the file's path that is not a
+/// regular file, is set aside (never deleted) and the backup restored, or defaults used when there is
+/// none. No disk fault escapes: the values live on in memory, <see cref="CannotSave"/> says so, and
+/// every later save tries again.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+    private const string TempSuffix = ".tmp";
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private string? lastSaveError, lastBackupError;
+    private bool crashInjected;
 
     public string Directory { get; }
     public string FilePath => Path.Combine(Directory, FileName);
     public string BackupPath => FilePath + ".bak";
-    private string TempPath => FilePath + ".tmp";
 
     /// <summary>True when values changed since the last save.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>Test seam: called with the name of each save step ("write", "flush", "backup", "replace"); may throw to simulate a crash.</summary>
+    /// <summary>True while the disk refuses the store (the last save failed, or the folder cannot be made); saving is retried each time.</summary>
+    public bool CannotSave { get; private set; }
+
+    /// <summary>Test seam: called with the name of each save step ("write", "write-half", "flush", "backup", "replace"); what it throws leaves <see cref="Save"/> at once, untouched, as a kill would.</summary>
     internal Action<string>? FaultInjector { get; set; }
 
     public SettingsStore(string directory)
     {
         Directory = directory;
-        System.IO.Directory.CreateDirectory(directory);
         Load();
     }
 
@@ -69,14 +76,16 @@ public sealed class SettingsStore
 
     private bool Remove(string key) => ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
 
-    /// <summary>Writes the values to disk atomically. Returns false (and logs) when the disk refuses.</summary>
+    /// <summary>Writes the values to disk atomically. Returns false (logging once per new reason) when the disk refuses.</summary>
     public bool Save()
     {
+        string temp = UniqueTempPath(FilePath);
         try
         {
+            System.IO.Directory.CreateDirectory(Directory);
             byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new StoredFile { Ints = ints, Floats = floats, Strings = strings },
                 StoredFileContext.Default.StoredFile);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 Fault("write");
                 fs.Write(bytes, 0, bytes.Length / 2);
@@ -85,70 +94,148 @@ public sealed class SettingsStore
                 Fault("flush");
                 fs.Flush(true);
             }
-            if (File.Exists(FilePath) && ReadValid(FilePath) != null)
-            {
-                Fault("backup");
-                string bakTemp = BackupPath + ".tmp";
-                File.Copy(FilePath, bakTemp, true);
-                File.Move(bakTemp, BackupPath, true);
-            }
+            BackUpCurrentFile();
             Fault("replace");
-            File.Move(TempPath, FilePath, true);
+            File.Move(temp, FilePath, true);
             IsDirty = false;
+            if (CannotSave) Log.Info($"stored settings: saving to {FilePath} works again");
+            CannotSave = false;
+            lastSaveError = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (!crashInjected)
         {
-            Log.Error($"stored settings: could not save to {FilePath}: {e.Message}");
+            TryDelete(temp);
+            CannotSave = true;
+            if (e.Message != lastSaveError) Log.Error($"stored settings: could not save to {FilePath}: {e.Message}; progress stays in memory and saving is retried");
+            lastSaveError = e.Message;
             return false;
         }
     }
 
-    private void Fault(string step) => FaultInjector?.Invoke(step);
+    /// <summary>Copies the file on disk to the backup when it loads as a store; a failure here costs the backup, not the save.</summary>
+    private void BackUpCurrentFile()
+    {
+        if (Read(FilePath).Verdict != FileVerdict.Good) return;
+        string temp = UniqueTempPath(BackupPath);
+        try
+        {
+            Fault("backup");
+            File.Copy(FilePath, temp, false);
+            File.Move(temp, BackupPath, true);
+            lastBackupError = null;
+        }
+        catch (Exception e) when (!crashInjected)
+        {
+            TryDelete(temp);
+            if (e.Message != lastBackupError) Log.Warning($"stored settings: could not update the backup {BackupPath}: {e.Message}; saving without it");
+            lastBackupError = e.Message;
+        }
+    }
+
+    private void Fault(string step)
+    {
+        if (FaultInjector == null) return;
+        try { FaultInjector(step); }
+        catch { crashInjected = true; throw; }
+    }
 
     private void Load()
     {
         ints.Clear(); floats.Clear(); strings.Clear();
-        var main = File.Exists(FilePath) ? ReadValid(FilePath) : null;
-        if (main != null) { Apply(main); return; }
-
-        if (File.Exists(FilePath))
+        try { System.IO.Directory.CreateDirectory(Directory); }
+        catch (Exception e)
         {
-            string aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
-            try { File.Move(FilePath, aside); }
-            catch (IOException e) { Log.Warning($"stored settings: could not move the damaged file aside: {e.Message}"); }
-            var bak = File.Exists(BackupPath) ? ReadValid(BackupPath) : null;
-            if (bak != null)
-            {
-                Apply(bak);
-                Log.Warning($"stored settings: {FileName} was damaged, kept as {Path.GetFileName(aside)}; restored the last good copy");
-                Save();
-            }
-            else Log.Warning($"stored settings: {FileName} was damaged, kept as {Path.GetFileName(aside)}; no good copy, starting from defaults");
+            CannotSave = true;
+            lastSaveError = e.Message;
+            Log.Error($"stored settings: cannot use the folder {Directory}: {e.Message}; starting from defaults, progress will not be saved");
             return;
         }
+        RemoveLeftoverTemps();
 
-        var backup = File.Exists(BackupPath) ? ReadValid(BackupPath) : null;
-        if (backup != null)
+        var main = Read(FilePath);
+        if (main.Verdict == FileVerdict.Good) { Apply(main.File!); return; }
+
+        var backup = Read(BackupPath);
+        string what;
+        if (main.Verdict == FileVerdict.Damaged) what = $"{FilePath} was damaged ({main.Reason}), {SetAside(FilePath)}";
+        else if (backup.Verdict == FileVerdict.Good) what = $"{FilePath} was missing";
+        else return; // a fresh profile
+
+        if (backup.Verdict == FileVerdict.Good)
         {
-            Apply(backup);
-            Log.Warning($"stored settings: {FileName} was missing; restored the last good copy");
+            Apply(backup.File!);
+            Log.Warning($"stored settings: {what}; restored the last good copy");
+            IsDirty = true;
             Save();
+        }
+        else Log.Warning($"stored settings: {what}; no good copy, starting from defaults");
+    }
+
+    private static string SetAside(string path)
+    {
+        string aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        try
+        {
+            if (System.IO.Directory.Exists(path)) System.IO.Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return $"kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e)
+        {
+            return $"left in place (could not move it aside: {e.Message})";
         }
     }
 
-    private static StoredFile? ReadValid(string path)
+    private enum FileVerdict { Missing, Good, Damaged }
+
+    private readonly record struct ReadResult(FileVerdict Verdict, StoredFile? File = null, string Reason = "");
+
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
+
+    /// <summary>
+    /// Reads a store file. Only a regular file is opened (a pipe or device would block or never end; both
+    /// report a length of 0), and it must have the store's exact shape: a file of some other shape would
+    /// otherwise read as an empty store and be saved over the backup.
+    /// </summary>
+    private static ReadResult Read(string path)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0) return null;
-            return JsonSerializer.Deserialize(bytes, StoredFileContext.Default.StoredFile);
+            if (System.IO.Directory.Exists(path)) return new(FileVerdict.Damaged, Reason: "a folder");
+            var info = new FileInfo(path);
+            if (!info.Exists) return new(FileVerdict.Missing);
+            if (info.Length == 0) return new(FileVerdict.Damaged, Reason: "empty or not a regular file");
+            ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
+            if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+            var file = JsonSerializer.Deserialize(bytes, StoredFileContext.Default.StoredFile);
+            if (file == null || file.Ints == null && file.Floats == null && file.Strings == null)
+                return new(FileVerdict.Damaged, Reason: "not a store");
+            return new(FileVerdict.Good, file);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
-            return null;
+            return new(FileVerdict.Damaged, Reason: e is JsonException ? "not a store" : e.Message);
         }
+    }
+
+    private static string UniqueTempPath(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
+
+    /// <summary>Temporary files a killed save left behind; the file they were meant to replace is still whole.</summary>
+    private void RemoveLeftoverTemps()
+    {
+        try
+        {
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, FileName + ".*" + TempSuffix))
+                TryDelete(path);
+        }
+        catch (Exception e) { Log.Warning($"stored settings: could not list {Directory}: {e.Message}"); }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception) { /* a leftover temporary is removed at the next start */ }
     }
 
     private void Apply(StoredFile f)
@@ -167,6 +254,8 @@ internal sealed class StoredFile
     public Dictionary<string, string>? Strings { get; set; }
 }
 
-[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true)]
+// Exact names, no other root keys (a file needs at least one of the three): a file of another shape is damaged, not an empty store.
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true,
+    UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow)]
 [System.Text.Json.Serialization.JsonSerializable(typeof(StoredFile))]
 internal sealed partial class StoredFileContext : System.Text.Json.Serialization.JsonSerializerContext { }

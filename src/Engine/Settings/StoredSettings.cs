@@ -21,6 +21,9 @@ public static class StoredSettings
     public static void DeleteAll() => Store.DeleteAll();
     public static bool Save() => Store.Save();
 
+    /// <summary>True while the open store cannot write to disk; hosts show the player a notice.</summary>
+    public static bool CannotSave => store is { CannotSave: true };
+
     /// <summary>Saves when something changed; hosts call it periodically and at quit.</summary>
     public static void FlushIfOpen()
     {

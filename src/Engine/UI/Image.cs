@@ -42,7 +42,12 @@ public sealed class Image : Graphic
         var color = DrawColor(inheritedAlpha);
         var uv = Sprite?.UvRect ?? new Vector4(0, 0, 1, 1);
         var texture = Sprite?.Texture;
-        if (Type == ImageType.Simple || fillAmount >= 1f) { painter.Quad(rect, color, texture, uv); return; }
+        if (Type == ImageType.Simple || fillAmount >= 1f)
+        {
+            if (Transform.LocalRotation == Quaternion.Identity) painter.Quad(rect, color, texture, uv);
+            else painter.Fan(TurnedCorners(rect, uv, Transform.LocalEulerAngles.Z), color, texture);
+            return;
+        }
         if (fillAmount <= 0f) return;
         if (FillMethod == FillMethod.Radial360) { painter.Fan(RadialFan(rect, uv), color, texture); return; }
 
@@ -93,6 +98,23 @@ public sealed class Image : Graphic
             var f = (q + Vector2.One) * 0.5f;
             return (rect.Min + f * rect.Size, new Vector2(Mathx.LerpUnclamped(uv.X, uv.Z, f.X), Mathx.LerpUnclamped(uv.Y, uv.W, f.Y)));
         }
+    }
+
+    /// <summary>
+    /// The rectangle's corners turned about its centre by the object's own z angle (counter-clockwise on screen),
+    /// so a whole picture such as a wheel can spin; the layout and hit area stay the unturned rectangle.
+    /// </summary>
+    private static (Vector2, Vector2)[] TurnedCorners(Rect rect, Vector4 uv, float degrees)
+    {
+        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        var centre = rect.Center;
+        var half = rect.Size * 0.5f;
+        (Vector2, Vector2) Corner(float x, float y, float u, float v)
+        {
+            var d = new Vector2(x * half.X, y * half.Y);
+            return (centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos), new Vector2(u, v));
+        }
+        return [Corner(-1, -1, uv.X, uv.Y), Corner(1, -1, uv.Z, uv.Y), Corner(1, 1, uv.Z, uv.W), Corner(-1, 1, uv.X, uv.W)];
     }
 
     private Rect DrawnRect(in UiFrame frame)

@@ -27,13 +27,8 @@ public static class AutoplayRun
         SaveManager.SetLevelUnlocked(mode, level + 1);
     }
 
-    /// <summary>A stored-settings directory of its own, so a bot's coins and unlocks never touch the player's.</summary>
-    public static string UseScratchStore()
-    {
-        string directory = Path.Combine(Path.GetTempPath(), "chairside-autoplay-" + Guid.NewGuid().ToString("N"));
-        StoredSettings.Open(directory);
-        return directory;
-    }
+    /// <summary>A stored-settings directory of its own, so a bot's coins and unlocks never touch the player's; null (with the reason) when none can be made.</summary>
+    public static ScratchProfile? UseScratchStore(out string? error) => ScratchProfile.Create("chairside-autoplay-", out error);
 
     /// <summary>
     /// Selects the level, loads the gameplay scene in <paramref name="world"/> and runs frames with
@@ -74,6 +69,6 @@ public static class AutoplayRun
     }
 
     private static int RewardOf(int entry)
-        => WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript) && entry >= 0 && entry < StoreScriptHandler.storeScript!.rewardPerLevels.Length
-            ? StoreScriptHandler.storeScript.rewardPerLevels[entry] : 0;
+        => StoreScriptHandler.storeScript is { } store && entry >= 0 && entry < store.rewardPerLevels.Length
+            ? store.rewardPerLevels[entry] : 0;
 }

@@ -29,7 +29,7 @@ internal sealed class BarberModeHands
     public BarberModeHands(Pointer pointer) { this.pointer = pointer; }
 
     private static BarberController? Controller =>
-        WorldMembership.IsLiveInCurrentWorld(BarberController.Instance) ? BarberController.Instance : GameObject.FindObjectOfType<BarberController>();
+        BarberController.Instance ?? GameObject.FindObjectOfType<BarberController>();
 
     public bool IsLive => Controller is { IsActiveAndEnabled: true } c && c.currentTool is { } t && t.IsAlive() && t.GameObject.ActiveInHierarchy;
 

@@ -8,8 +8,6 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class Preferences
 {
-    private static Preferences? _instance;
-
     private int _cutscene, _level, _levelUnlock, _DoneBtn, _toolOn, _restrictedArea, _shower, _tickMark, _newModePopUp;
 
     // Key and field of each member of the record, in the order they are written.
@@ -31,8 +29,8 @@ public sealed class Preferences
 
     private Preferences() => Load();
 
-    /// <summary>The process-wide record, read from the store on first use.</summary>
-    public static Preferences Instance => _instance ??= new Preferences();
+    /// <summary>The world's record, read from the store on first use (every setter writes through, so a fresh read is the same record).</summary>
+    public static Preferences Instance => World.HasCurrent ? World.Current.Registry.GetOrAdd(static () => new Preferences()) : new Preferences();
 
     public int CutScene { get => _cutscene; set { _cutscene = value; save(); } }
     public int Level { get => _level; set { _level = value; save(); } }

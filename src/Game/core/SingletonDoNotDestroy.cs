@@ -11,12 +11,11 @@ public abstract class SingletonDoNotDestroy<T> : Singleton<T> where T : Behaviou
 {
     protected override void Awake()
     {
-        if (HasLiveInstance && !ReferenceEquals(instance, this))
+        if (!PerWorld.Claim((T)(Behaviour)this))
         {
             Destroy(GameObject);
             return;
         }
-        Register((T)(Behaviour)this);
         DontDestroyOnLoad(GameObject);
     }
 }

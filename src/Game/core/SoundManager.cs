@@ -10,7 +10,7 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? _SoundManager;
+    public static SoundManager? _SoundManager { get => PerWorld.Get<SoundManager>(); set => PerWorld.Set(value); }
 
     public AudioClip? mainMenuSound, gamePlaySound, buttonClick, levelFailed, levelComplete, claimSound;
     public AudioClip? scissor, strip, trimmer, spray, water;
@@ -19,8 +19,7 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (WorldMembership.IsLiveInCurrentWorld(_SoundManager)) { Destroy(GameObject); return; }
-        _SoundManager = this;
+        if (!PerWorld.Claim(this)) { Destroy(GameObject); return; }
         DontDestroyOnLoad(GameObject);
         Configure(musicSource, loop: true);
         Configure(sfxSource, loop: false);

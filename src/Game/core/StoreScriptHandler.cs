@@ -11,7 +11,7 @@ public sealed class StoreScriptHandler : Behaviour
     public const string CoinsKey = "TotalCoinsEarned";
     private const string firstTimeComingKey = "FirstTimeComing_1";
 
-    public static StoreScriptHandler? storeScript;
+    public static StoreScriptHandler? storeScript { get => PerWorld.Get<StoreScriptHandler>(); set => PerWorld.Set(value); }
 
     /// <summary>Cache of the stored balance, refreshed by the read operations.</summary>
     public int totalEarnedCoins;
@@ -22,8 +22,7 @@ public sealed class StoreScriptHandler : Behaviour
 
     protected override void Awake()
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(storeScript)) storeScript = this;
-        else Destroy(GameObject);
+        if (!PerWorld.Claim(this)) Destroy(GameObject);
         DontDestroyOnLoad(GameObject);
     }
 
@@ -39,8 +38,12 @@ public sealed class StoreScriptHandler : Behaviour
         StoredSettings.SetInt(CoinsKey, temp);
     }
 
-    /// <summary>Adds to the stored balance (not the cache, which another writer may have left behind).</summary>
-    public void AddToTotalCoins(int amount) => StoredSettings.SetInt(CoinsKey, StoredBalance() + amount);
+    /// <summary>
+    /// Adds to the stored balance (not the cache, which another writer may have left behind). The sum
+    /// stops at the largest balance rather than wrapping negative, which would read as 0.
+    /// </summary>
+    public void AddToTotalCoins(int amount)
+        => StoredSettings.SetInt(CoinsKey, (int)Math.Clamp((long)StoredBalance() + amount, 0, int.MaxValue));
 
     public int getRewardOfLevel(int temp) => rewardPerLevels[temp];
 

@@ -27,7 +27,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>Finishing level index 2 of a mode opens the next lockable mode.</summary>
     private const int NewModeLevel = 2;
 
-    public static GameplayScript_Handler? instance;
+    public static GameplayScript_Handler? instance { get => PerWorld.Get<GameplayScript_Handler>(); set => PerWorld.Set(value); }
     /// <summary>The vibration switch every haptics user reads; not stored, so each run starts with it on.</summary>
     public static bool IsVibrationOn = true;
 
@@ -57,14 +57,14 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public Sprite? audioOn, audioOff;
 
     /// <summary>The live controller of the current world, if any.</summary>
-    internal static GameplayScript_Handler? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+    internal static GameplayScript_Handler? Live => instance;
 
-    private static SoundManager? Sound => WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager) ? SoundManager._SoundManager : null;
+    private static SoundManager? Sound => SoundManager._SoundManager;
 
     protected override void Awake()
     {
         Time.TimeScale = 1f;
-        if (Live == null) instance = this;
+        if (PerWorld.Claim(this)) PerWorld.Register<ILevelStatusHandler>(this);
     }
 
     protected override void Start()
@@ -181,8 +181,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     /// <summary>Pays the level's coins and shows the reward (doubled on screen for <paramref name="X2"/>) and the balance.</summary>
     public void AddLevelCoins(bool X2)
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(StoreScriptHandler.storeScript)) return;
-        var store = StoreScriptHandler.storeScript!;
+        if (StoreScriptHandler.storeScript is not { } store) return;
         if (selectedLevel < 0 || selectedLevel >= store.rewardPerLevels.Length)
         {
             Log.Warning($"no coin reward for level entry {selectedLevel} (the table has {store.rewardPerLevels.Length}); nothing paid");

@@ -27,7 +27,7 @@ public sealed class LevelsProgressTracker : Behaviour
     }
 #pragma warning restore CS8981
 
-    public static LevelsProgressTracker? instance;
+    public static LevelsProgressTracker? instance { get => PerWorld.Get<LevelsProgressTracker>(); set => PerWorld.Set(value); }
 
     public GameObject? firstprop;
     public GameObject? secondprop;
@@ -45,10 +45,10 @@ public sealed class LevelsProgressTracker : Behaviour
     public float levelPartsCount;
     public float levelPartsDone;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => PerWorld.Register(this);
 
     /// <summary>The live instance of the current world, if any.</summary>
-    internal static LevelsProgressTracker? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+    internal static LevelsProgressTracker? Live => instance;
 
     /// <summary>Lays out the slots for a level of one, two or three parts (plus the reward slot) and sets their icons.</summary>
     public void setdata(int levelpropslength, spritesname first, spritesname second, spritesname third, spritesname fourth)

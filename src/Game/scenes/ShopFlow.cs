@@ -19,6 +19,7 @@ internal static class ShopFlow
         storeObject.SetActive(false);
         var store = storeObject.AddComponent<StoreScriptHandler>();
         store.rewardPerLevels = levels.rewardPerLevels;
+        store.costOfProduct = BarberCharacters.Prices;
         storeObject.SetActive(true);
 
         var go = new GameObject("Gameplay Script Handler", systems);

@@ -15,7 +15,7 @@ public sealed class BarberController : Behaviour
     private const float FollowRate = 25f;
     private const float TiltRate = 20f;
 
-    public static BarberController? Instance;
+    public static BarberController? Instance { get => PerWorld.Get<BarberController>(); set => PerWorld.Set(value); }
 
     public bool autoRotate = true;
     public float rotationSpeed = 0.1f;
@@ -47,7 +47,7 @@ public sealed class BarberController : Behaviour
 
     protected override void Start()
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(Instance)) Instance = this;
+        PerWorld.Claim(this);
     }
 
     /// <summary>Wraps the angle once into (-360, 360), then clamps it to [min, max].</summary>

@@ -13,16 +13,16 @@ public sealed class Overhaul : Behaviour
     private const float BarberModeDistance = 1f;
     private const float TattooDistance = 0.7f;
 
-    public static Overhaul? instance;
+    public static Overhaul? instance { get => PerWorld.Get<Overhaul>(); set => PerWorld.Set(value); }
 
     public BarberController? barberController;
     public ToolBase?[] tools = [];
     public GameObject? barberControls;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => PerWorld.Register(this);
 
     /// <summary>The live instance of the current world, if any.</summary>
-    internal static Overhaul? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+    internal static Overhaul? Live => instance;
 
     public void SetBarberModeActive(bool value)
     {

@@ -35,13 +35,13 @@ public sealed class PlayerController : Singleton<PlayerController>
 
     /// <summary>True once the player has arrived at the active destination marker.</summary>
     public static bool isReached;
-    public static new PlayerController? instance;
+    public static new PlayerController? instance { get => PerWorld.Get<PlayerController>(); set => PerWorld.Set(value); }
 
     public General general = new();
 
     private bool warnedNoCamera;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
     {

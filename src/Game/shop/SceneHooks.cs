@@ -5,7 +5,7 @@ namespace Chairside.Game;
 
 // Call points into areas built beside the shop floor (tattoo registry, dialogue and timeline bindings,
 // tutorial panels, the salon's object picker, the in-level HUD). Their components implement these,
-// and the shop finds them in the scene with SceneHooks.Find, so either side can be built first.
+// register at wake and the shop finds them with SceneHooks.Find, so either side can be built first.
 
 /// <summary>The tattoo registry of the gameplay scene.</summary>
 public interface ITattooRegistry
@@ -47,16 +47,22 @@ public interface ILevelStatusHandler
     void levelFail_CompleteStatusEvent(bool temp);
 }
 
-/// <summary>Finds the scene component that implements a hook; a missing one is logged once and skipped.</summary>
+/// <summary>
+/// The scene component that implements a hook. Implementers register at wake
+/// (<c>PerWorld.Register&lt;ILevelStatusHandler&gt;(this)</c>); one that did not is found by a scan
+/// once and registered from then on. A missing one is logged once per world and skipped.
+/// </summary>
 public static class SceneHooks
 {
-    private static readonly HashSet<Type> reportedMissing = new();
+    private sealed class ReportedMissing { public readonly HashSet<Type> types = new(); }
 
     public static T? Find<T>() where T : class
     {
         if (!World.HasCurrent) return null;
+        if (PerWorld.Get<T>() is { } registered) return registered;
         var found = GameObject.FindObjectOfType<T>(includeInactive: true);
-        if (found == null && reportedMissing.Add(typeof(T)))
+        if (found != null) PerWorld.Register(found);
+        else if (PerWorld.State<ReportedMissing>().types.Add(typeof(T)))
             Log.Warning($"no component in the scene implements {typeof(T).Name}; that step is skipped");
         return found;
     }

@@ -8,7 +8,7 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class Gameplay : Behaviour
 {
-    public static Gameplay? Instance;
+    public static Gameplay? Instance { get => PerWorld.Get<Gameplay>(); set => PerWorld.Set(value); }
 
     /// <summary>Template of the thumbs-up effect; each copy appears where the template stands.</summary>
     public GameObject? ThumbUp_Particle;
@@ -35,11 +35,11 @@ public sealed class Gameplay : Behaviour
     private bool warnedNoEffect;
 
     /// <summary>The registry of the current world, if its scene has one.</summary>
-    internal static Gameplay? Live => WorldMembership.IsLiveInCurrentWorld(Instance) ? Instance : null;
+    internal static Gameplay? Live => Instance;
 
     protected override void Start()
     {
-        if (Live == null) Instance = this;
+        PerWorld.Claim(this);
     }
 
     /// <summary>One tool hit; every <paramref name="hitsPerThumbUp"/>-th hit shows the thumbs-up and starts the count over.</summary>

@@ -98,7 +98,10 @@ internal static class DesktopProcess
 
     public static (int ExitCode, string Output) Run(params string[] args) => Run(true, args);
 
-    public static (int ExitCode, string Output) Run(bool useDisplay, params string[] args)
+    public static (int ExitCode, string Output) Run(bool useDisplay, params string[] args) => Start(useDisplay, null, args).Wait();
+
+    /// <summary>Starts the program with extra environment (a null value removes the variable); the caller waits.</summary>
+    public static Running Start(bool useDisplay, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var dll = Dll.Value;
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -115,7 +118,32 @@ internal static class DesktopProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep the test's stored settings away from the user's own.
         psi.Environment["CHAIRSIDE_DATA_DIR"] = Path.Combine(Path.GetTempPath(), $"chairside-smoke-data-{Environment.ProcessId}");
-        return Exec(psi, TimeSpan.FromMinutes(2));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        return new Running(Process.Start(psi)!);
+    }
+
+    /// <summary>A started program: its output is collected while it runs.</summary>
+    public sealed class Running(Process process)
+    {
+        private readonly Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+
+        public Process Process => process;
+
+        public (int ExitCode, string Output) Wait()
+        {
+            using (process)
+            {
+                if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                {
+                    process.Kill(entireProcessTree: true);
+                    return (-1, "timed out\n" + stdout.Result + stderr.Result);
+                }
+                process.WaitForExit();
+                return (process.ExitCode, stdout.Result + stderr.Result);
+            }
+        }
     }
 
     // The test binaries may live anywhere (an artifacts folder); this source file knows where the repository is.

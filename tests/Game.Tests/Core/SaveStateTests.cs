@@ -44,4 +44,20 @@ public sealed class SaveStateTests : IDisposable
         Assert.Equal(30, coins.getTotalEarnedCoins());
         GC.KeepAlive(host);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 50, int.MaxValue)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(40, -100, 0)]
+    [InlineData(40, 60, 100)]
+    public void CoinSums_StopAtTheLimits_InsteadOfWrapping(int balance, int added, int expected)
+    {
+        var host = new HeadlessHost();
+        var coins = new GameObject("Store").AddComponent<StoreScriptHandler>();
+        coins.setTotalEarnedCoins(balance);
+        coins.AddToTotalCoins(added);
+        store.RestartAfterQuit();
+        Assert.Equal(expected, coins.getTotalEarnedCoins());
+        GC.KeepAlive(host);
+    }
 }

@@ -15,7 +15,14 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void ShowRestartBtnAd() => Calls.Add("ad:restart");
     public void ShowHomeBtnAd() => Calls.Add("ad:home");
     public void ShowModeSelectionAd() => Calls.Add("ad:mode");
-    public void callRewardedwithCounter(Action reward) => Calls.Add("ad:rewarded");
+    /// <summary>When set, a rewarded request pays out at once; otherwise no ad is available and nothing is paid.</summary>
+    public bool RewardedAdAvailable { get; set; } = true;
+
+    public void callRewardedwithCounter(Action reward)
+    {
+        Calls.Add("ad:rewarded");
+        if (RewardedAdAvailable) reward();
+    }
     public void ShowBannerAds() => Calls.Add("banner:show");
     public void HideBannerAds() => Calls.Add("banner:hide");
     public void DestroyBannerAd() => Calls.Add("banner:destroy");

@@ -82,8 +82,8 @@ public abstract class BarberSphereTool : ToolBase
     private void PlaySound()
     {
         if (Settings.Sound is not { } sound || soundPlaying) return;
-        if (!WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager)) return;
-        SoundManager._SoundManager!.PLayStopPropSound(true, sound);
+        if (SoundManager._SoundManager is not { } player) return;
+        player.PLayStopPropSound(true, sound);
         soundPlaying = true;
     }
 
@@ -91,7 +91,6 @@ public abstract class BarberSphereTool : ToolBase
     {
         if (Settings.Sound == null || !soundPlaying) return;
         soundPlaying = false;
-        if (WorldMembership.IsLiveInCurrentWorld(SoundManager._SoundManager))
-            SoundManager._SoundManager!.PLayStopPropSound(false, Settings.Sound.Value);
+        SoundManager._SoundManager?.PLayStopPropSound(false, Settings.Sound.Value);
     }
 }

@@ -15,7 +15,7 @@ public sealed class FadeABit : Behaviour
     private const float StepLock = 0.1f;
     private const float OffAlpha = 0.3f;
 
-    public static FadeABit? Instance;
+    public static FadeABit? Instance { get => PerWorld.Get<FadeABit>(); set => PerWorld.Set(value); }
 
     /// <summary>A step is running; tools start no new one meanwhile.</summary>
     public bool Wait;
@@ -33,7 +33,7 @@ public sealed class FadeABit : Behaviour
 
     protected override void Start()
     {
-        if (!WorldMembership.IsLiveInCurrentWorld(Instance)) Instance = this;
+        PerWorld.Claim(this);
     }
 
     protected override void OnEnable()

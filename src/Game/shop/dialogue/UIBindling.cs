@@ -11,7 +11,7 @@ public sealed class UIBindling : Behaviour, ITattooProgressBinding
     /// <summary>How far before its end a skipped timeline is put, so it still ends (and fires its end events) normally.</summary>
     public const float SkipLeadSeconds = 0.05f;
 
-    public static UIBindling? instance;
+    public static UIBindling? instance { get => PerWorld.Get<UIBindling>(); set => PerWorld.Set(value); }
 
     public CameraBrain? brain;
     public VirtualCamera? playerCamera;
@@ -31,9 +31,13 @@ public sealed class UIBindling : Behaviour, ITattooProgressBinding
     public GameObject? TattooProgressUI => tattooProgressUI;
 
     /// <summary>The live instance of the current world, if any.</summary>
-    internal static UIBindling? Live => WorldMembership.IsLiveInCurrentWorld(instance) ? instance : null;
+    internal static UIBindling? Live => instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        PerWorld.Register(this);
+        PerWorld.Register<ITattooProgressBinding>(this);
+    }
 
     public void SetConversationPanelActive(bool value) => conversationScreen?.SetActive(value);
 

@@ -1,0 +1,34 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The coin movements the economy screens make, on the run's store when it lives and on the stored balance otherwise.</summary>
+public static class Coins
+{
+    public static int Balance => Store?.getTotalEarnedCoins() ?? Math.Max(0, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
+
+    public static void Set(int balance)
+    {
+        if (Store is { } store) store.setTotalEarnedCoins(balance);
+        else StoredSettings.SetInt(StoreScriptHandler.CoinsKey, balance);
+    }
+
+    public static void Add(int amount) => Set(Balance + amount);
+
+    /// <summary>Takes <paramref name="price"/> when the balance covers it; false (and nothing taken) otherwise.</summary>
+    public static bool TrySpend(int price)
+    {
+        int balance = Balance;
+        if (price < 0 || balance < price) return false;
+        Set(balance - price);
+        return true;
+    }
+
+    /// <summary>Every balance shown in the current world reads the balance again.</summary>
+    public static void RefreshTexts()
+    {
+        if (World.HasCurrent) World.Current.GetSystem<CoinDisplays>().Refresh();
+    }
+
+    private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;
+}

@@ -1,0 +1,46 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>A button that shows a rewarded ad and, once the ad paid out, gives its kind of reward.</summary>
+public sealed class RewardedBtn : Behaviour
+{
+    public enum AdType { free250 = 0, freeBonusLevel = 1, claimSkin = 2, RevivePlayer = 3, DoubleReward = 4 }
+
+    public const int FreeCoins = 250;
+    public const int LoadingScene = 1;
+
+    public AdType buttonType;
+    public event Action? myEvent;
+    /// <summary>The store whose viewed character a claimSkin button gives; the live store when unset.</summary>
+    public SelectionStoreHandler? store;
+
+    public void ShowRewardedAd() => GameServices.Ads.callRewardedwithCounter(GiveReward);
+
+    /// <summary>The reward of this kind of button, after the ad.</summary>
+    public void GiveReward()
+    {
+        switch (buttonType)
+        {
+            case AdType.free250:
+                Coins.Add(FreeCoins);
+                Coins.RefreshTexts();
+                break;
+            case AdType.freeBonusLevel:
+                StoredKeys.BonusLevel.MarkSet();
+                GameServices.Loading.AsynchronousLoad(LoadingScene);
+                break;
+            case AdType.claimSkin:
+                (store ?? SelectionStoreHandler.ssh)?.buy_character_Rewarded_Video();
+                myEvent?.Invoke();
+                break;
+            case AdType.RevivePlayer:
+                myEvent?.Invoke();
+                break;
+            case AdType.DoubleReward:
+                GameObject.SetActive(false);
+                GiveSliderReward.GSR?.GetRewardedmultiCoin();
+                break;
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The character store: a stage of the playable barbers side by side. The player steps through them,
+/// buys one with coins (or characters 1, 4 and 7 for a rewarded ad) and picks the one to play with,
+/// stored under "currentSelectedPlayer".
+/// </summary>
+public sealed class SelectionStoreHandler : Behaviour
+{
+    public const string PlayBool = "Play";
+    public const string IdleTrigger = "Idle";
+    /// <summary>The child of a character object that marks it as the one under view.</summary>
+    public const int MarkerChild = 2;
+    /// <summary>The characters also offered for a rewarded ad.</summary>
+    public static readonly int[] RewardedCharacters = [1, 4, 7];
+
+    /// <summary>The live store of the current world, if any.</summary>
+    public static SelectionStoreHandler? ssh { get => PerWorld.Get<SelectionStoreHandler>(); set => PerWorld.Set(value); }
+
+    public GameObject?[] objectSelected = [];
+    public int currentSelected;
+    public GameObject? leftButton, rightButton;
+    public GameObject? selectPlayer, buyPlayer, costOfPlayer;
+    public Text? costOfPlayerText;
+    public GameObject? notEnoughCoins;
+    public Button? rewarded_ad_button;
+    public GameObject?[] CharVcams = [];
+    public int temp;
+
+    private int LastCharacter => objectSelected.Length - 1;
+
+    protected override void Start()
+    {
+        ssh = this;
+        if (!IsOwned(0)) StoredKeys.UnlockedPlayer[0].MarkSet();
+        checkUnlockedState();
+    }
+
+    public static bool IsOwned(int character) => StoredKeys.UnlockedPlayer[character].IsSet;
+
+    /// <summary>One step right (true) or left, held at both ends.</summary>
+    public void leftRightState(bool temp)
+    {
+        if (temp) { if (currentSelected < LastCharacter) currentSelected++; }
+        else if (currentSelected > 0) currentSelected--;
+        delayedLeftRightState();
+    }
+
+    /// <summary>Shows the stage for the character under view: its camera, the stepping controls and its price or pick control.</summary>
+    public void delayedLeftRightState()
+    {
+        bool offeredForAd = Array.IndexOf(RewardedCharacters, currentSelected) >= 0 && !IsOwned(currentSelected);
+        if (rewarded_ad_button != null)
+        {
+            if (offeredForAd) rewarded_ad_button.Interactable = true;
+            // Only the characters offered for an ad show the offer at all.
+            rewarded_ad_button.GameObject.SetActive(offeredForAd);
+        }
+        OffAllSelectionCam();
+        if (currentSelected >= 0 && currentSelected < CharVcams.Length) CharVcams[currentSelected]?.SetActive(true);
+        if (currentSelected < LastCharacter)
+        {
+            leftButton?.SetActive(true);
+            rightButton?.SetActive(true);
+        }
+        if (currentSelected == 0) leftButton?.SetActive(false);
+        if (currentSelected == LastCharacter) rightButton?.SetActive(false);
+        PlaySelectedAnim(currentSelected);
+        checkUnlockedState();
+    }
+
+    /// <summary>The character at <paramref name="index"/> plays and shows its marker; every other one idles.</summary>
+    public void PlaySelectedAnim(int index)
+    {
+        for (int i = 0; i < objectSelected.Length; i++)
+        {
+            var character = objectSelected[i];
+            if (character == null) continue;
+            var animator = character.GetComponent<Animator>();
+            bool chosen = i == index;
+            if (!chosen) animator?.SetTrigger(IdleTrigger);
+            animator?.SetBool(PlayBool, chosen);
+            if (character.Transform.ChildCount > MarkerChild) character.Transform.GetChild(MarkerChild).GameObject.SetActive(chosen);
+        }
+    }
+
+    public void buyProduct()
+    {
+        var store = StoreScriptHandler.storeScript;
+        if (!HasPrice(store))
+        {
+            Log.Warning($"no price for character {currentSelected}; nothing bought");
+            return;
+        }
+        if (!store!.buyCurrentProduct(currentSelected))
+        {
+            notEnoughCoins?.SetActive(true);
+            return;
+        }
+        temp = store.getTotalEarnedCoins() - store.returnCostOfProduct(currentSelected);
+        store.setTotalEarnedCoins(temp);
+        ShowOwned();
+        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
+        Coins.RefreshTexts();
+    }
+
+    /// <summary>Gives the character under view without payment (the rewarded-ad button's reward).</summary>
+    public void buy_character_Rewarded_Video()
+    {
+        ShowOwned();
+        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
+        rewarded_ad_button?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Plays with the character under view: stores it and goes on to the level selection.</summary>
+    public void selectedPlayer()
+    {
+        if (!IsOwned(currentSelected)) return;
+        StoredKeys.CurrentSelectedPlayer.Set(currentSelected);
+        GameServices.Loading.AsynchronousLoad((int)GameplayScript_Handler.SceneToLoad.LevelSelection);
+    }
+
+    public void OffAllSelectionCam()
+    {
+        foreach (var cam in CharVcams) cam?.SetActive(false);
+    }
+
+    public void NextButton() => GameServices.Ads.ShowNextLevelBtnAd();
+
+    public void checkUnlockedState()
+    {
+        if (IsOwned(currentSelected))
+        {
+            ShowOwned();
+            return;
+        }
+        costOfPlayer?.SetActive(true);
+        buyPlayer?.SetActive(true);
+        selectPlayer?.SetActive(false);
+        var store = StoreScriptHandler.storeScript;
+        if (costOfPlayerText != null && HasPrice(store))
+            costOfPlayerText.Content = GameplayScript_Handler.Number(store!.returnCostOfProduct(currentSelected));
+    }
+
+    private void ShowOwned()
+    {
+        costOfPlayer?.SetActive(false);
+        buyPlayer?.SetActive(false);
+        selectPlayer?.SetActive(true);
+    }
+
+    private bool HasPrice(StoreScriptHandler? store)
+        => store.IsAlive() && currentSelected >= 0 && currentSelected < store!.costOfProduct.Length;
+}
