@@ -30,6 +30,7 @@ public static class HouseAdArt
                 case HouseAdTheme.CharacterStore: Customers(r, c, size); break;
                 case HouseAdTheme.FortuneWheel: Wheel(r, c, size); break;
             }
+            KeepInsideBackdrop(r);
             return cache[key] = Sprite.Create(r.Finish(), key);
         }
     }
@@ -52,9 +53,27 @@ public static class HouseAdArt
         }
     }
 
+    private static float BackdropRadius(Raster r) => MathF.Min(r.Width, r.Height) * 0.08f;
+
+    /// <summary>Cuts away whatever a picture painted past the backdrop's rounded corners.</summary>
+    private static void KeepInsideBackdrop(Raster r)
+    {
+        var half = new Vector2(r.Width / 2f, r.Height / 2f);
+        float radius = BackdropRadius(r);
+        var pixels = r.Texture.Pixels;
+        for (int y = 0; y < r.Height; y++)
+            for (int x = 0; x < r.Width; x++)
+            {
+                float d = Raster.RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f) - half, half, radius);
+                if (d < -0.5f) continue;
+                int i = (y * r.Width + x) * 4 + 3;
+                pixels[i] = (byte)(pixels[i] * Mathx.Clamp01(0.5f - d));
+            }
+    }
+
     private static void Backdrop(Raster r, Color accent)
     {
-        float radius = MathF.Min(r.Width, r.Height) * 0.08f;
+        float radius = BackdropRadius(r);
         r.GradientRoundedRect(0, 0, r.Width, r.Height, radius, Color.Lerp(accent, Color.White, 0.35f), accent * 0.8f);
         // Soft light spots, so the flat colour reads as a lit studio wall.
         r.Circle(r.Width * 0.2f, r.Height * 0.8f, MathF.Min(r.Width, r.Height) * 0.3f, Color.White.WithAlpha(0.12f));

@@ -23,7 +23,7 @@ internal static class HouseAdCards
         var card = root.AddComponent<HouseAdCard>();
         if (appOpen)
         {
-            var welcome = HudKit.Rect("Welcome", panel.Transform, HudKit.Top, new(0, 70), new(1200, 70));
+            var welcome = HudKit.Rect("Welcome", panel.Transform, HudKit.Top, new(0, 105), new(1200, 70));
             HudKit.Label(welcome, "Welcome back to Chairside!", 54, color: Palette.UiCream, bold: true);
         }
         var go = HudKit.PushButton("Continue", panel.Transform, HudKit.BottomRight, new(-60, 50), new(380, 110), Palette.UiGreen, Glyph.Arrow, appOpen ? "Play" : "Continue", 46);
@@ -85,11 +85,11 @@ internal static class HouseAdCards
         int art = big ? 250 : 100;
         var picture = HudKit.Rect("Picture", strip.Transform, big ? HudKit.Top : HudKit.Left, big ? new(0, -16) : new(12, 3), new(big ? 410 : art, art));
         HudKit.Picture(picture, HouseAdArt.Picture(campaign, big ? 410 : art, art));
-        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 58) : new(art + 30, 20), new(big ? 410 : 600, 50));
+        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(art + 30, 20), new(big ? 410 : 600, 50));
         HudKit.Label(title, campaign.Title, big ? 40 : 38, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 14) : new(art + 30, -24), new(big ? 410 : 760, 40));
+        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(art + 30, -24), new(big ? 410 : 760, big ? 56 : 40));
         var text = HudKit.Label(line, campaign.Line, big ? 22 : 26, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream.WithAlpha(0.85f));
-        text.Wrap = false;
+        text.Wrap = big;
         AdTag(strip.Transform, HudKit.TopRight, new(-10, -10));
 
         view.strip = strip.GameObject;
@@ -111,11 +111,12 @@ internal static class HouseAdCards
         var picture = HudKit.Rect("Picture", panel.Transform, HudKit.Left, new(60, 0), new(PictureSize, PictureSize));
         HudKit.Picture(picture, HouseAdArt.Picture(campaign, PictureSize, PictureSize));
 
-        var title = HudKit.Rect("Title", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -170), new(660, 110));
-        HudKit.Label(title, campaign.Title, 76, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var line = HudKit.Rect("Line", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -290), new(640, 180));
-        HudKit.Label(line, campaign.Line, 42, TextAnchor.UpperLeft, Palette.UiCream.WithAlpha(0.9f));
-        var maker = HudKit.Rect("Maker", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -480), new(640, 50));
+        // Two-line titles grow upwards from the line below them.
+        var title = HudKit.Rect("Title", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -120), new(660, 175));
+        HudKit.Label(title, campaign.Title, 70, TextAnchor.LowerLeft, Palette.UiCream, bold: true);
+        var line = HudKit.Rect("Line", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -310), new(640, 130));
+        HudKit.Label(line, campaign.Line, 40, TextAnchor.UpperLeft, Palette.UiCream.WithAlpha(0.9f));
+        var maker = HudKit.Rect("Maker", panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -445), new(640, 50));
         HudKit.Label(maker, "Only in Chairside", 34, TextAnchor.MiddleLeft, campaign.Accent.WithAlpha(1f), bold: true);
         AdTag(panel.Transform, HudKit.TopLeft, new(PictureSize + 110, -60));
         return (root, panel);

@@ -26,22 +26,33 @@ public static class ServicesRig
         var root = new GameObject("Services");
         root.SetActive(false);
 
-        var remote = root.AddComponent<RemoteConfigHandler>();
-        remote.service = parts.RemoteConfig;
-        remote.analytics = parts.Analytics;
-        root.AddComponent<LevelEventManager>();
+        // A handler already running (made on first use) is kept; a second one would take this object down with it.
+        if (RemoteConfigHandler.Live == null)
+        {
+            var remote = root.AddComponent<RemoteConfigHandler>();
+            remote.service = parts.RemoteConfig;
+            remote.analytics = parts.Analytics;
+        }
+        if (PerWorld.Get<LevelEventManager>() == null) root.AddComponent<LevelEventManager>();
 
         var ads = root.AddComponent<AdsHandler>();
         ads.primary = parts.Primary;
         ads.secondary = parts.Secondary;
         ads.reachability = parts.Reachability;
-        BuildPanels(ads);
+        var panels = BuildPanels();
+        ads.counterPenal = panels.Counter;
+        ads.countertext = panels.CounterText;
+        ads.AdsNotAvailablePanel = panels.NotAvailable;
+        ads.granted = panels.Granted;
 
         root.SetActive(true);
         return ads;
     }
 
-    private static void BuildPanels(AdsHandler ads)
+    /// <summary>The controller's countdown panel and notices, all hidden.</summary>
+    internal sealed record Panels(GameObject Counter, Text CounterText, GameObject NotAvailable, GameObject Granted);
+
+    internal static Panels BuildPanels()
     {
         var canvas = HudKit.Canvas("Ads panels", PanelsSortOrder);
         EngineObject.DontDestroyOnLoad(canvas);
@@ -54,12 +65,12 @@ public static class ServicesRig
         HudKit.Picture(tag, UiSprites.Panel(110, 56, 18, Palette.UiAccent));
         HudKit.Caption(tag.Transform, "AD", 34, color: Palette.UiTextDark);
         var label = HudKit.Rect("Text", card.Transform, HudKit.Center, new(0, -8), new(700, 90));
-        ads.countertext = HudKit.Label(label, AdsHandler.AdsCountdownPrefix + AdsHandler.CountdownStart, 58, color: Palette.UiCream, bold: true);
-        ads.counterPenal = counter.GameObject;
+        var text = HudKit.Label(label, AdsHandler.AdsCountdownPrefix + AdsHandler.CountdownStart, 58, color: Palette.UiCream, bold: true);
         counter.GameObject.SetActive(false);
 
-        ads.AdsNotAvailablePanel = Notice(canvas.Transform, "Ads not available", NotAvailableText, Palette.UiRed, Glyph.Back);
-        ads.granted = Notice(canvas.Transform, "Reward granted", GrantedText, Palette.UiGreen, Glyph.Check);
+        return new Panels(counter.GameObject, text,
+            Notice(canvas.Transform, "Ads not available", NotAvailableText, Palette.UiRed, Glyph.None),
+            Notice(canvas.Transform, "Reward granted", GrantedText, Palette.UiGreen, Glyph.Check));
     }
 
     private static GameObject Notice(Transform canvas, string name, string text, Color accent, Glyph glyph)
@@ -68,6 +79,7 @@ public static class ServicesRig
         HudKit.Picture(panel, UiSprites.Panel(900, 200, 44, Palette.UiPanel, accent));
         var badge = HudKit.Rect("Badge", panel.Transform, HudKit.Left, new(40, 4), new(120, 120));
         HudKit.Picture(badge, UiSprites.Button(120, 120, accent, glyph));
+        if (glyph == Glyph.None) HudKit.Caption(badge.Transform, "!", 72, color: Palette.UiText);
         var label = HudKit.Rect("Text", panel.Transform, HudKit.Left, new(190, 4), new(680, 160));
         HudKit.Label(label, text, 46, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
         panel.GameObject.SetActive(false);

@@ -54,8 +54,8 @@ public sealed partial class AdsHandler
             ShowCount();
             counternum -= 1f;
         }
-        countdownsRunning--;
-        if (counternum >= -1f && isadstruecounter || EndsStrandedRequest())
+        CountdownEnded();
+        if (counternum >= -1f && isadstruecounter)
         {
             ShowInterstitialAds();
             EndCountdown();
@@ -63,14 +63,12 @@ public sealed partial class AdsHandler
     }
 
     /// <summary>
-    /// Two countdowns can take the shared number below −1, where neither would end the request; the last
-    /// one running ends it instead of leaving the panel up and every later request stuck.
+    /// Two reload countdowns at once take the shared number to −2, below where any request could end
+    /// (every later request would leave its panel up for good); the last one brings it back to −1.
     /// </summary>
-    private bool EndsStrandedRequest()
+    private void CountdownEnded()
     {
-        if (counternum >= -1f || countdownsRunning > 0) return false;
-        counternum = -1f;
-        return isadstruecounter;
+        if (--countdownsRunning == 0 && counternum < -1f) counternum = -1f;
     }
 
     private void EndCountdown()

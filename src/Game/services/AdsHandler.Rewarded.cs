@@ -28,8 +28,8 @@ public sealed partial class AdsHandler
             ShowCount();
             counternum -= 1f;
         }
-        countdownsRunning--;
-        if (counternum < -1f && !EndsStrandedRequest()) yield break;
+        CountdownEnded();
+        if (counternum < -1f) yield break;
 
         if (!isadstruecounter) NotAvailable();
         else if (secondaryRewardedReady && secondary!.IsInitialized) ShowRewardedAds(action);

@@ -53,14 +53,7 @@ public sealed partial class AdsHandler : Behaviour, IAdsService
     private Listener? secondaryListener;
 
     /// <summary>The live controller of the running world.</summary>
-    public static AdsHandler? instance
-    {
-        get
-        {
-            var h = State?.controller;
-            return h.IsAlive() ? h : null;
-        }
-    }
+    public static AdsHandler? instance => PerWorld.Get<AdsHandler>();
 
     /// <summary>0 at start; 1 the app-open ad failed to load, 2 it loaded, 3 the boot sequence stopped waiting.</summary>
     public static int appOpenNumber
@@ -83,12 +76,11 @@ public sealed partial class AdsHandler : Behaviour, IAdsService
 
     protected override void Awake()
     {
-        if (instance is { } live && !ReferenceEquals(live, this))
+        if (!PerWorld.Claim(this))
         {
             Destroy(GameObject);
             return;
         }
-        State!.controller = this;
         DontDestroyOnLoad(GameObject);
         if (counterPenal != null) DontDestroyOnLoad(counterPenal);
         queue = World.Current.GetSystem<MainThreadQueue>();
@@ -152,13 +144,12 @@ public sealed partial class AdsHandler : Behaviour, IAdsService
         if (notice.IsAlive()) notice.SetActive(false);
     }
 
-    /// <summary>What the controller keeps per world: the live controller and the statics the boot reads.</summary>
-    public sealed class WorldState : EngineSystem
+    /// <summary>The statics the boot and the menus read, kept per world.</summary>
+    public sealed class WorldState
     {
-        public AdsHandler? controller;
         public int appOpenNumber;
         public bool bigBannerAvailable;
     }
 
-    private static WorldState? State => World.HasCurrent ? World.Current.GetSystem<WorldState>() : null;
+    private static WorldState? State => World.HasCurrent ? PerWorld.State<WorldState>() : null;
 }

@@ -19,7 +19,6 @@ public sealed class HouseAdCard : Behaviour
     internal Action? onEarned;
     internal Action<bool>? onClosed;
 
-    private World? world;
     private float remaining;
     private bool closed;
 
@@ -27,11 +26,10 @@ public sealed class HouseAdCard : Behaviour
     public float Remaining => remaining;
 
     /// <summary>Still on screen in the running world.</summary>
-    public bool IsLive => !IsDestroyed && World.HasCurrent && ReferenceEquals(world, World.Current);
+    public bool IsLive => this.IsLiveInCurrentWorld();
 
     protected override void Awake()
     {
-        world = World.Current;
         remaining = rewardSeconds;
         ShowTimer();
     }

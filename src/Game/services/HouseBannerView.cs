@@ -7,12 +7,9 @@ public sealed class HouseBannerView : Behaviour
 {
     public GameObject? strip;
 
-    private World? world;
 
-    public bool IsLive => !IsDestroyed && World.HasCurrent && ReferenceEquals(world, World.Current);
+    public bool IsLive => this.IsLiveInCurrentWorld();
     public bool IsLiveAndShown => IsLive && strip is { ActiveSelf: true };
-
-    protected override void Awake() => world = World.Current;
 
     public void SetShown(bool shown)
     {

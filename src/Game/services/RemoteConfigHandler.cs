@@ -111,12 +111,12 @@ public sealed class RemoteConfigHandler : SingletonDoNotDestroy<RemoteConfigHand
     public void NextClicked(int num) => GameServices.Analytics.NextClicked(num);
 
     /// <summary>The start-up flags belong to the world the handler runs in.</summary>
-    public sealed class StartUpFlags : EngineSystem
+    public sealed class StartUpFlags
     {
         public bool initialized, ready, notReady;
     }
 
-    private static StartUpFlags? Flags => World.HasCurrent ? World.Current.GetSystem<StartUpFlags>() : null;
+    private static StartUpFlags? Flags => World.HasCurrent ? PerWorld.State<StartUpFlags>() : null;
 
     private static void SetFlag(Action<StartUpFlags> set)
     {
