@@ -10,7 +10,7 @@ internal sealed record Options
           --scene <index|name>       start in this scene (default: the first)
           --screenshot <file.png>    save the screen after --frames frames and exit
           --frames <N>               frames to run before the screenshot or the end of a headless run (default 120)
-          --size <W>x<H>             window size (default 1280x720)
+          --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench render|physics     print frame-time figures and exit
@@ -27,6 +27,8 @@ internal sealed record Options
     public int? Frames { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size came from --size (otherwise the window opens at the size the player left it).</summary>
+    public bool SizeGiven { get; init; }
     public bool Headless { get; init; }
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
@@ -67,7 +69,7 @@ internal sealed record Options
                         || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
                         || w < 160 || h < 120 || w > 8192 || h > 8192)
                         return (o, "--size needs WxH, for example 1280x720");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;

@@ -20,7 +20,8 @@ internal static class ShopLevels
 
     private static CustomerParts? ChairCustomer(ScriptedLevel level, CharacterHandler cast)
     {
-        if (level.customersState.Length == 0) return null;
+        // A greeting has no task to count.
+        if (level.customersState.Length == 0 || level.Row.Greeting != null) return null;
         var type = level.customersState[0].currentCustomer;
         return cast.customers.FirstOrDefault(c => c.properties.type == type)?.GetComponent<CustomerParts>();
     }

@@ -3,8 +3,8 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The outside services the game calls (ads, analytics, the loading screen, the browser). Ads reach the
-/// world's ads controller; tests put their own recorders here.
+/// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Ads
+/// reach the world's ads controller; tests put their own recorders here.
 /// </summary>
 public static class GameServices
 {
@@ -21,20 +21,22 @@ public static class GameServices
     }
 
     public static ILevelAnalytics Analytics { get; set; } = new AnalyticsEvents(() => LocalBackend.Analytics);
-    public static ISceneLoadingScreen Loading { get; set; } = new DirectSceneLoad();
+    public static ISceneLoadingScreen Loading { get; set; } = new LoadingScreenService();
+    public static IConsentService Consent { get; set; } = new LocalConsentService();
     public static IWebPages WebPages { get; set; } = new LoggedWebPages();
 
-    /// <summary>Whether the player allowed play events to be recorded; asked at every event.</summary>
-    public static Func<bool> AnalyticsAllowed { get; set; } = () => false;
+    /// <summary>Whether the player allowed play events to be recorded (the privacy answer); asked at every event.</summary>
+    public static bool AnalyticsAllowed() => Consent.AnalyticsAllowed;
 
-    public static string StorePage => StorePagePrefix + Application.Identifier;
+    public static string StorePage => WebAddresses.StorePage;
 
     /// <summary>Back to the game's own services (tests replace them and must not leak them).</summary>
     public static void Reset()
     {
         ads = null;
         Analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
-        Loading = new DirectSceneLoad();
+        Loading = new LoadingScreenService();
+        Consent = new LocalConsentService();
         WebPages = new LoggedWebPages();
     }
 

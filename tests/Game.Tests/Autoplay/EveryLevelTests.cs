@@ -32,56 +32,48 @@ public sealed class EveryLevelTests : IDisposable
         try { Directory.Delete(directory, true); } catch (IOException) { }
     }
 
-    /// <summary>The (mode, level) of every entry the scene's lists hold, in play order.</summary>
-    private List<(int mode, int level)>? ListedLevels()
+    /// <summary>
+    /// Every (mode, level) a list can hold: mode 0's levels and the tutorial after them, mode 1's, the tattoo
+    /// levels. One case each, so the levels play apart; a case whose entry the scene does not hold yet passes.
+    /// </summary>
+    public static TheoryData<int, int> AllLevels()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 0; level < GameplayScript_Handler.ModeOneFirstEntry; level++) data.Add(0, level);
+        for (int level = 0; level <= GameplayScript_Handler.LastLevelOfMode(1); level++) data.Add(1, level);
+        for (int level = 0; level <= GameplayScript_Handler.LastLevelOfMode(2); level++) data.Add(GameplayScript_Handler.TattooMode, level);
+        return data;
+    }
+
+    /// <summary>Whether the gameplay scene's lists hold the level (null: the scene has no in-level controller).</summary>
+    private bool? Listed(int mode, int level)
     {
         host.World.Scenes.LoadScene(AutoplayRun.GameplayScene);
         var handler = GameObject.FindObjectOfType<GameplayScript_Handler>(includeInactive: true);
         if (handler == null) return null;
-        var levels = new List<(int, int)>();
-        for (int i = 0; i < handler.Levels.Length; i++)
-        {
-            if (handler.Levels[i] == null) continue;
-            // Mode 0 owns every entry before mode 1's, the tutorial after its last level included.
-            if (i < GameplayScript_Handler.ModeOneFirstEntry) levels.Add((0, i));
-            else if (i >= GameplayScript_Handler.ModeOneFirstEntry && i - GameplayScript_Handler.ModeOneFirstEntry <= GameplayScript_Handler.LastLevelOfMode(1))
-                levels.Add((1, i - GameplayScript_Handler.ModeOneFirstEntry));
-        }
-        for (int i = 0; i < handler.tattooLevels.Length && i <= GameplayScript_Handler.LastLevelOfMode(2); i++)
-            if (handler.tattooLevels[i] != null) levels.Add((2, i));
-        return levels;
+        var list = mode == GameplayScript_Handler.TattooMode ? handler.tattooLevels : handler.Levels;
+        int entry = mode == 1 ? level + GameplayScript_Handler.ModeOneFirstEntry : level;
+        return entry < list.Length && list[entry] != null;
     }
 
     /// <summary>A win opens the next level up to the last one that unlocks; past it the count stays.</summary>
     private static int UnlockedAfterWin(int mode, int level)
         => level <= (mode == GameplayScript_Handler.TattooMode ? 10 : 11) ? level + 2 : level + 1;
 
-    [Fact]
-    public void EveryListedLevel_IsWonByAutoplay_PaysItsRewardAndOpensTheNext()
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void ListedLevel_IsWonByAutoplay_PaysItsRewardAndOpensTheNext(int mode, int level)
     {
-        var levels = ListedLevels();
-        if (levels == null)
+        switch (Listed(mode, level))
         {
-            output.WriteLine("the gameplay scene has no in-level controller yet; there is no level list to play");
-            return;
+            case null: output.WriteLine("the gameplay scene has no in-level controller yet; there is no level list to play"); return;
+            case false: output.WriteLine($"mode {mode} level {level} is not in the scene's lists yet"); return;
         }
-        Assert.NotEmpty(levels);
 
-        var faults = new List<string>();
-        int frames = 0;
-        float seconds = 0f;
-        double wall = 0;
-        foreach (var (mode, level) in levels)
-        {
-            var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode, level);
-            output.WriteLine(result.Summary);
-            (frames, seconds, wall) = (frames + result.Frames, seconds + result.Seconds, wall + result.WallSeconds);
-            if (!result.Won) faults.Add(result.Summary);
-            else if (result.CoinsAfter != result.CoinsBefore + result.Reward) faults.Add($"{result.Summary}: coins did not grow by the reward");
-            else if (result.UnlockedAfter != UnlockedAfterWin(mode, level)) faults.Add($"{result.Summary}: the next level did not open");
-        }
-        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{levels.Count} levels: {frames} frames, {seconds:0.0} s of game time, {wall:0.0} s wall"));
-        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+        var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode, level);
+        output.WriteLine(result.Summary);
+        Assert.True(result.Won, result.Summary);
+        Assert.True(result.CoinsAfter == result.CoinsBefore + result.Reward, $"{result.Summary}: coins did not grow by the reward");
+        Assert.True(result.UnlockedAfter == UnlockedAfterWin(mode, level), $"{result.Summary}: the next level did not open");
     }
 }

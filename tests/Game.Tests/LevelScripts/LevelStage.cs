@@ -70,7 +70,9 @@ public sealed class LevelStage : IDisposable
         c.properties.type = type;
         c.properties.myAnim = go.AddComponent<Animator>();
         var controller = new AnimatorController(type.ToString());
-        controller.AddLayer("Base").AddState("Idle", null);
+        var moves = controller.AddLayer("Base");
+        moves.AddState("Idle", null);
+        moves.AddState("Walk", null);
         controller.AddLayer("Seated", 0f).AddState("Sit", null);
         controller.AddLayer("Queue", 0f).AddState("Wait", null);
         c.properties.myAnim.Controller = controller;
@@ -128,6 +130,12 @@ public sealed class LevelStage : IDisposable
             seating.gotoPos0_0 = Spot("seat", 0.1f);
             seating.gotoPos5_Turned = Spot("seated facing", 0);
         }
+        if (places is WalkInPositions walkIn)
+        {
+            walkIn.gotoPos3 = Spot("door", -6);
+            walkIn.gotoPos4 = Spot("first stop", -4);
+            walkIn.gotoPos5 = Spot("talking spot", -1);
+        }
         if (g is BarLevelGeneral bar)
         {
             bar.progressBar = new GameObject("progress bar");
@@ -136,6 +144,32 @@ public sealed class LevelStage : IDisposable
         }
         setup?.Invoke(level);
         return level;
+    }
+
+    /// <summary>A barber chair with its out and in states and a seat child.</summary>
+    public static Animator Chair()
+    {
+        var controller = new AnimatorController("Chair");
+        var layer = controller.AddLayer("Base");
+        layer.AddState(ScriptedLevel.ChairOutState, null);
+        layer.AddState(ScriptedLevel.ChairInState, null);
+        var chair = new GameObject("Chair").AddComponent<Animator>();
+        chair.Controller = controller;
+        new GameObject("Seat", chair.Transform);
+        return chair;
+    }
+
+    /// <summary>The conversation player with its popup and buttons, typing fast.</summary>
+    public static DialogueHandler Talk()
+    {
+        var talk = new GameObject("Dialogue").AddComponent<DialogueHandler>();
+        talk.dialogueDelay = 0.01f;
+        talk.dialoguesPopup = new GameObject("popup");
+        talk.dialoguesPopup.SetActive(false);
+        talk.nextD = ShopWorld.Ui<Button>("next");
+        talk.skipD = ShopWorld.Ui<Button>("skip");
+        talk.nextD.GameObject.SetActive(false);
+        return talk;
     }
 
     public PickUpItem Tool(string name) => Shop.Tool(name, d => d.trimmer = name == "trimmer");

@@ -21,7 +21,8 @@ public sealed class RequiredLookPicturesTests
     [Fact]
     public void EveryLevelsLookIndex_ShowsThatLevelsCustomerInThatLevelsLook()
     {
-        var levels = BuiltLevels().ToList();
+        // A greeting asks for no look.
+        var levels = BuiltLevels().Where(l => l.row.Greeting == null).ToList();
         Assert.NotEmpty(levels);
         Assert.All(levels, level =>
         {

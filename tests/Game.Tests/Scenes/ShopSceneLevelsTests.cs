@@ -18,7 +18,7 @@ public sealed class ShopSceneLevelsTests : IDisposable
     [Fact]
     public void EveryToolLevel_CountsThePiecesItsChairCustomerHasForTheTask_AndHidesThemAtTheEnd()
     {
-        var toolLevels = Levels.Where(l => l.Row.Strips == StripWork.None).ToList();
+        var toolLevels = Levels.Where(l => l.Row.Strips == StripWork.None && l.Row.Greeting == null).ToList();
         Assert.NotEmpty(toolLevels);
         foreach (var level in toolLevels)
         {

@@ -46,3 +46,15 @@ public abstract class BarLevelGeneral : LevelGeneral
     public GameObject? instructionBar;
     public GameObject? accuracybar;
 }
+
+/// <summary>The seating places plus the way a customer walks in: where it appears, its first stop and where it stops to talk.</summary>
+[Serializable]
+public class WalkInPositions : SeatingPositions
+{
+    /// <summary>Just inside the door, facing the first stop.</summary>
+    public Transform? gotoPos3;
+    /// <summary>The first stop, facing the second.</summary>
+    public Transform? gotoPos4;
+    /// <summary>Where the customer stops and talks with the barber.</summary>
+    public Transform? gotoPos5;
+}

@@ -59,6 +59,7 @@ public enum StripWork
 /// <summary>
 /// One level script's values: what differs between the levels that share the common script.
 /// <paramref name="Queue"/> lists the Simple-state chapters of queue places 0 and 1 (empty: the queue is not placed).
+/// A row with a <paramref name="Greeting"/> has no task: <paramref name="Chair"/> is the look of the customer the level starts with.
 /// </summary>
 public sealed record LevelScriptRow(
     string Objective,
@@ -71,7 +72,8 @@ public sealed record LevelScriptRow(
     ScriptQuirks Quirks = ScriptQuirks.None,
     int QueueLayer = LevelScriptRow.WaitingLayer,
     StripWork Strips = StripWork.None,
-    ChapterLook? ChairAfter = null)
+    ChapterLook? ChairAfter = null,
+    GreetingRow? Greeting = null)
 {
     /// <summary>The animator layer of a customer waiting in the queue.</summary>
     public const int WaitingLayer = 2;

@@ -57,4 +57,16 @@ public static class LevelScriptTable
     public static readonly LevelScriptRow Level7 = new("Use Nose strip to remove blackheads", Ch(2, Task2), [4, 1],
         HudType.none, HudCalls.None, OnePart(Icon.nose), 6,
         Strips: StripWork.NoseStrip, ChairAfter: Ch(2, Simple));
+
+    public static readonly LevelScriptRow Level0 = Greeting(Ch(5, Simple),
+        new(Opening: true, ArrivingConfig: 1, GreetingObjective.BeforeArrivals, PollAfterSeconds: 0.8f));
+
+    public static readonly LevelScriptRow Level8 = Greeting(Ch(4, Task1),
+        new(Opening: false, ArrivingConfig: 0, GreetingObjective.AtFirstStop, ArrivingLook: Ch(1, Task1), BackToFormerParent: 1f));
+
+    public static readonly LevelScriptRow Level11 = Greeting(Ch(3, Task3),
+        new(Opening: false, ArrivingConfig: 0, GreetingObjective.AfterArrivals, BackToFormerParent: 0f));
+
+    private static LevelScriptRow Greeting(ChapterLook first, GreetingRow greeting)
+        => new("Greet Customers", first, [], HudType.none, HudCalls.None, default, -1, Greeting: greeting);
 }

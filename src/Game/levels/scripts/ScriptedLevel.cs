@@ -39,6 +39,11 @@ public abstract partial class ScriptedLevel : LevelBase
     {
         var row = Row;
         if (!row.Has(ScriptQuirks.EarlyStart)) yield return base.BeginLevel();
+        if (row.Greeting is { } greeting)
+        {
+            yield return GreetingTask(row, greeting);
+            yield break;
+        }
         yield return Setup(row);
         if (row.Strips == StripWork.None) yield return ToolTask(row);
         else yield return StripTask(row);
@@ -112,22 +117,30 @@ public abstract partial class ScriptedLevel : LevelBase
     private IEnumerator SitDown(CustomerController? customer)
     {
         ActionHandler.Instance.general.hudCanvas?.SetActive(true);
-        var chair = ChairAnimator;
-        if (!customer.IsAlive() || chair == null) yield break;
+        if (!customer.IsAlive() || ChairAnimator == null) yield break;
         var body = customer.GameObject.Transform;
         var formerParent = body.Parent;
-        var seat = chair.Transform.ChildCount > 0 ? chair.Transform.GetChild(0) : chair.Transform;
-        body.SetParent(seat, worldPositionStays: true);
+        yield return SeatOnChair(customer);
+        ChairAnimator.Play(ChairInState);
+        yield return new WaitForSeconds(ChairInSeconds);
+        body.SetParent(formerParent, worldPositionStays: true);
+        Place(customer.GameObject, Places.gotoPos0);
+    }
+
+    /// <summary>The chair's seat: the first child of the chair animator's object.</summary>
+    private Transform? Seat => ChairAnimator is { } chair ? chair.Transform.ChildCount > 0 ? chair.Transform.GetChild(0) : chair.Transform : null;
+
+    /// <summary>Parents the customer to the seat, turns it to the seated facing and slides it onto the seat while it sits down.</summary>
+    private IEnumerator SeatOnChair(CustomerController customer)
+    {
+        var body = customer.GameObject.Transform;
+        if (Seat is { } seat) body.SetParent(seat, worldPositionStays: true);
         if (Places is SeatingPositions seating)
         {
             if (seating.gotoPos5_Turned != null) StartCoroutine(SetRotation(body, seating.gotoPos5_Turned.EulerAngles, TurnToSeatSeconds));
             if (seating.gotoPos0_0 != null) StartCoroutine(GoToPosition(body, seating.gotoPos0_0.Position, SlideToSeatSeconds));
         }
         if (customer.properties.myAnim != null) yield return SetSitWeight(customer.properties.myAnim, 1f, 0f);
-        chair.Play(ChairInState);
-        yield return new WaitForSeconds(ChairInSeconds);
-        body.SetParent(formerParent, worldPositionStays: true);
-        Place(customer.GameObject, Places.gotoPos0);
     }
 
     private static void PlaceQueue(LevelScriptRow row, ChairPositions places)

@@ -2,8 +2,19 @@ using System.Numerics;
 
 namespace Chairside.Game;
 
-/// <summary>Where the player starts and where the customers go, as world positions and yaw angles.</summary>
-public sealed record LevelPlaces(Vector3 PlayerStart, float PlayerYaw, Vector3 Chair, float ChairYaw, Vector3 Queue0, Vector3 Queue1, float QueueYaw);
+/// <summary>
+/// Where the player starts and where the customers go, as world positions and yaw angles; a greeting
+/// level also has the way its customer walks in.
+/// </summary>
+public sealed record LevelPlaces(Vector3 PlayerStart, float PlayerYaw, Vector3 Chair, float ChairYaw, Vector3 Queue0, Vector3 Queue1, float QueueYaw,
+    WalkInPlaces? WalkIn = null);
+
+/// <summary>A walk in at the door: where the customer appears, its first stop, and where it stops to talk facing <see cref="TalkYaw"/>.</summary>
+public sealed record WalkInPlaces(Vector3 Door, Vector3 FirstStop, Vector3 TalkSpot, float TalkYaw)
+{
+    /// <summary>The heading from one point to the next, so each leg is walked facing forward.</summary>
+    public static float YawFrom(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+}
 
 /// <summary>
 /// One entry of the gameplay scene's level list. <see cref="Class"/> is null for an entry whose level

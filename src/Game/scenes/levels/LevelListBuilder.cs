@@ -73,6 +73,10 @@ public static class LevelListBuilder
             case Level15 l: l.general.trimmer = r.Trimmer; break;
             case Level16 l: l.general.trimmer = r.Trimmer; break;
             case Level18 l: l.general.trimmer = r.Trimmer; break;
+            case GreetingLevel l:
+                l.general.Chair = r.ChairAnimator;
+                l.general.d1 = LevelConversations.Greeting(l);
+                break;
         }
     }
 
@@ -97,6 +101,12 @@ public static class LevelListBuilder
         {
             seating.gotoPos0_0 = Marker("Seat Point", at.Chair, at.ChairYaw, level);
             seating.gotoPos5_Turned = Marker("Seated Facing", at.Chair, at.ChairYaw, level);
+        }
+        if (places is WalkInPositions walkIn && at.WalkIn is { } way)
+        {
+            walkIn.gotoPos3 = Marker("Door", way.Door, WalkInPlaces.YawFrom(way.Door, way.FirstStop), level);
+            walkIn.gotoPos4 = Marker("First Stop", way.FirstStop, WalkInPlaces.YawFrom(way.FirstStop, way.TalkSpot), level);
+            walkIn.gotoPos5 = Marker("Talking Spot", way.TalkSpot, way.TalkYaw, level);
         }
     }
 

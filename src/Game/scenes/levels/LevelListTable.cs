@@ -28,9 +28,19 @@ public static class LevelListTable
     /// <summary>Starting farther from the chair, for the level where the player fetches the trimmer first.</summary>
     private static readonly LevelPlaces FetchPlaces = ShopPlaces with { PlayerStart = L.PlayerStart + new Vector3(-1.2f, 0, 0), PlayerYaw = 40f };
 
+    /// <summary>
+    /// The greetings: the barber waits beside the mirror looking back at the door, so the whole walk in and the
+    /// sit-down are in view; the customer stops in front of the chair, facing the barber, to talk.
+    /// </summary>
+    private static readonly LevelPlaces GreetingPlaces = ShopPlaces with
+    {
+        PlayerStart = new Vector3(-1.4f, 0, 2.7f), PlayerYaw = 132f,
+        WalkIn = new WalkInPlaces(L.Door + new Vector3(-0.05f, 0, 0.45f), new Vector3(1.0f, 0, -1.3f), new Vector3(0.5f, 0, 1.2f), -52f),
+    };
+
     public static readonly LevelEntry[] Entries =
     {
-        Pending(0, "Level0", greeting: true),
+        Greeting<Level0>(0, Customer5, arriving: Customer1),
         Built<Level1>(1, 36, 0.8f, Customer1, Customer2, Customer3),
         Built<Level2>(2, 30, 0.8f, Customer7, Customer1, Customer3),
         Built<Level3>(3, 30, 0.75f, Customer3),
@@ -38,10 +48,10 @@ public static class LevelListTable
         Built<Level5>(5, 2, 1f, Customer1, Customer2, Customer4),
         Built<Level6>(6, 30, 0.8f, Customer2, Customer4, Customer1),
         Built<Level7>(7, 1, 1f, Customer2, Customer4, Customer1),
-        Pending(8, "Level8", greeting: true),
+        Greeting<Level8>(8, Customer4),
         Built<Level9>(9, 24, 0.75f, Customer4, Customer1, Customer3),
         Built<Level10>(10, 24, 0.75f, Customer1, Customer5, Customer2, FetchPlaces),
-        Pending(11, "Level11", greeting: true),
+        Greeting<Level11>(11, Customer6),
         Pending(12, "Level12"),
         Built<Level02>(13, 36, 0.8f, Customer5, Customer2, Customer1),
         Pending(14, "Level13"),
@@ -83,13 +93,25 @@ public static class LevelListTable
     private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair) where T : ScriptedLevel
         => Make(entry, typeof(T), null, steps, yellow, chair, [], ShopPlaces, greeting: false);
 
-    private static LevelEntry Pending(int entry, string className, bool greeting = false)
-        => Make(entry, null, className, 0, 0f, Customer1, [], ShopPlaces, greeting);
+    /// <summary>
+    /// A greeting: no meter. With <paramref name="arriving"/>, the level starts with <paramref name="first"/> in the
+    /// chair and someone else walks in (a second customer configuration); otherwise <paramref name="first"/> walks in.
+    /// </summary>
+    private static LevelEntry Greeting<T>(int entry, CharacterType first, CharacterType? arriving = null) where T : GreetingLevel
+    {
+        var made = Make(entry, typeof(T), null, 0, 0f, first, [], GreetingPlaces, greeting: true);
+        if (arriving is not { } walker) return made;
+        var walksIn = new LevelBase.CharacterHandlerState { currentCustomer = walker };
+        return made with { customersState = [.. made.customersState, walksIn] };
+    }
+
+    private static LevelEntry Pending(int entry, string className)
+        => Make(entry, null, className, 0, 0f, Customer1, [], ShopPlaces, greeting: false);
 
     private static LevelEntry Make(int entry, Type? type, string? pending, int steps, float yellow, CharacterType chair, CharacterType[] queue, LevelPlaces places, bool greeting)
     {
         var (mode, level) = ModeOf(entry);
-        var values = type == null ? Array.Empty<AccuracyValues>() : [new AccuracyValues { steps = steps, yellow = yellow, blue = Math.Min(1f, yellow + 0.1f), green = 1f }];
+        var values = type == null || greeting ? Array.Empty<AccuracyValues>() : [new AccuracyValues { steps = steps, yellow = yellow, blue = Math.Min(1f, yellow + 0.1f), green = 1f }];
         var state = new LevelBase.CharacterHandlerState { currentCustomer = chair, customersInQueue = queue.ToList() };
         return new LevelEntry(entry, mode, level, type, pending, myNumber: entry + 1, right: mode == 0, values, [state], places, Reward(entry, greeting));
     }

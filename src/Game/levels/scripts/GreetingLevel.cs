@@ -1,0 +1,29 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The greeting levels share one set of scene fields: the conversation, the chair and the walk-in places.</summary>
+public abstract class GreetingLevel : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : LevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : WalkInPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        /// <summary>The barber chair's animator.</summary>
+        public Animator? Chair;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+    public General general = new();
+
+    public override LevelGeneral Fields => general;
+    /// <summary>A greeting has no tool.</summary>
+    public override PickUpItem? TaskTool => null;
+    protected override Animator? ChairAnimator => general.Chair;
+}
