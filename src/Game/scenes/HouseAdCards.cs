@@ -24,7 +24,7 @@ internal static class HouseAdCards
         if (appOpen)
         {
             var welcome = HudKit.Rect("Welcome", panel.Transform, HudKit.Top, new(0, 105), new(1200, 70));
-            HudKit.Label(welcome, "Welcome back to Chairside!", 54, color: Palette.UiCream, bold: true);
+            HudKit.Label(welcome, "Thanks for playing Chairside!", 54, color: Palette.UiCream, bold: true);
         }
         var go = HudKit.PushButton("Continue", panel.Transform, HudKit.BottomRight, new(-60, 50), new(380, 110), Palette.UiGreen, Glyph.Arrow, appOpen ? "Play" : "Continue", 46);
         go.OnClick.AddListener(card.Close);
@@ -75,7 +75,7 @@ internal static class HouseAdCards
         var root = Overlay(big ? "Big banner" : "Banner", BannerSortOrder);
         root.SetActive(false);
         var view = root.AddComponent<HouseBannerView>();
-        var stripSize = big ? new Vector2(450, 375) : new Vector2(1000, 120);
+        var stripSize = big ? new Vector2(450, 375) : new Vector2(820, 110);
         var anchor = position == BannerPosition.Top ? HudKit.Top : HudKit.BottomLeft;
         var strip = HudKit.Rect("Strip", root.Transform, anchor, big ? new(20, 20) : new(0, -8), stripSize);
         HudKit.Picture(strip, UiSprites.Panel((int)stripSize.X, (int)stripSize.Y, 22, Palette.UiPanel, campaign.Accent), raycast: true);
@@ -85,9 +85,9 @@ internal static class HouseAdCards
         int art = big ? 250 : 100;
         var picture = HudKit.Rect("Picture", strip.Transform, big ? HudKit.Top : HudKit.Left, big ? new(0, -16) : new(12, 3), new(big ? 410 : art, art));
         HudKit.Picture(picture, HouseAdArt.Picture(campaign, big ? 410 : art, art));
-        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(art + 30, 20), new(big ? 410 : 600, 50));
+        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(art + 30, 20), new(big ? 410 : 560, 50));
         HudKit.Label(title, campaign.Title, big ? 40 : 38, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(art + 30, -24), new(big ? 410 : 760, big ? 56 : 40));
+        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(art + 30, -24), new(big ? 410 : 640, big ? 56 : 40));
         var text = HudKit.Label(line, campaign.Line, big ? 22 : 26, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream.WithAlpha(0.85f));
         text.Wrap = big;
         AdTag(strip.Transform, HudKit.TopRight, new(-10, -10));
