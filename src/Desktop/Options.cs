@@ -20,6 +20,7 @@ internal sealed record Options
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
+          --autoplay --salon N       play salon level N (0..27) by itself, headless, to the next level; exit 0 when it advanced
         """;
 
     public string? Scene { get; init; }
@@ -35,6 +36,7 @@ internal sealed record Options
     public bool Autoplay { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
+    public int? Salon { get; init; }
 
     public int FramesOrDefault => Frames ?? 120;
 
@@ -88,6 +90,11 @@ internal sealed record Options
                         return (o, $"{a} needs a number, 0 or more");
                     o = a == "--mode" ? o with { Mode = v } : o with { Level = v };
                     break;
+                case "--salon":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int salon) || salon is < 0 or > 27)
+                        return (o, "--salon needs a salon level, 0 to 27");
+                    o = o with { Salon = salon };
+                    break;
                 case "--help" or "-h": return (o, "");
                 default:
                     // Benchmarks own their further arguments.
@@ -96,7 +103,8 @@ internal sealed record Options
             }
         }
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
-        if (o.Autoplay != (o.Mode != null && o.Level != null)) return (o, "--autoplay goes with --mode M and --level L");
+        if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }
 }

@@ -15,18 +15,7 @@ public enum MenuIcon { Gear, Gift, Lock, Person, Paint, Play, Star, Shield, Grid
 /// </summary>
 public static class MenuArt
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-
-    private static Sprite Cached(string key, int w, int h, Action<Raster> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            var r = new Raster(w, h, key);
-            paint(r);
-            return cache[key] = Sprite.Create(r.Finish(), key);
-        }
-    }
+    private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
     /// <summary>A white icon on a clear square.</summary>
     public static Sprite Icon(MenuIcon icon, int size) => Cached($"menu-{icon}{size}", size, size, r => Draw(r, icon, size / 2f, size / 2f, size, Color.White));

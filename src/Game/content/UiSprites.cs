@@ -12,18 +12,7 @@ public enum Glyph { None, Hand, Back, Restart, Check, Arrow }
 /// </summary>
 public static class UiSprites
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-
-    private static Sprite Cached(string key, int w, int h, Action<Raster> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            var r = new Raster(w, h, key);
-            paint(r);
-            return cache[key] = Engine.Sprite.Create(r.Finish(), key);
-        }
-    }
+    private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
     /// <summary>A rounded panel with a soft drop shadow and an optional border.</summary>
     public static Sprite Panel(int w, int h, float radius, Color fill, Color? border = null) =>

@@ -14,7 +14,7 @@ public sealed class GDPRScript : Behaviour
     public const int LoadingSceneIndex = 1;
 
     /// <summary>The loaded consent form, kept for the rest of the run.</summary>
-    public static IConsentForm? _consentForm;
+    public static IConsentForm? _consentForm { get => PerWorld.Get<IConsentForm>(); set => PerWorld.Set(value); }
 
     /// <summary>Shown when a step failed: its message text, and buttons bound to <see cref="Retry"/> and <see cref="ContinueWithoutConsent"/>.</summary>
     public GameObject? errorPanel;

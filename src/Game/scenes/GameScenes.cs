@@ -15,11 +15,12 @@ public static class GameScenes
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());
-        scenes.Register(ShopCustomizationScene.BuildIndex, ShopCustomizationScene.Name, () => ShopCustomizationScene.Build());
+        CustomizationScene.Register(scenes);
         scenes.Register(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, () => LevelSelectionScene.Build());
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
         scenes.Register(HouseAdPreviewIndex, HouseAdPreviewScene.Name, HouseAdPreviewScene.Build);
+        SalonScene.Register(scenes);
     }
 
     /// <summary>

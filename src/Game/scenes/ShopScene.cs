@@ -30,8 +30,10 @@ internal static class ShopScene
     {
         Screen.Orientation = ScreenOrientation.Landscape;
         var systems = new GameObject("Shop Systems");
-        var room = ShopRoom.Build();
+        var shopRoom = ShopRoom.Build();
+        var room = shopRoom.Room;
         var furniture = ShopFurniture.Build(room.Transform);
+        ShopDecor.Build(shopRoom, furniture);
         var player = PlayerRig.Build();
         var tools = ToolStands.Build(room.Transform, player.HoldPoint);
         var hud = ShopHud.Build();

@@ -11,19 +11,31 @@ public static class GameServices
     /// <summary>The store page of the game, addressed by the application identifier.</summary>
     public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
 
-    private static IAdsService? ads;
+    // The services belong to the world (tests replace them side by side); set before any world exists, they carry into the next.
+    private sealed class Services
+    {
+        /// <summary>Null: the world's ads controller.</summary>
+        public IAdsService? ads;
+        public ILevelAnalytics analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
+        public ISceneLoadingScreen loading = new LoadingScreenService();
+        public IConsentService consent = new LocalConsentService();
+        public IWebPages webPages = new LoggedWebPages();
+        public Services Copy() => (Services)MemberwiseClone();
+    }
+
+    private static readonly SeededState<Services> current = new(static () => new Services(), static s => s.Copy());
 
     /// <summary>The ads controller of the running world; without one, the moments pass with nothing shown.</summary>
     public static IAdsService Ads
     {
-        get => ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
-        set => ads = value;
+        get => current.Current.ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
+        set => current.Current.ads = value;
     }
 
-    public static ILevelAnalytics Analytics { get; set; } = new AnalyticsEvents(() => LocalBackend.Analytics);
-    public static ISceneLoadingScreen Loading { get; set; } = new LoadingScreenService();
-    public static IConsentService Consent { get; set; } = new LocalConsentService();
-    public static IWebPages WebPages { get; set; } = new LoggedWebPages();
+    public static ILevelAnalytics Analytics { get => current.Current.analytics; set => current.Current.analytics = value; }
+    public static ISceneLoadingScreen Loading { get => current.Current.loading; set => current.Current.loading = value; }
+    public static IConsentService Consent { get => current.Current.consent; set => current.Current.consent = value; }
+    public static IWebPages WebPages { get => current.Current.webPages; set => current.Current.webPages = value; }
 
     /// <summary>Whether the player allowed play events to be recorded (the privacy answer); asked at every event.</summary>
     public static bool AnalyticsAllowed() => Consent.AnalyticsAllowed;
@@ -33,11 +45,9 @@ public static class GameServices
     /// <summary>Back to the game's own services (tests replace them and must not leak them).</summary>
     public static void Reset()
     {
-        ads = null;
-        Analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
-        Loading = new LoadingScreenService();
-        Consent = new LocalConsentService();
-        WebPages = new LoggedWebPages();
+        var fresh = new Services();
+        current.Current.ads = fresh.ads;
+        (Analytics, Loading, Consent, WebPages) = (fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
     }
 
     /// <summary>A world without an ads controller (a scene started on its own): no ad, no app-open ad to wait for.</summary>

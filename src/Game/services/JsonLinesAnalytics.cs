@@ -22,6 +22,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     private volatile bool collecting = true;
     private int pending;
     private bool failing;
+    private int writerStarted;
 
     public string FilePath { get; }
 
@@ -31,7 +32,6 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         FilePath = Path.Combine(directory, FileName);
         this.allowed = allowed;
         this.clock = clock ?? (() => DateTime.UtcNow);
-        _ = Task.Run(WriteLines);
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
@@ -74,6 +74,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             }
             Interlocked.Increment(ref pending);
             if (!lines.Writer.TryWrite(Encoding.UTF8.GetString(buffer.ToArray()))) Interlocked.Decrement(ref pending);
+            // The writer starts with the first line, so a run that records nothing keeps no task.
+            if (Interlocked.Exchange(ref writerStarted, 1) == 0) _ = Task.Run(WriteLines);
         }
         catch (Exception e)
         {

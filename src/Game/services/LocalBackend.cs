@@ -3,31 +3,23 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The app backend of this computer: remote configuration and analytics kept in the data folder (the
-/// folder of the open stored settings). One of each per folder for the whole run, as a real backend's
-/// client would be.
+/// The app backend of this computer, one per run (per world): remote configuration and analytics kept
+/// in the data folder, the folder of the stored settings open when it is first used.
 /// </summary>
-public static class LocalBackend
+public sealed class LocalBackend
 {
-    private static readonly object gate = new();
-    private static string? directory;
-    private static LocalRemoteConfig? remoteConfig;
-    private static JsonLinesAnalytics? analytics;
+    private LocalRemoteConfig? remoteConfig;
+    private JsonLinesAnalytics? analytics;
+    private readonly string directory = StoredSettings.Store.Directory;
 
-    public static IRemoteConfigService RemoteConfig { get { lock (gate) { Follow(); return remoteConfig!; } } }
+    private static LocalBackend Current => PerWorld.State<LocalBackend>();
 
-    public static IAnalyticsService Analytics { get { lock (gate) { Follow(); return analytics!; } } }
+    public static IRemoteConfigService RemoteConfig => Current.remoteConfig ??= new LocalRemoteConfig(Current.directory);
 
-    /// <summary>The analytics file of the current data folder, for hosts that flush at quit.</summary>
-    public static JsonLinesAnalytics? OpenAnalytics { get { lock (gate) return analytics; } }
+    public static IAnalyticsService Analytics => Current.AnalyticsFile;
 
-    private static void Follow()
-    {
-        string now = StoredSettings.Store.Directory;
-        if (now == directory && remoteConfig != null) return;
-        remoteConfig?.Dispose();
-        directory = now;
-        remoteConfig = new LocalRemoteConfig(now);
-        analytics = new JsonLinesAnalytics(now, () => GameServices.AnalyticsAllowed());
-    }
+    /// <summary>The analytics file of this run, if anything was logged, for flushing at quit.</summary>
+    public static JsonLinesAnalytics? OpenAnalytics => World.HasCurrent ? Current.analytics : null;
+
+    private JsonLinesAnalytics AnalyticsFile => analytics ??= new JsonLinesAnalytics(directory, GameServices.AnalyticsAllowed);
 }

@@ -135,20 +135,23 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void FreePlay_StartsTheSpecialModeAtOnce()
     {
-        Open();
+        var s = Open();
         GameServices.Loading = services;
-        world.Tap(screen.FreePlay);
+        s.FreePlay();
         Assert.Equal(GameplayScript_Handler.SpecialMode, SaveManager.GetCurrentMode());
         Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
     }
 
     [Fact]
-    public void TheSalon_ShowsItsComingSoonCard_UntilItsSceneIsInTheGame()
+    public void TheSalonCard_MarksItsHintSeen_AndOpensTheSalonInPortrait()
     {
         var s = Open();
         world.Tap(screen.ModeButtons[3]);
-        Assert.True(s.comingSoon!.ActiveSelf);
-        Assert.Equal(0, Preferences.Instance.NewModePopUp);
+        Assert.False(s.comingSoon!.ActiveSelf);
+        Assert.Equal(1, Preferences.Instance.NewModePopUp);
+        Assert.True(world.Host.RunUntil(() => World.Current.Scenes.ActiveSceneName == LevelSelection.SalonSceneName, 300));
+        world.Host.Step();
+        Assert.Equal(ScreenOrientation.Portrait, Screen.Orientation);
     }
 
     [Fact]

@@ -1,28 +1,16 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Tests.Flow;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Menus;
 
 /// <summary>
-/// The game's scene list in a headless world on a scratch profile, with the player's mouse: taps on the
-/// real buttons, waits for scenes, and the errors logged on the way.
+/// The game's scene list in a test host, with the player's mouse: taps on the real buttons and waits for scenes.
 /// </summary>
-public sealed class MenuWorld : IDisposable
+public sealed class MenuWorld : TestHost
 {
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-menus-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> listener;
-
-    public HeadlessHost Host { get; }
-    public List<string> Errors { get; } = new();
-
     public MenuWorld()
     {
-        StoredSettings.Open(directory);
-        FlowScene.ResetStatics();
-        listener = (level, message) => { if (level == LogLevel.Error) Errors.Add(message); };
-        Log.AddListener(listener);
-        Host = new HeadlessHost();
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Register(BlankScene, "Blank", () => { });
     }
@@ -68,11 +56,4 @@ public sealed class MenuWorld : IDisposable
         => GameObject.FindObjectsOfType<Text>().Where(t => t.Content == caption && t.GameObject.ActiveInHierarchy)
                .Select(t => t.GetComponentInParent<Button>()).FirstOrDefault(b => b != null)
            ?? throw new Xunit.Sdk.XunitException($"no button labelled \"{caption}\" on screen");
-
-    public void Dispose()
-    {
-        Log.RemoveListener(listener);
-        FlowScene.ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
-    }
 }

@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using Chairside.Game.Tests.Core;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Services;
 
@@ -7,11 +7,8 @@ namespace Chairside.Game.Tests.Services;
 /// The run's services in a headless world with stored settings of their own, over fake ad services and a
 /// fake backend. <see cref="Start"/> runs the frames until the ads controller has started.
 /// </summary>
-public sealed class AdsWorld : IDisposable
+public sealed class AdsWorld : TestHost
 {
-    private readonly StoreSandbox store = new();
-
-    public HeadlessHost Host { get; } = new();
     public FakePrimaryAds Primary { get; } = new();
     public FakeSecondaryAds Secondary { get; } = new();
     public FakeRemoteConfig Remote { get; } = new();
@@ -20,8 +17,6 @@ public sealed class AdsWorld : IDisposable
     public AdsHandler Ads { get; private set; } = null!;
     private bool built;
     public int Paid { get; private set; }
-
-    public AdsWorld() => GameServices.Reset();
 
     /// <summary>Builds the rig; the configure step sees the controller before its first frame.</summary>
     public AdsWorld Build(Action<AdsHandler>? configure = null)
@@ -63,11 +58,5 @@ public sealed class AdsWorld : IDisposable
         Remote.FetchOutcome = LastFetchStatus.Success;
         Remote.Remote[RemoteConfigs.Table[position].Key] = on;
         return this;
-    }
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        store.Dispose();
     }
 }

@@ -11,7 +11,7 @@ public sealed class AnalyticsTests : IDisposable
     private bool allowed = true;
     public void Dispose() => store.Dispose();
 
-    private JsonLinesAnalytics Sink() => new(store.Directory, () => allowed, () => new DateTime(2026, 12, 25, 13, 0, 0, DateTimeKind.Utc));
+    private JsonLinesAnalytics Sink() => new(store.StoreDirectory, () => allowed, () => new DateTime(2026, 12, 25, 13, 0, 0, DateTimeKind.Utc));
 
     private static List<JsonElement> Lines(JsonLinesAnalytics sink)
     {
@@ -90,7 +90,7 @@ public sealed class AnalyticsTests : IDisposable
     public void FailedWrite_NeverReachesTheGame_AndIsLoggedOnce()
     {
         // A file where the folder should be: nothing can be written under it.
-        string blocked = Path.Combine(store.Directory, "blocked");
+        string blocked = Path.Combine(store.StoreDirectory, "blocked");
         File.WriteAllText(blocked, "");
         var sink = new JsonLinesAnalytics(Path.Combine(blocked, "data"), () => true);
 
@@ -100,7 +100,7 @@ public sealed class AnalyticsTests : IDisposable
             Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(5)));
         }
 
-        Assert.Single(store.Warnings, w => w.Contains("analytics"));
+        Assert.Single(store.Warnings, w => w.Contains(blocked));
     }
 
     [Theory]

@@ -1,21 +1,15 @@
 using Chairside.Engine;
-using Chairside.Game.Tests.Core;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Services;
 
 public sealed class HouseAdsTests : IDisposable
 {
     private static readonly TimeSpan Short = TimeSpan.FromMilliseconds(5);
-    private readonly StoreSandbox store = new();
-    private readonly HeadlessHost host = new();
+    private readonly TestHost fixture = new();
+    private HeadlessHost host => fixture.Host;
 
-    public HouseAdsTests() => GameServices.Reset();
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        store.Dispose();
-    }
+    public void Dispose() => fixture.Dispose();
 
     [Theory]
     [InlineData("", HouseAdFormat.Rewarded, HouseAdFault.None)]

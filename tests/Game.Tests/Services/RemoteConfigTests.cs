@@ -88,7 +88,7 @@ public sealed class RemoteConfigTests : IDisposable
 public sealed class LocalRemoteConfigTests : IDisposable
 {
     private readonly StoreSandbox store = new();
-    private string FilePath => Path.Combine(store.Directory, LocalRemoteConfig.FileName);
+    private string FilePath => Path.Combine(store.StoreDirectory, LocalRemoteConfig.FileName);
     public void Dispose() => store.Dispose();
 
     private static void Await(Action<Action> operation)
@@ -115,7 +115,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     public void Fetch_ReadsTheFile_AndABadOrMissingOneIsAFailure(string? content, LastFetchStatus status, FetchFailureReason reason, bool pause)
     {
         if (content != null) File.WriteAllText(FilePath, content);
-        using var config = Fetched(new LocalRemoteConfig(store.Directory));
+        using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory));
         Await(config.Activate);
 
         Assert.Equal((status, reason), (config.LastFetch.Status, config.LastFetch.Reason));
@@ -127,7 +127,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     public void ChangedFile_IsReportedAsAnUpdate_ReadOnlyOnceActivated()
     {
         File.WriteAllText(FilePath, "{\"pause_ad\": true}");
-        using var config = Fetched(new LocalRemoteConfig(store.Directory, TimeSpan.FromMilliseconds(20)));
+        using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
         Await(config.Activate);
         var updates = new System.Collections.Concurrent.BlockingCollection<ConfigUpdate>();
         config.SubscribeToUpdates(updates.Add);
@@ -152,7 +152,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     public void Handler_OverTheLocalFile_TakesItsSwitches_AndAMissingFileIsOneLogLine()
     {
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        Action<LogLevel, string> listen = (_, m) => { if (m.Contains("remote configuration")) lines.Enqueue(m); };
+        Action<LogLevel, string> listen = (_, m) => { if (m.Contains("remote configuration") && m.Contains(store.StoreDirectory)) lines.Enqueue(m); };
         Log.AddListener(listen);
         try { MissingThenPresent(lines); }
         finally { Log.RemoveListener(listen); }
@@ -183,7 +183,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     private sealed class AdsWorldOverLocalBackend(StoreSandbox store) : IDisposable
     {
         private readonly HeadlessHost host = new();
-        private readonly LocalRemoteConfig config = new(store.Directory);
+        private readonly LocalRemoteConfig config = new(store.StoreDirectory);
 
         public void Run()
         {

@@ -60,7 +60,8 @@ public static class PieceModels
                 b.Sphere(new Vector3(0f, 0.002f, 0f), new Vector3(0.014f, 0.008f, 0.014f), 7, 4, Color.White);
                 break;
             case PieceShape.Flake:
-                b.TaperedBox(new Vector3(0f, 0.0025f, 0f), new Vector3(0.024f, 0.005f, 0.024f), new Vector2(0.8f, 0.8f), Color.White);
+                // A low soft dab, wide enough that neighbours merge into one coat of colour.
+                b.Sphere(Vector3.Zero, new Vector3(0.019f, 0.003f, 0.019f), 8, 4, Color.White);
                 break;
             default:
                 throw new ArgumentException($"{shape} pieces are drawn as strands", nameof(shape));
