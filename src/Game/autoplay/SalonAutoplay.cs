@@ -178,7 +178,7 @@ public sealed class SalonAutoplay
         yield return "taking the razor hand";
         for (int i = 1; i <= 40; i++)
         {
-            pointer.MoveNear(from + new Vector2(i * Screen.Width * 0.012f, 0f));
+            pointer.MoveNear(from + new Vector2(i * Screen.Width * 0.02f, 0f));
             yield return "sliding the razor";
         }
         pointer.Release();

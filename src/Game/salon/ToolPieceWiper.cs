@@ -12,7 +12,8 @@ public sealed class ToolPieceWiper : Behaviour
 {
     public GameObject?[] pieces = [];
     public bool reveal;
-    public float radius = 0.035f;
+    /// <summary>Half-extents of the reach around the tool, world axes: a round tool a ball, a razor's edge a tall slab.</summary>
+    public Vector3 reach = new(0.035f);
     public float DoneShare = 0.85f;
     /// <summary>The tool is in use while this returns true (held by the finger).</summary>
     public Func<bool> InUse = () => true;
@@ -26,11 +27,11 @@ public sealed class ToolPieceWiper : Behaviour
     {
         if (!InUse()) return;
         var tip = Transform.Position;
-        float r2 = radius * radius;
         foreach (var piece in pieces)
         {
             if (piece == null || piece.ActiveSelf == reveal) continue;
-            if (Vector3.DistanceSquared(piece.Transform.Position, tip) > r2) continue;
+            var d = (piece.Transform.Position - tip) / reach;
+            if (d.LengthSquared() > 1f) continue;
             piece.SetActive(reveal);
             changed++;
         }

@@ -72,6 +72,8 @@ internal static class PlayerRig
         fp.rightHand = right;
         fp.Enabled = false;
 
+        player.AddComponent<PointerCapture>().body = fp;
+
         var look = player.AddComponent<PlayerController>();
         look.general.fP = fp;
         look.general.myCol = body;

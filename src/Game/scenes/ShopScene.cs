@@ -59,7 +59,6 @@ internal static class ShopScene
         g.finalLookCam.AddComponent<HudHiddenWhileOpen>().hud = hudGroup;
         g.infoText = hud.InfoText;
         g.backToFP = hud.BackButton;
-        g.resetBtn = hud.ResetButton;
         g.timer = hud.Timer;
 
         var chairCam = Camera("Chair Camera", L.BarberChair + new Vector3(1.4f, 1.6f, -1.6f), new(18, -40, 0), 35);
@@ -79,6 +78,8 @@ internal static class ShopScene
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
+        // The HUD's ↻ restarts the level; the reset to the first scene is no button of the player's.
+        hud.RestartButton.OnClick.AddListener(flow.Handler.restartGame);
         return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,
             levels.Levels, developer, cast, conversation, flow);
     }

@@ -83,7 +83,8 @@ internal static partial class SalonWork
         var wiper = hand.AddComponent<ToolPieceWiper>();
         // From the side only the near cheek is seen; the far one goes with it once the near one is done.
         wiper.pieces = [.. foam.Concat(stubble).Where(p => c.Head.InverseTransformPoint(p.Transform.Position).X >= -0.01f)];
-        wiper.radius = 0.05f;
+        // The blade's edge runs down the cheek, so one stroke across shaves the cheek's whole height.
+        wiper.reach = new Vector3(0.12f, 0.1f, 0.035f);
         wiper.InUse = () => dragger.dragging || Input.GetMouseButton(0);
         wiper.Done.AddListener(() => { foreach (var p in foam.Concat(stubble)) p.SetActive(false); c.PopDone(); });
 
