@@ -12,7 +12,8 @@ public sealed class ToolPieceWiper : Behaviour
 {
     public GameObject?[] pieces = [];
     public bool reveal;
-    public float radius = 0.035f;
+    /// <summary>Half-extents of the reach around the tool, world axes: a round tool a ball, a razor's edge a tall slab.</summary>
+    public Vector3 reach = new(0.035f);
     public float DoneShare = 0.85f;
     /// <summary>The tool is in use while this returns true (held by the finger).</summary>
     public Func<bool> InUse = () => true;
@@ -26,12 +27,12 @@ public sealed class ToolPieceWiper : Behaviour
     {
         if (!InUse()) return;
         var tip = Transform.Position;
-        float r2 = radius * radius;
         foreach (var piece in pieces)
         {
             if (piece == null || piece.ActiveSelf == reveal) continue;
-            if (Vector3.DistanceSquared(piece.Transform.Position, tip) > r2) continue;
-            piece.SetActive(reveal);
+            var d = (piece.Transform.Position - tip) / reach;
+            if (d.LengthSquared() > 1f) continue;
+            Change(piece);
             changed++;
         }
         if (!reported && Share >= DoneShare)
@@ -43,7 +44,22 @@ public sealed class ToolPieceWiper : Behaviour
 
     public void Finish()
     {
-        foreach (var piece in pieces) piece?.SetActive(reveal);
+        foreach (var piece in pieces)
+            if (piece != null && piece.ActiveSelf != reveal) Change(piece);
         changed = pieces.Length;
+    }
+
+    private void Change(GameObject piece)
+    {
+        if (reveal) piece.SetActive(true);
+        else TakeOff(piece);
+    }
+
+    /// <summary>Hides a piece and reports it to its group, which shades the skin under it and lets the clipping fall.</summary>
+    public static void TakeOff(GameObject piece)
+    {
+        if (!piece.ActiveSelf) return;
+        piece.SetActive(false);
+        piece.Transform.Parent?.GameObject.GetComponent<IPieceRemovalListener>()?.PieceRemoved(piece.Transform);
     }
 }

@@ -87,7 +87,7 @@ public sealed class ConsentTests : IDisposable
     [Fact]
     public void TheLocalForm_WithoutItsDialogInTheScene_ReportsAnErrorInsteadOfWaiting()
     {
-        world.Load(ShopCustomizationScene.BuildIndex);
+        world.Load(CustomizationScene.BuildIndex);
         FormError? error = null;
         GameServices.Consent.LoadConsentForm((form, _) => form!.Show(e => error = e));
         Assert.Equal(LocalConsentService.NoDialogErrorCode, error?.ErrorCode);

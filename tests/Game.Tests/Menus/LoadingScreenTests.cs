@@ -16,7 +16,7 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void ThePercentage_NeverPassesOneHundred_AndASecondLoadStartsFromAnEmptyBar()
     {
-        world.Load(ShopCustomizationScene.BuildIndex);
+        world.Load(CustomizationScene.BuildIndex);
         var screen = LoadingScreenPrefab.Build(bootSequence: false).Script;
         // A small step: the bar needs 250 steps, the text must stop at 100.
         screen.addition = 0.004f;
@@ -40,7 +40,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal("0 %", screen.loadingProgress!.Content);
         Assert.Equal(0f, screen.loadingFill!.FillAmount);
 
-        GameServices.Loading.AsynchronousLoad(ShopCustomizationScene.BuildIndex);
+        GameServices.Loading.AsynchronousLoad(CustomizationScene.BuildIndex);
         Assert.Equal("1 %", screen.loadingProgress.Content);
         Assert.Equal(screen.addition, screen.loadingFill.FillAmount, 1e-6f);
         Assert.Same(screen, LoadingScript.Live);
@@ -49,7 +49,7 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void ALoadAskedForWhileAnotherRuns_IsIgnored()
     {
-        world.Load(ShopCustomizationScene.BuildIndex);
+        world.Load(CustomizationScene.BuildIndex);
         GameServices.Loading.AsynchronousLoad(MainMenuScene.BuildIndex);
         world.Host.Run(5);
         GameServices.Loading.AsynchronousLoad(LevelSelectionScene.BuildIndex);

@@ -29,7 +29,7 @@ internal static class MenuBackdrop
     public static GameObject Build(MenuView view)
     {
         Screen.Orientation = ScreenOrientation.Landscape;
-        var room = ShopRoom.Build();
+        var room = ShopRoom.Build().Room;
         Furnish(room.Transform);
         var v = Views[view];
         var camera = new GameObject("Main Camera") { Tag = ShopLayers.MainCameraTag };

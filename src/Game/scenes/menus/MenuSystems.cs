@@ -8,10 +8,7 @@ internal static class MenuSystems
     public static void Build()
     {
         SoundManagerPrefab.Build();
-        var storeObject = new GameObject("Store");
-        storeObject.SetActive(false);
-        storeObject.AddComponent<StoreScriptHandler>().rewardPerLevels = LevelListTable.RewardPerLevels();
         // A store kept from an earlier scene stays the one; this copy removes itself.
-        storeObject.SetActive(true);
+        CoinStorePrefab.Build();
     }
 }

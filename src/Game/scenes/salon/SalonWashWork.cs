@@ -6,7 +6,7 @@ namespace Chairside.Game;
 
 internal static partial class SalonWork
 {
-    private static readonly Vector3 ShowerRest = new(0.17f, 0.26f, 0.03f);
+    private static readonly Vector3 ShowerRest = new(0.17f, 0.26f, 0.035f);
 
     /// <summary>The shower: dragging it runs the water, which washes off the patch's bubbles.</summary>
     private static void WashPatches(Context c)
@@ -106,6 +106,7 @@ internal static partial class SalonWork
         chain.MovingHands = PerStyleLevel(k, hands);
         chain.blowdryPatch = PerStyleLevel(k, wet);
         chain.shower = shower;
+        wash.final.AddListener(() => shower.SetActive(false));
 
         foreach (var buttons in c.Hud.StyleButtons)
             for (int s = 0; s < buttons.Length; s++)
@@ -148,7 +149,8 @@ internal static partial class SalonWork
         for (int i = 0; i < count; i++)
         {
             float az = -70f + 140f * (i + 0.5f) / count + (rng.NextFloat() * 12f - 6f);
-            float el = 40f + rng.NextFloat() * 35f;
+            // On top of the head, where the water falls; low on the front the stream would pass by.
+            float el = 48f + rng.NextFloat() * 30f;
             var bubble = Model($"Bubble {i}", set.Transform, mesh, c.OnHead(az, el, 0.02f), material: BubbleMaterial);
             bubble.Layer = BubbleLayer;
             bubble.AddComponent<SphereCollider>().Radius = 0.034f;
