@@ -80,7 +80,7 @@ internal sealed class DesktopHost
                 last = now;
                 WindowPlacement.FollowKeys();
                 FollowWindow(session);
-                if (bot == null) InputMapper.Poll(session.Devices, Screen.Height);
+                if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
                 else bot.BeforeFrame();
                 Raylib.BeginDrawing();
                 session.Frame(dt, () =>

@@ -21,7 +21,8 @@ public static class Input
         public readonly List<Touch> touches = new();
         public Vector2 mousePosition, mouseDelta, scroll;
         public float smoothH, smoothV;
-        public bool hadMouse, pointerOverUi;
+        public readonly HashSet<int> held = new();
+        public bool hadMouse, pointerOverUi, capturePointer;
         public string typed = "";
     }
 
@@ -29,6 +30,12 @@ public static class Input
 
     /// <summary>True while the pointer is over a UI element that takes raycasts (set by the UI system each frame); world pointer events are then skipped.</summary>
     public static bool PointerOverUi { get => S.pointerOverUi; internal set => S.pointerOverUi = value; }
+
+    /// <summary>
+    /// Set by the game while the view follows the mouse (first person): the host then captures the pointer
+    /// (hidden, relative motion, no screen edge). Clear, the pointer is free for buttons and dragging.
+    /// </summary>
+    public static bool CapturePointer { get => World.HasCurrent && S.capturePointer; set { if (World.HasCurrent) S.capturePointer = value; } }
 
     public static Vector2 MousePosition => S.mousePosition;
     public static Vector2 MouseDelta => S.mouseDelta;
@@ -86,7 +93,10 @@ public static class Input
         keys.Clear(); keys.UnionWith(d.Keys);
 
         buttonsDown.Clear(); buttonsUp.Clear();
-        var held = d.Focused ? d.MouseButtons : new HashSet<int>();
+        var held = s.held;
+        held.Clear();
+        if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
+        d.TappedButtons.Clear();
         foreach (var b in held) if (!buttons.Contains(b)) buttonsDown.Add(b);
         foreach (var b in buttons) if (!held.Contains(b)) buttonsUp.Add(b);
         bool wasHeld = buttons.Contains(0);

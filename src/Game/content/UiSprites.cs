@@ -47,6 +47,13 @@ public static class UiSprites
         r.Circle(24, 24, 3.5f, Color.White);
     });
 
+    /// <summary>Where the barber-mode pointer touches the head: a thin white ring with a dark rim, open in the middle.</summary>
+    public static Sprite ContactRing => Cached("contactring", 44, 44, r =>
+    {
+        r.Ring(22, 22, 17, 5, new Color(0, 0, 0, 0.4f));
+        r.Ring(22, 22, 17, 2.5f, Color.White);
+    });
+
     /// <summary>The on-screen joystick base with its four direction marks.</summary>
     public static Sprite JoystickBase => Cached("joystick", 240, 240, r =>
     {
