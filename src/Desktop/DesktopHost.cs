@@ -16,8 +16,7 @@ internal sealed class DesktopHost
     public DesktopHost(Options options)
     {
         this.options = options;
-        landscapeWidth = options.Width;
-        landscapeHeight = options.Height;
+        (landscapeWidth, landscapeHeight) = WindowPlacement.StartSize(options);
     }
 
     /// <summary>Opens the window; false (with a message) when there is no display or GL.</summary>
@@ -52,8 +51,10 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        if (!OpenWindow(options.Width, options.Height, options.Msaa)) return 1;
+        if (!OpenWindow(landscapeWidth, landscapeHeight, options.Msaa)) return 1;
         Raylib.SetWindowMinSize(320, 240);
+        WindowPlacement.RestoreFullscreen(options);
+        Game.GameServices.WebPages = new Game.BrowserWebPages();
         Raylib.SetTargetFPS(TargetFps);
         Screen.Orientation = ScreenOrientation.Landscape;
         var fonts = new FontCache();
@@ -63,7 +64,9 @@ internal sealed class DesktopHost
         var session = GameSession.Start(options.Scene);
         if (session == null) { Raylib.CloseWindow(); return 2; }
         var audio = new AudioOutput(session.World);
-        var bot = options.Autoplay ? new Game.AutoplayDriver(session.Devices) : null;
+        Game.IAutoplayBot? bot = !options.Autoplay ? null
+            : options.Salon is { } salon ? new Game.SalonAutoplay(session.Devices, salon)
+            : new Game.AutoplayDriver(session.Devices);
         int exit = 0;
         int frames = 0;
         int? finishedAt = null;
@@ -77,8 +80,9 @@ internal sealed class DesktopHost
                 // Screenshots step a fixed 60 Hz so the picture does not depend on machine speed.
                 float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
                 last = now;
+                WindowPlacement.FollowKeys();
                 FollowWindow(session);
-                if (bot == null) InputMapper.Poll(session.Devices, Screen.Height);
+                if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
                 else bot.BeforeFrame();
                 Raylib.BeginDrawing();
                 session.Frame(dt, () =>
@@ -128,8 +132,12 @@ internal sealed class DesktopHost
         }
         else if (Raylib.IsWindowResized() && shownOrientation == ScreenOrientation.Landscape)
         {
-            landscapeWidth = Raylib.GetScreenWidth();
-            landscapeHeight = Raylib.GetScreenHeight();
+            if (!WindowPlacement.IsFullscreen)
+            {
+                landscapeWidth = Raylib.GetScreenWidth();
+                landscapeHeight = Raylib.GetScreenHeight();
+                WindowPlacement.Remember(landscapeWidth, landscapeHeight);
+            }
         }
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());

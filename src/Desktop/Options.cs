@@ -10,7 +10,7 @@ internal sealed record Options
           --scene <index|name>       start in this scene (default: the first)
           --screenshot <file.png>    save the screen after --frames frames and exit
           --frames <N>               frames to run before the screenshot or the end of a headless run (default 120)
-          --size <W>x<H>             window size (default 1280x720)
+          --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench render|physics     print frame-time figures and exit
@@ -20,6 +20,7 @@ internal sealed record Options
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
+          --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
     public string? Scene { get; init; }
@@ -27,12 +28,15 @@ internal sealed record Options
     public int? Frames { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size came from --size (otherwise the window opens at the size the player left it).</summary>
+    public bool SizeGiven { get; init; }
     public bool Headless { get; init; }
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
     public bool Autoplay { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
+    public int? Salon { get; init; }
 
     public int FramesOrDefault => Frames ?? 120;
 
@@ -67,7 +71,7 @@ internal sealed record Options
                         || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h)
                         || w < 160 || h < 120 || w > 8192 || h > 8192)
                         return (o, "--size needs WxH, for example 1280x720");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
@@ -86,6 +90,11 @@ internal sealed record Options
                         return (o, $"{a} needs a number, 0 or more");
                     o = a == "--mode" ? o with { Mode = v } : o with { Level = v };
                     break;
+                case "--salon":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int salon) || salon is < 0 or > 27)
+                        return (o, "--salon needs a salon level, 0 to 27");
+                    o = o with { Salon = salon };
+                    break;
                 case "--help" or "-h": return (o, "");
                 default:
                     // Benchmarks own their further arguments.
@@ -94,7 +103,8 @@ internal sealed record Options
             }
         }
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
-        if (o.Autoplay != (o.Mode != null && o.Level != null)) return (o, "--autoplay goes with --mode M and --level L");
+        if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }
 }

@@ -20,6 +20,7 @@ public static class Program
             "render" => RenderBench.Run(options),
             "scene" => SceneBench.Run(options, args),
             "physics" => PhysicsBench.Run(args),
+            _ when options.Autoplay && options.Salon != null && options.Headless => RunSalonAutoplay(options),
             _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
             _ when options.Autoplay => RunAutoplayWindowed(options),
             _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
@@ -60,12 +61,33 @@ public static class Program
         return result.Won ? 0 : 1;
     }
 
+    /// <summary>One salon level played by the bot at a fixed 60 Hz in a scratch profile, up to the reaction's reload.</summary>
+    private static int RunSalonAutoplay(Options options)
+    {
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        using var signals = QuitOnSignals();
+        using var scratch = AutoplayRun.UseScratchStore(out string? error);
+        if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
+        var session = GameSession.Start(null);
+        if (session == null) return 2;
+        var result = SalonAutoplay.Run(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), options.Salon!.Value);
+        session.Quit();
+        Console.WriteLine(result.Summary);
+        return result.Won ? 0 : 1;
+    }
+
     /// <summary>The bot plays in the window, in a scratch profile, starting in the gameplay scene.</summary>
     private static int RunAutoplayWindowed(Options options)
     {
         using var signals = QuitOnSignals();
         using var scratch = AutoplayRun.UseScratchStore(out string? error);
         if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
+        if (options.Salon is { } salon)
+        {
+            SalonAutoplay.Select(salon);
+            return new DesktopHost(options with { Scene = SalonScene.Name }).Run();
+        }
         AutoplayRun.Select(options.Mode!.Value, options.Level!.Value);
         return new DesktopHost(options with { Scene = AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture) }).Run();
     }

@@ -2,13 +2,11 @@ using Chairside.Engine;
 
 namespace Chairside.Desktop;
 
-/// <summary>Fills the scene list: the game's scenes, placeholders for those it does not build yet, and the engine demo.</summary>
+/// <summary>Fills the scene list: the game's scenes and the engine demo.</summary>
 internal static class SceneCatalog
 {
     public static void Register(SceneManager scenes)
     {
-        PlaceholderScenes.Register(scenes);
-        // The game's own builders replace the placeholders of the scenes they build.
         Chairside.Game.GameScenes.Register(scenes);
         EngineDemoScene.Register(scenes);
     }

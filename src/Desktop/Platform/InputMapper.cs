@@ -27,16 +27,38 @@ internal static class InputMapper
         return t.ToArray();
     }
 
-    public static void Poll(InputDevices d, int screenHeight)
+    private static bool captured;
+
+    /// <summary>Engine button, the window library's button, and the X server's button number.</summary>
+    private static readonly (int engine, MouseButton native, int x)[] MouseButtonTable =
+        [(0, MouseButton.Left, 1), (1, MouseButton.Right, 3), (2, MouseButton.Middle, 2)];
+    private static readonly bool[] wasDown = new bool[MouseButtonTable.Length];
+    private static readonly Lazy<QuickTaps?> quickTaps = new(QuickTaps.Open);
+
+    /// <summary>
+    /// Held buttons as the window library saw them; a button it saw up in this frame and the last, though
+    /// the server reported a press in between, was tapped and released between two frames.
+    /// </summary>
+    private static void PollButtons(InputDevices d)
+    {
+        d.MouseButtons.Clear();
+        var taps = quickTaps.Value;
+        taps?.Drain();
+        bool inWindow = d.Focused && Raylib.IsCursorOnScreen();
+        foreach (var (button, native, x) in MouseButtonTable)
+        {
+            bool down = Raylib.IsMouseButtonDown(native);
+            if (down) d.MouseButtons.Add(button);
+            else if (!wasDown[button] && inWindow && taps != null && taps.Presses(x) > 0) d.TapMouse(d.MousePosition, button);
+            wasDown[button] = down;
+        }
+    }
+
+    public static void Poll(InputDevices d, int screenWidth, int screenHeight)
     {
         d.Focused = Raylib.IsWindowFocused();
-        var m = Raylib.GetMousePosition();
-        // Raylib counts y down from the top; the engine counts it up from the bottom.
-        d.MousePosition = new Vector2(m.X, screenHeight - m.Y);
-        d.MouseButtons.Clear();
-        if (Raylib.IsMouseButtonDown(MouseButton.Left)) d.MouseButtons.Add(0);
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) d.MouseButtons.Add(1);
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) d.MouseButtons.Add(2);
+        FollowCapture(d, screenWidth, screenHeight);
+        PollButtons(d);
         d.Scroll += Raylib.GetMouseWheelMoveV();
         d.Keys.Clear();
         if (d.Focused)
@@ -44,5 +66,33 @@ internal static class InputMapper
                 if (Raylib.IsKeyDown(native)) d.Keys.Add(key);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             d.Type(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>
+    /// A captured pointer is hidden and gives relative motion with no screen edge; it rests at the centre,
+    /// under the crosshair. A free pointer never turns the view, so reaching for a button leaves it still.
+    /// </summary>
+    private static void FollowCapture(InputDevices d, int screenWidth, int screenHeight)
+    {
+        bool wanted = Input.CapturePointer && d.Focused;
+        bool changed = wanted != captured;
+        if (changed)
+        {
+            if (wanted) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            captured = wanted;
+        }
+        if (captured)
+        {
+            var motion = Raylib.GetMouseDelta();
+            // The first frame's motion is the jump to the centre, not the player's hand. Raylib counts y down.
+            d.RawMouseDelta = changed ? Vector2.Zero : new Vector2(motion.X, -motion.Y);
+            d.MousePosition = new Vector2(screenWidth / 2f, screenHeight / 2f);
+            return;
+        }
+        var m = Raylib.GetMousePosition();
+        // Raylib counts y down from the top; the engine counts it up from the bottom.
+        d.MousePosition = new Vector2(m.X, screenHeight - m.Y);
+        d.RawMouseDelta = Vector2.Zero;
     }
 }

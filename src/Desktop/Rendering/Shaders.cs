@@ -33,7 +33,8 @@ internal static class Shaders
             vec4 base = colDiffuse * vertexColor;
         #ifdef LIT
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // Wrapped a little past the terminator: faces and round shapes shade softly instead of cutting to ambient.
+            float diffuse = max((dot(n, -lightDirection) + 0.3) / 1.3, 0.0);
             // A little sky-versus-ground tint in the ambient keeps unlit sides from going flat.
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
             base.rgb *= ambient + lightColor * diffuse;

@@ -11,8 +11,10 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed class FirstPersonController : Behaviour
 {
-    /// <summary>The global switch the game flips to freeze and free the player; false until something frees it.</summary>
-    public static bool canFP;
+    /// <summary>The world's switch the game flips to freeze and free the player; false until something frees it.</summary>
+    public static bool canFP { get => PerWorld.State<Flags>().canFP; set => PerWorld.State<Flags>().canFP = value; }
+
+    private sealed class Flags { public bool canFP; }
 
     /// <summary>The player's camera, a child of this object; the look ray is cast from it.</summary>
     public Camera? m_Camera;

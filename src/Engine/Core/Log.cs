@@ -2,16 +2,19 @@ namespace Chairside.Engine;
 
 public enum LogLevel { Debug, Info, Warning, Error }
 
-/// <summary>The engine log. Lines go to stderr and to any attached listeners (tests read them).</summary>
+/// <summary>
+/// The engine log. Lines go to stderr and to the listeners attached in the same flow of control (a test
+/// hears its own lines, not those of a test running beside it).
+/// </summary>
 public static class Log
 {
-    private static readonly List<Action<LogLevel, string>> listeners = new();
+    private static readonly AsyncLocal<Action<LogLevel, string>[]?> listeners = new();
 
     /// <summary>Lowest level written to stderr.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
-    public static void AddListener(Action<LogLevel, string> listener) { lock (listeners) listeners.Add(listener); }
-    public static void RemoveListener(Action<LogLevel, string> listener) { lock (listeners) listeners.Remove(listener); }
+    public static void AddListener(Action<LogLevel, string> listener) => listeners.Value = [.. listeners.Value ?? [], listener];
+    public static void RemoveListener(Action<LogLevel, string> listener) => listeners.Value = listeners.Value?.Where(l => l != listener).ToArray();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -24,8 +27,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level >= ConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
-        Action<LogLevel, string>[] copy;
-        lock (listeners) copy = listeners.ToArray();
-        foreach (var l in copy) l(level, message);
+        if (listeners.Value is not { } attached) return;
+        foreach (var l in attached) l(level, message);
     }
 }

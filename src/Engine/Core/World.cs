@@ -2,30 +2,34 @@ namespace Chairside.Engine;
 
 /// <summary>
 /// Everything that is loaded: objects, the clock, sequences, systems and the scene manager.
-/// One world is current at a time; a host (window, headless, test) creates it and steps it.
+/// One world is current per flow of control (the host's thread, a test); a host (window, headless, test) creates it and steps it.
 /// </summary>
 public sealed class World
 {
-    private static World? current;
+    // Per flow of control, not per process: the host's thread sees its world, and two tests (or
+    // two hosts on two threads) each see their own.
+    private static readonly AsyncLocal<World?> current = new();
     private readonly List<GameObject> objects = new();
     private readonly HashSet<GameObject> destroyedThisFrame = new();
     private readonly List<(EngineObject obj, float at)> delayedDestroys = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
 
-    /// <summary>The world the static facades (<see cref="Time"/>, finds, scenes) refer to.</summary>
+    /// <summary>The world the static facades (<see cref="Time"/>, <see cref="Input"/>, finds, scenes) refer to.</summary>
     public static World Current
     {
-        get => current ?? throw new InvalidOperationException("no world is running; create one with new World()");
-        private set => current = value;
+        get => current.Value ?? throw new InvalidOperationException("no world is running; create one with new World()");
+        private set => current.Value = value;
     }
 
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => current.Value != null;
 
-    internal static World? CurrentOrNull => current;
+    internal static World? CurrentOrNull => current.Value;
 
     /// <summary>The world's single instances and state by type (managers, flags).</summary>
     public WorldRegistry Registry { get; } = new();
+    /// <summary>Counts transform changes in this world, so a system can tell in one compare that nothing moved.</summary>
+    internal int TransformChanges;
 
     public GameClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }

@@ -7,8 +7,6 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed class Outline : Behaviour
 {
-    private static readonly List<Outline> enabledOutlines = new();
-
     public Color Color { get; set; } = new(1f, 0.78f, 0.1f, 1f);
     /// <summary>Outline thickness in screen pixels.</summary>
     public float Width { get; set; } = 4f;
@@ -18,14 +16,14 @@ public sealed class Outline : Behaviour
     {
         get
         {
-            foreach (var o in enabledOutlines)
-                if (o.IsActiveAndEnabled && o.GameObject.World == World.Current) yield return o;
+            foreach (var o in EnabledSet<Outline>.InCurrentWorld)
+                if (o.IsActiveAndEnabled) yield return o;
         }
     }
 
     /// <summary>The renderers the outline goes around: this object's and its active children's.</summary>
     public MeshRenderer[] Renderers => GetComponentsInChildren<MeshRenderer>();
 
-    protected override void OnEnable() { if (!enabledOutlines.Contains(this)) enabledOutlines.Add(this); }
-    protected override void OnDisable() => enabledOutlines.Remove(this);
+    protected override void OnEnable() => EnabledSet<Outline>.Of(this).Add(this);
+    protected override void OnDisable() => EnabledSet<Outline>.Of(this).Remove(this);
 }

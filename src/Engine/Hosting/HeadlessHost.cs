@@ -18,12 +18,9 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = DefaultFrameTime, int screenWidth = 1280, int screenHeight = 720)
     {
         FrameTime = frameTime;
+        World = new World();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
-        Screen.Orientation = ScreenOrientation.Landscape;
-        Input.Reset();
-        Application.ResetForTests();
-        World = new World();
     }
 
     public void Step()

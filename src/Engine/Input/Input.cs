@@ -13,34 +13,47 @@ public static class Input
     /// <summary>How fast the smoothed keyboard axes move towards their target, per second.</summary>
     public const float AxisSensitivity = 3f;
 
-    private static readonly HashSet<Key> keys = new(), keysDown = new(), keysUp = new();
-    private static readonly HashSet<int> buttons = new(), buttonsDown = new(), buttonsUp = new();
-    private static readonly List<Touch> touches = new();
-    private static Vector2 mousePosition, mouseDelta, scroll;
-    private static float smoothH, smoothV;
-    private static bool hadMouse;
-    private static string typed = "";
+    // Each world has its own devices' state, so two worlds stepped side by side never share a key.
+    private sealed class State
+    {
+        public readonly HashSet<Key> keys = new(), keysDown = new(), keysUp = new();
+        public readonly HashSet<int> buttons = new(), buttonsDown = new(), buttonsUp = new();
+        public readonly List<Touch> touches = new();
+        public Vector2 mousePosition, mouseDelta, scroll;
+        public float smoothH, smoothV;
+        public readonly HashSet<int> held = new();
+        public bool hadMouse, pointerOverUi, capturePointer;
+        public string typed = "";
+    }
+
+    private static State S => World.Current.Registry.GetOrAdd(static () => new State());
 
     /// <summary>True while the pointer is over a UI element that takes raycasts (set by the UI system each frame); world pointer events are then skipped.</summary>
-    public static bool PointerOverUi { get; internal set; }
+    public static bool PointerOverUi { get => S.pointerOverUi; internal set => S.pointerOverUi = value; }
 
-    public static Vector2 MousePosition => mousePosition;
-    public static Vector2 MouseDelta => mouseDelta;
-    public static Vector2 MouseScrollDelta => scroll;
-    public static string InputString => typed;
+    /// <summary>
+    /// Set by the game while the view follows the mouse (first person): the host then captures the pointer
+    /// (hidden, relative motion, no screen edge). Clear, the pointer is free for buttons and dragging.
+    /// </summary>
+    public static bool CapturePointer { get => World.HasCurrent && S.capturePointer; set { if (World.HasCurrent) S.capturePointer = value; } }
 
-    public static int TouchCount => touches.Count;
-    public static Touch GetTouch(int index) => touches[index];
-    public static IReadOnlyList<Touch> Touches => touches;
+    public static Vector2 MousePosition => S.mousePosition;
+    public static Vector2 MouseDelta => S.mouseDelta;
+    public static Vector2 MouseScrollDelta => S.scroll;
+    public static string InputString => S.typed;
 
-    public static bool GetKey(Key k) => keys.Contains(k);
-    public static bool GetKeyDown(Key k) => keysDown.Contains(k);
-    public static bool GetKeyUp(Key k) => keysUp.Contains(k);
-    public static bool AnyKeyDown => keysDown.Count > 0 || buttonsDown.Count > 0;
+    public static int TouchCount => S.touches.Count;
+    public static Touch GetTouch(int index) => S.touches[index];
+    public static IReadOnlyList<Touch> Touches => S.touches;
 
-    public static bool GetMouseButton(int b) => buttons.Contains(b);
-    public static bool GetMouseButtonDown(int b) => buttonsDown.Contains(b);
-    public static bool GetMouseButtonUp(int b) => buttonsUp.Contains(b);
+    public static bool GetKey(Key k) => S.keys.Contains(k);
+    public static bool GetKeyDown(Key k) => S.keysDown.Contains(k);
+    public static bool GetKeyUp(Key k) => S.keysUp.Contains(k);
+    public static bool AnyKeyDown => S.keysDown.Count > 0 || S.buttonsDown.Count > 0;
+
+    public static bool GetMouseButton(int b) => S.buttons.Contains(b);
+    public static bool GetMouseButtonDown(int b) => S.buttonsDown.Contains(b);
+    public static bool GetMouseButtonUp(int b) => S.buttonsUp.Contains(b);
 
     public static bool GetButton(string name) => name == "Jump" ? GetKey(Key.Space) : false;
     public static bool GetButtonDown(string name) => name == "Jump" && GetKeyDown(Key.Space);
@@ -49,50 +62,57 @@ public static class Input
     /// <summary>Axis value in -1..1, smoothed for keys; mouse axes are raw motion scaled per pixel.</summary>
     public static float GetAxis(string name) => name switch
     {
-        "Horizontal" => smoothH,
-        "Vertical" => smoothV,
+        "Horizontal" => S.smoothH,
+        "Vertical" => S.smoothV,
         _ => GetAxisRaw(name),
     };
 
     public static float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => RawHorizontal(),
-        "Vertical" => RawVertical(),
-        "Mouse X" => mouseDelta.X * MouseAxisPerPixel,
-        "Mouse Y" => mouseDelta.Y * MouseAxisPerPixel,
-        "Mouse ScrollWheel" => scroll.Y,
+        "Horizontal" => RawHorizontal(S.keys),
+        "Vertical" => RawVertical(S.keys),
+        "Mouse X" => S.mouseDelta.X * MouseAxisPerPixel,
+        "Mouse Y" => S.mouseDelta.Y * MouseAxisPerPixel,
+        "Mouse ScrollWheel" => S.scroll.Y,
         _ => 0f,
     };
 
-    private static float RawHorizontal() => (Held(Key.D, Key.Right) ? 1f : 0f) - (Held(Key.A, Key.Left) ? 1f : 0f);
-    private static float RawVertical() => (Held(Key.W, Key.Up) ? 1f : 0f) - (Held(Key.S, Key.Down) ? 1f : 0f);
-    private static bool Held(Key a, Key b) => keys.Contains(a) || keys.Contains(b);
+    private static float RawHorizontal(HashSet<Key> keys) => (Held(keys, Key.D, Key.Right) ? 1f : 0f) - (Held(keys, Key.A, Key.Left) ? 1f : 0f);
+    private static float RawVertical(HashSet<Key> keys) => (Held(keys, Key.W, Key.Up) ? 1f : 0f) - (Held(keys, Key.S, Key.Down) ? 1f : 0f);
+    private static bool Held(HashSet<Key> keys, Key a, Key b) => keys.Contains(a) || keys.Contains(b);
 
-    /// <summary>Takes this frame's device state; hosts call it once before stepping the frame.</summary>
+    /// <summary>Takes this frame's device state into the current world; hosts call it once before stepping the frame.</summary>
     public static void BeginFrame(InputDevices d, float unscaledDelta)
     {
+        var s = S;
+        var (keys, keysDown, keysUp) = (s.keys, s.keysDown, s.keysUp);
+        var (buttons, buttonsDown, buttonsUp) = (s.buttons, s.buttonsDown, s.buttonsUp);
         keysDown.Clear(); keysUp.Clear();
         foreach (var k in d.Keys) if (!keys.Contains(k)) keysDown.Add(k);
         foreach (var k in keys) if (!d.Keys.Contains(k)) keysUp.Add(k);
         keys.Clear(); keys.UnionWith(d.Keys);
 
         buttonsDown.Clear(); buttonsUp.Clear();
-        var held = d.Focused ? d.MouseButtons : new HashSet<int>();
+        var held = s.held;
+        held.Clear();
+        if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
+        d.TappedButtons.Clear();
         foreach (var b in held) if (!buttons.Contains(b)) buttonsDown.Add(b);
         foreach (var b in buttons) if (!held.Contains(b)) buttonsUp.Add(b);
         bool wasHeld = buttons.Contains(0);
         buttons.Clear(); buttons.UnionWith(held);
 
-        Vector2 previous = mousePosition;
-        mousePosition = d.MousePosition;
-        mouseDelta = d.RawMouseDelta ?? (hadMouse ? mousePosition - previous : Vector2.Zero);
-        hadMouse = true;
-        scroll = d.Scroll;
-        typed = d.TypedText;
+        Vector2 previous = s.mousePosition;
+        var mousePosition = s.mousePosition = d.MousePosition;
+        s.mouseDelta = d.RawMouseDelta ?? (s.hadMouse ? mousePosition - previous : Vector2.Zero);
+        s.hadMouse = true;
+        s.scroll = d.Scroll;
+        s.typed = d.TypedText;
         d.TypedText = "";
         d.Scroll = Vector2.Zero;
         d.RawMouseDelta = null;
 
+        var touches = s.touches;
         touches.Clear();
         bool isHeld = buttons.Contains(0);
         Vector2 touchDelta = mousePosition - previous;
@@ -101,8 +121,8 @@ public static class Input
         else if (wasHeld) touches.Add(new Touch(0, mousePosition, touchDelta, d.Focused ? TouchPhase.Ended : TouchPhase.Canceled));
 
         float step = AxisSensitivity * MathF.Max(unscaledDelta, 0f);
-        smoothH = SmoothAxis(smoothH, RawHorizontal(), step);
-        smoothV = SmoothAxis(smoothV, RawVertical(), step);
+        s.smoothH = SmoothAxis(s.smoothH, RawHorizontal(keys), step);
+        s.smoothV = SmoothAxis(s.smoothV, RawVertical(keys), step);
     }
 
     private static float SmoothAxis(float current, float target, float step)
@@ -112,16 +132,9 @@ public static class Input
         return Mathx.MoveTowards(current, target, step);
     }
 
-    /// <summary>Forgets all held keys, buttons and touches (a new world starts with idle devices).</summary>
+    /// <summary>Forgets all held keys, buttons and touches of the current world (a new world starts with idle devices).</summary>
     public static void Reset()
     {
-        keys.Clear(); keysDown.Clear(); keysUp.Clear();
-        buttons.Clear(); buttonsDown.Clear(); buttonsUp.Clear();
-        touches.Clear();
-        mousePosition = mouseDelta = scroll = Vector2.Zero;
-        smoothH = smoothV = 0f;
-        hadMouse = false;
-        typed = "";
-        PointerOverUi = false;
+        if (World.HasCurrent) World.Current.Registry.Set(new State());
     }
 }

@@ -19,7 +19,14 @@ public sealed class InputDevices
     /// <summary>Mouse motion since the last frame when the pointer is captured (mouse look); otherwise derived from positions.</summary>
     public Vector2? RawMouseDelta;
 
+    /// <summary>
+    /// Buttons pressed and released again since the last frame (a quick touchpad tap between two polls):
+    /// the next frame sees them held, the one after released, so the tap is not lost.
+    /// </summary>
+    public readonly HashSet<int> TappedButtons = new();
+
     public void PressMouse(Vector2 at, int button = 0) { MousePosition = at; MouseButtons.Add(button); }
+    public void TapMouse(Vector2 at, int button = 0) { MousePosition = at; TappedButtons.Add(button); }
     public void MoveMouse(Vector2 to) => MousePosition = to;
     public void ReleaseMouse(int button = 0) => MouseButtons.Remove(button);
     public void PressKey(Key k) => Keys.Add(k);

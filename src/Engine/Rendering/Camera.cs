@@ -10,8 +10,6 @@ public enum CameraClearFlags { SolidColor, Skybox, DepthOnly }
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> enabledCameras = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClipPlane { get; set; } = 0.1f;
@@ -34,9 +32,9 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? first = null;
-            foreach (var c in enabledCameras)
+            foreach (var c in EnabledSet<Camera>.InCurrentWorld)
             {
-                if (!c.IsLive) continue;
+                if (!c.IsActiveAndEnabled) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 first ??= c;
             }
@@ -46,13 +44,10 @@ public sealed class Camera : Behaviour
 
     /// <summary>Enabled cameras in drawing order (by depth).</summary>
     public static IReadOnlyList<Camera> AllCameras
-        => enabledCameras.Where(c => c.IsLive).OrderBy(c => c.Depth).ToList();
+        => EnabledSet<Camera>.InCurrentWorld.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
 
-    // A camera left behind by a replaced world (tests start new worlds) must not be found.
-    private bool IsLive => IsActiveAndEnabled && this.IsLiveInCurrentWorld();
-
-    protected override void OnEnable() { if (!enabledCameras.Contains(this)) enabledCameras.Add(this); }
-    protected override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnEnable() => EnabledSet<Camera>.Of(this).Add(this);
+    protected override void OnDisable() => EnabledSet<Camera>.Of(this).Remove(this);
 
     /// <summary>The viewport in screen pixels: x, y (bottom-left), width, height.</summary>
     public Vector4 PixelRect => new(Viewport.X * Screen.Width, Viewport.Y * Screen.Height,

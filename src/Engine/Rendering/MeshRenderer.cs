@@ -7,7 +7,6 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed partial class MeshRenderer : Behaviour
 {
-    private static readonly List<MeshRenderer> enabledRenderers = new();
     private Material[] sharedMaterials = Array.Empty<Material>();
     private bool ownsMaterials;
 
@@ -18,18 +17,12 @@ public sealed partial class MeshRenderer : Behaviour
     public static void CollectEnabled(List<MeshRenderer> into)
     {
         into.Clear();
-        var world = World.HasCurrent ? World.Current : null;
-        for (int i = enabledRenderers.Count - 1; i >= 0; i--)
-        {
-            var r = enabledRenderers[i];
-            // Renderers of a replaced world never get their disable call; drop them here.
-            if (r.IsDestroyed || r.GameObject.World != world) { enabledRenderers.RemoveAt(i); continue; }
-        }
-        into.AddRange(enabledRenderers);
+        foreach (var r in EnabledSet<MeshRenderer>.InCurrentWorld)
+            if (!r.IsDestroyed) into.Add(r);
     }
 
-    protected override void OnEnable() { if (!enabledRenderers.Contains(this)) enabledRenderers.Add(this); }
-    protected override void OnDisable() => enabledRenderers.Remove(this);
+    protected override void OnEnable() => EnabledSet<MeshRenderer>.Of(this).Add(this);
+    protected override void OnDisable() => EnabledSet<MeshRenderer>.Of(this).Remove(this);
 
     public Mesh? Mesh { get; set; }
 

@@ -1,14 +1,20 @@
 namespace Chairside.Engine;
 
-/// <summary>The game's key-value store, backed by the open <see cref="SettingsStore"/> (the default data directory unless opened elsewhere).</summary>
+/// <summary>
+/// The game's key-value store, backed by the <see cref="SettingsStore"/> opened in this flow of control (the
+/// host's thread, a test), the default data directory's unless opened elsewhere.
+/// </summary>
 public static class StoredSettings
 {
-    private static SettingsStore? store;
+    // Opened per flow of control, so tests running side by side each keep their own scratch store.
+    private static readonly AsyncLocal<SettingsStore?> opened = new();
 
-    public static SettingsStore Store => store ??= new SettingsStore(SettingsStore.DefaultDirectory());
+    private static SettingsStore? OpenOrNull => opened.Value;
+
+    public static SettingsStore Store => opened.Value ??= new SettingsStore(SettingsStore.DefaultDirectory());
 
     /// <summary>Opens (or re-opens, as after a restart) the store in a directory.</summary>
-    public static SettingsStore Open(string directory) => store = new SettingsStore(directory);
+    public static SettingsStore Open(string directory) => opened.Value = new SettingsStore(directory);
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
@@ -22,11 +28,11 @@ public static class StoredSettings
     public static bool Save() => Store.Save();
 
     /// <summary>True while the open store cannot write to disk; hosts show the player a notice.</summary>
-    public static bool CannotSave => store is { CannotSave: true };
+    public static bool CannotSave => OpenOrNull is { CannotSave: true };
 
     /// <summary>Saves when something changed; hosts call it periodically and at quit.</summary>
     public static void FlushIfOpen()
     {
-        if (store is { IsDirty: true }) store.Save();
+        if (OpenOrNull is { IsDirty: true } s) s.Save();
     }
 }

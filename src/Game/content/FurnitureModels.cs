@@ -42,29 +42,32 @@ public static class FurnitureModels
     });
 
     /// <summary>The swivelling seat: cushion, tufted back, headrest, armrests and footrest.</summary>
-    public static Mesh BarberChairSeat => Cached("BarberChairSeat", b =>
+    public static Mesh BarberChairSeat => BarberChairSeatIn(Palette.Leather, Palette.LeatherDark, Palette.Walnut);
+
+    /// <summary>The swivelling seat in the given upholstery and armrest colours.</summary>
+    public static Mesh BarberChairSeatIn(Color leather, Color leatherDark, Color arms) => Cached($"BarberChairSeat{leather}{leatherDark}{arms}", b =>
     {
         b.Box(new(0, 0.445f, 0), new(0.5f, 0.04f, 0.46f), Palette.ChromeDark);
-        b.RoundedSlab(new(0, 0.5f, 0.01f), new(0.56f, 0.12f, 0.54f), 0.09f, 4, Palette.Leather);
-        b.RoundedSlab(new(0, 0.565f, 0.02f), new(0.48f, 0.02f, 0.44f), 0.07f, 4, Palette.LeatherDark);
+        b.RoundedSlab(new(0, 0.5f, 0.01f), new(0.56f, 0.12f, 0.54f), 0.09f, 4, leather);
+        b.RoundedSlab(new(0, 0.565f, 0.02f), new(0.48f, 0.02f, 0.44f), 0.07f, 4, leatherDark);
         using (b.Push(new(0, 0.56f, -0.24f), new Vector3(-12, 0, 0)))
         {
-            b.RoundedSlab(new(0, 0.32f, 0), new(0.54f, 0.64f, 0.12f), 0.08f, 4, Palette.Leather);
+            b.RoundedSlab(new(0, 0.32f, 0), new(0.54f, 0.64f, 0.12f), 0.08f, 4, leather);
             // Tufting buttons in a diamond grid.
             for (int row = 0; row < 3; row++)
                 for (int col = 0; col < 3 - row % 2; col++)
                 {
                     float x = (col - (2 - row % 2) / 2f) * 0.14f;
-                    b.Sphere(new(x, 0.16f + row * 0.16f, 0.06f), new(0.014f, 0.014f, 0.008f), 8, 4, Palette.LeatherDark);
+                    b.Sphere(new(x, 0.16f + row * 0.16f, 0.06f), new(0.014f, 0.014f, 0.008f), 8, 4, leatherDark);
                 }
             b.Cylinder(new(0, 0.62f, -0.03f), new(0, 0.78f, -0.03f), 0.018f, 0.018f, 10, Palette.Chrome);
-            b.RoundedSlab(new(0, 0.8f, 0.0f), new(0.3f, 0.13f, 0.09f), 0.045f, 4, Palette.LeatherDark);
+            b.RoundedSlab(new(0, 0.8f, 0.0f), new(0.3f, 0.13f, 0.09f), 0.045f, 4, leatherDark);
         }
         foreach (float side in stackalloc float[] { -1, 1 })
         {
             b.Cylinder(new(side * 0.31f, 0.46f, 0.12f), new(side * 0.33f, 0.72f, 0.1f), 0.017f, 0.017f, 10, Palette.Chrome);
             b.Cylinder(new(side * 0.31f, 0.46f, -0.16f), new(side * 0.33f, 0.72f, -0.16f), 0.017f, 0.017f, 10, Palette.Chrome);
-            b.RoundedSlab(new(side * 0.33f, 0.74f, -0.02f), new(0.09f, 0.055f, 0.5f), 0.03f, 3, Palette.Walnut);
+            b.RoundedSlab(new(side * 0.33f, 0.74f, -0.02f), new(0.09f, 0.055f, 0.5f), 0.03f, 3, arms);
         }
         b.Cylinder(new(0, 0.44f, 0.2f), new(0, 0.2f, 0.44f), 0.018f, 0.018f, 10, Palette.Chrome);
         b.Box(new(0, 0.19f, 0.48f), new(0.46f, 0.03f, 0.14f), Palette.Chrome);
@@ -174,16 +177,20 @@ public static class FurnitureModels
         }
     });
 
-    /// <summary>A pendant lamp: cord, brass cup and a cream cone shade (the bulb is drawn unlit apart).</summary>
+    private static readonly Vector2[] shadeProfile = { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) };
+
+    /// <summary>A pendant lamp's fitting: cord, brass cup and the glowing inside of the shade (the outside and the bulb are drawn apart).</summary>
     public static Mesh PendantLamp(float drop) => Cached($"Lamp{drop}", b =>
     {
         b.Cylinder(new(0, 0, 0), new(0, -drop, 0), 0.006f, 0.006f, 6, Palette.Iron);
         b.Cylinder(new(0, 0, 0), new(0, -0.03f, 0), 0.05f, 0.05f, 12, Palette.Brass);
-        var shade = new Vector2[] { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) };
-        b.Lathe(new(0, -drop - 0.24f, 0), shade, 20, Palette.LampShade, caps: false);
-        b.Lathe(new(0, -drop - 0.24f, 0), shade, 20, Palette.LampGlow, caps: false, inside: true);
+        b.Lathe(new(0, -drop - 0.24f, 0), shadeProfile, 20, Palette.LampGlow, caps: false, inside: true);
         b.Cylinder(new(0, -drop + 0.01f, 0), new(0, -drop - 0.02f, 0), 0.035f, 0.035f, 12, Palette.Brass);
     });
+
+    /// <summary>The outside of a pendant lamp's cone shade, white, for a textured material (u round it, v up it).</summary>
+    public static Mesh LampShade(float drop) => Cached($"LampShade{drop}", b =>
+        b.Lathe(new(0, -drop - 0.24f, 0), shadeProfile, 20, Color.White, caps: false));
 
     public static Mesh Bulb => Cached("Bulb", b => b.Sphere(Vector3.Zero, new(0.06f, 0.06f, 0.06f), 12, 8, Palette.LampGlow));
 

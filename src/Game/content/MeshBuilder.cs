@@ -213,6 +213,52 @@ public sealed class MeshBuilder
             Lathe(Vector3.Zero, stackalloc Vector2[] { new(0, radiusFrom), new(length, radiusTo) }, segments, color);
     }
 
+    /// <summary>
+    /// A hair strand along <paramref name="spine"/> (root first): a three-sided tube thinning from
+    /// <paramref name="rootRadius"/> to a point, coloured root to tip. Normals lean towards
+    /// <paramref name="surfaceNormal"/> so a head of strands shades as one mass, not as a thousand tubes.
+    /// </summary>
+    public void Strand(ReadOnlySpan<Vector3> spine, float rootRadius, Color root, Color tip, Vector3 surfaceNormal)
+    {
+        const int Sides = 3;
+        const float SurfaceShare = 0.55f;
+        int rings = spine.Length - 1;
+        if (rings < 1) return;
+        var first = vertices.Count;
+        var along = Mathx.SafeNormalize(spine[1] - spine[0]);
+        var side = Mathx.SafeNormalize(Vector3.Cross(along, surfaceNormal));
+        if (side.LengthSquared() < 0.5f) side = Mathx.SafeNormalize(Vector3.Cross(along, Vector3.UnitX));
+        for (int r = 0; r < rings; r++)
+        {
+            float t = r / (float)rings;
+            var dir = Mathx.SafeNormalize(spine[Math.Min(r + 1, rings)] - spine[Math.Max(r - 1, 0)]);
+            var up = Mathx.SafeNormalize(Vector3.Cross(side, dir));
+            var across = Vector3.Cross(dir, up);
+            float radius = rootRadius * (1f - 0.7f * t);
+            var colour = Color.Lerp(root, tip, t);
+            for (int k = 0; k < Sides; k++)
+            {
+                float a = k * MathF.Tau / Sides;
+                var radial = up * MathF.Cos(a) + across * MathF.Sin(a);
+                Vertex(spine[r] + radial * radius, Vector3.Lerp(radial, surfaceNormal, SurfaceShare), new(k / (float)Sides, t), colour);
+            }
+        }
+        int tipIndex = Vertex(spine[rings], surfaceNormal, new(0.5f, 1f), tip);
+        for (int r = 0; r < rings; r++)
+            for (int k = 0; k < Sides; k++)
+            {
+                int a = first + r * Sides + k, b = first + r * Sides + (k + 1) % Sides;
+                var outward = vertices[a] + vertices[b] - 2f * Vector3.Transform(spine[r], frame);
+                if (r + 1 < rings)
+                {
+                    int c = a + Sides, d = b + Sides;
+                    Triangle(a, b, d, outward);
+                    Triangle(a, d, c, outward);
+                }
+                else Triangle(a, b, tipIndex, outward);
+            }
+    }
+
     /// <summary>An ellipsoid with smooth normals.</summary>
     public void Sphere(Vector3 center, Vector3 radii, int segments, int rings, Color color)
     {

@@ -12,18 +12,7 @@ public enum Glyph { None, Hand, Back, Restart, Check, Arrow }
 /// </summary>
 public static class UiSprites
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-
-    private static Sprite Cached(string key, int w, int h, Action<Raster> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            var r = new Raster(w, h, key);
-            paint(r);
-            return cache[key] = Engine.Sprite.Create(r.Finish(), key);
-        }
-    }
+    private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
     /// <summary>A rounded panel with a soft drop shadow and an optional border.</summary>
     public static Sprite Panel(int w, int h, float radius, Color fill, Color? border = null) =>
@@ -56,6 +45,13 @@ public static class UiSprites
         r.Ring(24, 24, 15, 7, new Color(0, 0, 0, 0.45f));
         r.Ring(24, 24, 15, 4, Color.White);
         r.Circle(24, 24, 3.5f, Color.White);
+    });
+
+    /// <summary>Where the barber-mode pointer touches the head: a thin white ring with a dark rim, open in the middle.</summary>
+    public static Sprite ContactRing => Cached("contactring", 44, 44, r =>
+    {
+        r.Ring(22, 22, 17, 5, new Color(0, 0, 0, 0.4f));
+        r.Ring(22, 22, 17, 2.5f, Color.White);
     });
 
     /// <summary>The on-screen joystick base with its four direction marks.</summary>

@@ -42,6 +42,17 @@ public static class StoredKeys
     public static readonly IntKey SelectedLevel = new("SelectedLevel", 0);
     public static readonly IntKey TotalLevelsUnlocked1 = new("TotalLevelsUnlocked1", 0);
 
+    /// <summary>The privacy answer: 0 not asked yet, 1 allowed, 2 refused.</summary>
+    public static readonly IntKey ConsentAnswer = new("ConsentAnswer", Game.ConsentAnswer.None);
+    /// <summary>Web addresses the menus open; empty for the privacy policy means the page the game ships.</summary>
+    public static readonly StringKey PrivacyPolicyAddress = new("PrivacyPolicyAddress", "");
+    public static readonly StringKey MoreGamesAddress = new("MoreGamesAddress", WebAddresses.DefaultMoreGames);
+    public static readonly StringKey StorePageAddress = new("StorePageAddress", () => WebAddresses.DefaultStorePage);
+    /// <summary>The window as the player last left it (landscape size in pixels, fullscreen flag).</summary>
+    public static readonly IntKey WindowWidth = new("WindowWidth", 0);
+    public static readonly IntKey WindowHeight = new("WindowHeight", 0);
+    public static readonly FlagKey Fullscreen = new("Fullscreen");
+
     /// <summary>Shop item i of a customization category is owned (item 0 always is).</summary>
     public static FlagKey ShopItemOwned(string identifier, int item)
         => new(identifier + "_" + item.ToString(CultureInfo.InvariantCulture));

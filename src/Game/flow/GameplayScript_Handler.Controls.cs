@@ -20,6 +20,11 @@ public sealed partial class GameplayScript_Handler
         else if (!ResultsShowing) pauseGameDialoug();
     }
 
+    /// <summary>A panel over the level wants the pointer: pause, settings, rate-us, results or the new-mode notice.</summary>
+    public bool PanelOpen => ResultsShowing || Open(pauseScreen) || Open(settingPopup) || Open(rateUsPopup) || Open(GetUnclockNewModePanel);
+
+    private static bool Open(GameObject? panel) => panel is { ActiveInHierarchy: true };
+
     private bool ResultsShowing => completeScreen is { ActiveSelf: true } || failedScreen is { ActiveSelf: true };
 
     public void next()

@@ -29,7 +29,9 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
 
     public static GameplayScript_Handler? instance { get => PerWorld.Get<GameplayScript_Handler>(); set => PerWorld.Set(value); }
     /// <summary>The vibration switch every haptics user reads; not stored, so each run starts with it on.</summary>
-    public static bool IsVibrationOn = true;
+    public static bool IsVibrationOn { get => PerWorld.State<Flags>().vibrationOn; set => PerWorld.State<Flags>().vibrationOn = value; }
+
+    private sealed class Flags { public bool vibrationOn = true; }
 
     /// <summary>Shop-mode level objects: entries 0 to 13 are mode 0, from 14 on mode 1.</summary>
     public GameObject?[] Levels = [];

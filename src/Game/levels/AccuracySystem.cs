@@ -10,7 +10,9 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class AccuracySystem : Singleton<AccuracySystem>
 {
-    public static bool levelComplete;
+    public static bool levelComplete { get => PerWorld.State<Flags>().levelComplete; set => PerWorld.State<Flags>().levelComplete = value; }
+
+    private sealed class Flags { public bool levelComplete; }
 
     public Color[] colors = [];
     public Text? percentage;

@@ -32,6 +32,8 @@ internal static class BarberRig
         controller.target = head;
         controller.toolLayer = new LayerMask(1 << ShopLayers.BarberTool);
         controller.customerLayer = new LayerMask(1 << ShopLayers.CustomerHead);
+        // A mouse pointer is the tool's tip; the phone's aim above the finger would cut a hand's width too high.
+        controller.verticalOffset = 0f;
         controller.xRotationAxis = L.BarberStartYaw;
         controller.yRotationAxis = L.BarberStartPitch;
         var view = rig.AddComponent<VirtualCamera>();
@@ -49,6 +51,8 @@ internal static class BarberRig
         overhaul.barberController = controller;
         overhaul.tools = tools;
         overhaul.barberControls = barberControls;
+        var ring = barberControls.GetComponentInChildren<ContactRing>(true);
+        if (ring != null) ring.controller = controller;
         return new Built(rig, controller, overhaul, tools, head);
     }
 

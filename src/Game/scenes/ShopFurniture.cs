@@ -8,19 +8,26 @@ namespace Chairside.Game;
 /// <summary>The barber chair (the use point of barber mode) and the waiting area where the queue sits.</summary>
 internal static class ShopFurniture
 {
-    public sealed record Built(GameObject Chair, UseMe ChairUse, Animator ChairAnimator, Transform[] QueueSeats, ReachMe ChairMarker, ReachMe ToolShelfMarker);
+    public sealed record Built(GameObject Chair, UseMe ChairUse, Animator ChairAnimator, Transform[] QueueSeats, ReachMe ChairMarker, ReachMe ToolShelfMarker,
+        GameObject[] ChairStyles, ChairFix ChairFix);
 
     public static Built Build(Transform room)
     {
         var chair = Node("Barber Chair", room, L.BarberChair);
         chair.Tag = PlayerController.UseableTag;
         // The seat is the bone the chair's animator turns, and the chair's first child: a customer sitting down rides it.
-        var seat = Model(HumanoidBones.Seat, chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
-        var chairBase = Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
-        // The shop has the one chair model, the default choice; the other choices have none to show yet.
+        // It carries one upholstery model per chair the customization sells; the pedestal is shared.
+        var seat = Node(HumanoidBones.Seat, chair.Transform, Vector3.Zero);
+        var styles = DecorCatalog.ChairStyles.Select((style, i) =>
+        {
+            var model = Model($"Seat Style {i}", seat.Transform, FurnitureModels.BarberChairSeatIn(style.Leather, style.LeatherDark, style.Arms), Vector3.Zero);
+            model.SetActive(i == 0);
+            return model;
+        }).ToArray();
+        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        // The first three models are the ones the chair fix knows; the decoration's chair category shows any.
         var fix = chair.AddComponent<ChairFix>();
-        (fix.chair1, fix.chair1a, fix.parentChair) = (seat, chairBase, chair);
-        fix.chair = new DefaultChairSelection();
+        (fix.chair1, fix.chair2, fix.chair3, fix.parentChair) = (styles[0], styles[1], styles[2], chair);
         // One generous box covers the chair and whoever sits in it, so the customer is easy to look at.
         Solid(chair, new(0, 0.75f, 0), new(0.8f, 1.5f, 0.9f));
         var animator = chair.AddComponent<Animator>();
@@ -39,7 +46,7 @@ internal static class ShopFurniture
         Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);
 
         return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination),
-            Marker("Tool Shelf Destination", room, L.ToolShelfDestination));
+            Marker("Tool Shelf Destination", room, L.ToolShelfDestination), styles, fix);
     }
 
     /// <summary>
@@ -58,10 +65,4 @@ internal static class ShopFurniture
         reach.Enabled = false;
         return reach;
     }
-}
-
-/// <summary>The chair choice until the shop customization stores one: always the default chair.</summary>
-internal sealed class DefaultChairSelection : IChairSelection
-{
-    public int GetSelected() => 0;
 }

@@ -6,7 +6,7 @@ namespace Chairside.Game;
 
 /// <summary>
 /// The shop's interface on a 1920x1080 reference canvas: the look crosshair and name, the action, back,
-/// reset and interact buttons, the information message, the movement controls, the objective bar, the
+/// restart and interact buttons, the information message, the movement controls, the objective bar, the
 /// accuracy meter, the level progress bar, the required-look panels, the timer and the barber-mode hint;
 /// and, on a canvas of their own, the tool indicators with the extra panels.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class ShopHud
 {
     public sealed record Built(
         GameObject Canvas, GameObject ToolHudCanvas, UIHandler Ui, HudManager Huds,
-        Image Indicator, Text NameHit, Button ActionButton, Button BackButton, Button ResetButton,
+        Image Indicator, Text NameHit, Button ActionButton, Button BackButton, Button RestartButton,
         Text InfoText, GameObject MovementControls, Button Interact,
         AccuracySystem Accuracy, LevelsProgressTracker Progress, GameObject ProgressPanel,
         ObjectiveHandler TaskObjective, ReqLookHandler Looks, Timer Timer, GameObject BarberControls);
@@ -34,7 +34,7 @@ internal static class ShopHud
         Label(Rect("Key Hint", action.Transform, Bottom, new(0, -44), new(230, 40)), "E", 30, bold: true, color: Palette.UiCream);
         var back = PushButton("Back Button", root, TopLeft, new(40, -40), new(250, 96), Palette.UiTeal, Glyph.Back, "Back");
         back.GameObject.SetActive(false);
-        var reset = PushButton("Reset Button", root, TopRight, new(-40, -40), new(96, 96), Palette.UiPanelLight, Glyph.Restart, "");
+        var restart = PushButton("Restart Button", root, TopRight, new(-40, -40), new(96, 96), Palette.UiPanelLight, Glyph.Restart, "");
         var interact = PushButton("Interact Button", root, Bottom, new(0, 150), new(380, 110), Palette.UiTeal, Glyph.Hand, "Interact");
         interact.GameObject.SetActive(false);
 
@@ -59,7 +59,7 @@ internal static class ShopHud
         ui.objectivePanel.objTxt = objTxt;
 
         var (toolHud, huds) = BuildToolHud();
-        return new Built(canvas, toolHud, ui, huds, indicator, nameHit, action, back, reset, info, movement, interact,
+        return new Built(canvas, toolHud, ui, huds, indicator, nameHit, action, back, restart, info, movement, interact,
             accuracy, progress, progressPanel, task, looks, timer, barberControls);
     }
 
@@ -219,6 +219,10 @@ internal static class ShopHud
         var hint = Rect("Barber Controls", root, Bottom, new(0, 40), new(1100, 80));
         Picture(hint, UiSprites.Panel(1100, 80, 34, PanelColor));
         Caption(hint.Transform, "Drag the tool onto the head  ·  drag elsewhere to turn around", 32, color: Palette.UiCream);
+        var ring = Picture(Rect("Contact Ring", hint.Transform, Center, Vector2.Zero, new(44, 44)), UiSprites.ContactRing, raycast: false);
+        ring.Enabled = false;
+        var follow = hint.GameObject.AddComponent<ContactRing>();
+        follow.ring = ring;
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

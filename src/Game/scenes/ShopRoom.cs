@@ -8,15 +8,20 @@ namespace Chairside.Game;
 /// <summary>The room itself: floor, tiled and papered walls, ceiling, window, mirror wall, light and decoration.</summary>
 internal static class ShopRoom
 {
-    public static GameObject Build()
+    /// <summary>The room and the surfaces the player can redecorate; those have materials of their own to this build.</summary>
+    public sealed record Built(GameObject Room, MeshRenderer Floor, MeshRenderer Ceiling, Material Wallpaper, Material LampShade, Transform Window);
+
+    public static Built Build()
     {
         var room = new GameObject("Room");
         BuildLight();
-        BuildShell(room.Transform);
+        var wallpaper = new Material("Wallpaper", Color.White) { MainTexture = DecorTextures.Wallpapers[0] };
+        var (floor, ceiling) = BuildShell(room.Transform, wallpaper);
         BuildMirrorWall(room.Transform);
-        BuildWindow(room.Transform);
-        BuildDecor(room.Transform);
-        return room;
+        var window = BuildWindow(room.Transform);
+        var shade = new Material("LampShade", Color.White) { MainTexture = DecorTextures.Shades[0] };
+        BuildDecor(room.Transform, shade);
+        return new Built(room, floor, ceiling, wallpaper, shade, window);
     }
 
     private static void BuildLight()
@@ -33,12 +38,13 @@ internal static class ShopRoom
         sun.Transform.EulerAngles = new Vector3(52f, 62f, 0f);
     }
 
-    private static void BuildShell(Transform room)
+    private static (MeshRenderer floor, MeshRenderer ceiling) BuildShell(Transform room, Material wallpaper)
     {
         float w = L.RoomHalfWidth * 2, d = L.RoomHalfDepth * 2, h = L.RoomHeight, tile = L.TileHeight;
-        var floor = Surface("Floor", room, new(w, d), ShopMaterials.Textured("Floor", ShopTextures.Floor(14, 16)), Vector3.Zero, new(90, 0, 0));
+        var floor = Surface("Floor", room, new(w, d), new Material("Floor", Color.White) { MainTexture = DecorTextures.Floors[0] }, Vector3.Zero, new(90, 0, 0));
         Solid(floor, new(0, 0, 0.05f), new(w, d, 0.1f));
-        Surface("Ceiling", room, new(w, d), ShopMaterials.Textured("Ceiling", Plain("CeilingPaint", Palette.Ceiling * 0.93f), lit: false), new(0, h, 0), new(-90, 0, 0));
+        var ceiling = Surface("Ceiling", room, new(w, d), new Material("Ceiling", Color.White) { MainTexture = DecorTextures.Ceilings[0], Shader = ShaderKind.Unlit },
+            new(0, h, 0), new(-90, 0, 0));
 
         // Each wall faces into the room: yaw turns its −Z face inward.
         var walls = new (string name, Vector3 at, float yaw, float length)[]
@@ -59,20 +65,13 @@ internal static class ShopRoom
         {
             var wall = Node(name, room, at, new(0, yaw, 0));
             Surface("Tiles", wall.Transform, new(length, tile), ShopMaterials.Textured($"Tiles{length}", ShopTextures.SubwayTiles(length, tile)), new(0, tile / 2, 0));
-            Surface("Paper", wall.Transform, new(length, h - tile), ShopMaterials.Textured($"Paper{length}", ShopTextures.Wallpaper(length)), new(0, tile + (h - tile) / 2, 0));
+            Surface("Paper", wall.Transform, new(length, h - tile), wallpaper, new(0, tile + (h - tile) / 2, 0));
             Model("Rail", wall.Transform, railMesh, new(0, tile, 0), scale: new(length, 1, 1));
             Model("Skirting", wall.Transform, skirtMesh, Vector3.Zero, scale: new(length, 1, 1));
             Model("Cornice", wall.Transform, railMesh, new(0, h - 0.04f, 0), scale: new(length, 1.6f, 1.4f));
             Solid(wall, new(0, h / 2, 0.1f), new(length, h, 0.2f));
         }
-    }
-
-    private static Texture2D Plain(string name, Color color)
-    {
-        var t = new Texture2D(4, 4, name);
-        t.Fill(color);
-        t.Apply();
-        return t;
+        return (floor.GetComponent<MeshRenderer>()!, ceiling.GetComponent<MeshRenderer>()!);
     }
 
     private static void BuildMirrorWall(Transform room)
@@ -101,15 +100,16 @@ internal static class ShopRoom
         emblem.Transform.LocalPosition += new Vector3(0, 0, -0.01f);
     }
 
-    private static void BuildWindow(Transform room)
+    private static Transform BuildWindow(Transform room)
     {
         var window = Node("Window", room, L.Window, new(0, -90, 0));
         Surface("Street", window.Transform, L.WindowSize, ShopMaterials.Textured("Street", ShopTextures.StreetView(), lit: false), new(0, 0, 0.03f));
         Surface("Glass", window.Transform, L.WindowSize, ShopMaterials.WindowGlass, new(0, 0, -0.01f));
         Model("Frame", window.Transform, FurnitureModels.WindowFrame(L.WindowSize.X + 0.12f, L.WindowSize.Y + 0.12f), Vector3.Zero);
+        return window.Transform;
     }
 
-    private static void BuildDecor(Transform room)
+    private static void BuildDecor(Transform room, Material shade)
     {
         var pole = Node("Barber Pole", room, L.BarberPole);
         Model("Frame", pole.Transform, FurnitureModels.BarberPoleFrame, Vector3.Zero);
@@ -122,6 +122,7 @@ internal static class ShopRoom
         for (int i = 0; i < L.Lamps.Length; i++)
         {
             var lamp = Model("Pendant Lamp", room, FurnitureModels.PendantLamp(L.LampDrop), L.Lamps[i]);
+            Model("Shade", lamp.Transform, FurnitureModels.LampShade(L.LampDrop), Vector3.Zero, material: shade);
             Model("Bulb", lamp.Transform, FurnitureModels.Bulb, new(0, -L.LampDrop - 0.2f, 0), material: ShopMaterials.Glow);
         }
         var door = Model("Door", room, FurnitureModels.Door, L.Door, new(0, 180, 0));

@@ -30,8 +30,10 @@ internal static class ShopScene
     {
         Screen.Orientation = ScreenOrientation.Landscape;
         var systems = new GameObject("Shop Systems");
-        var room = ShopRoom.Build();
+        var shopRoom = ShopRoom.Build();
+        var room = shopRoom.Room;
         var furniture = ShopFurniture.Build(room.Transform);
+        ShopDecor.Build(shopRoom, furniture);
         var player = PlayerRig.Build();
         var tools = ToolStands.Build(room.Transform, player.HoldPoint);
         var hud = ShopHud.Build();
@@ -57,7 +59,6 @@ internal static class ShopScene
         g.finalLookCam.AddComponent<HudHiddenWhileOpen>().hud = hudGroup;
         g.infoText = hud.InfoText;
         g.backToFP = hud.BackButton;
-        g.resetBtn = hud.ResetButton;
         g.timer = hud.Timer;
 
         var chairCam = Camera("Chair Camera", L.BarberChair + new Vector3(1.4f, 1.6f, -1.6f), new(18, -40, 0), 35);
@@ -66,6 +67,10 @@ internal static class ShopScene
 
         g.char3D = BarberAvatars.Build(player.Player.Transform);
 
+        var trimmerMesh = ToolModels.Single(ToolModel.Trimmer);
+        AchievementShowcase.Build(room.Transform, tools.Select(t => t.Item.GameObject).Concat(barber.Tools.Select(t => t.GameObject))
+            .SelectMany(go => go.GetComponentsInChildren<MeshRenderer>(true)).Where(r => r.Mesh == trimmerMesh).Select(r => r.GameObject).ToList());
+
         var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
@@ -73,6 +78,8 @@ internal static class ShopScene
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
+        // The HUD's ↻ restarts the level; the reset to the first scene is no button of the player's.
+        hud.RestartButton.OnClick.AddListener(flow.Handler.restartGame);
         return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,
             levels.Levels, developer, cast, conversation, flow);
     }

@@ -3,27 +3,78 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The outside services the game calls (ads, analytics, the loading screen, the browser). Each starts
-/// as a local stand-in; the area that builds the real one assigns it here.
+/// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Ads
+/// reach the world's ads controller; tests put their own recorders here.
 /// </summary>
 public static class GameServices
 {
     /// <summary>The store page of the game, addressed by the application identifier.</summary>
     public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
 
-    public static IAdsService Ads { get; set; } = new NoAds();
-    public static ILevelAnalytics Analytics { get; set; } = new NoAnalytics();
-    public static ISceneLoadingScreen Loading { get; set; } = new DirectSceneLoad();
-    public static IWebPages WebPages { get; set; } = new LoggedWebPages();
+    // The services belong to the world (tests replace them side by side); set before any world exists, they carry into the next.
+    private sealed class Services
+    {
+        /// <summary>Null: the world's ads controller.</summary>
+        public IAdsService? ads;
+        public ILevelAnalytics analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
+        public ISceneLoadingScreen loading = new LoadingScreenService();
+        public IConsentService consent = new LocalConsentService();
+        public IWebPages webPages = new LoggedWebPages();
+        public Services Copy() => (Services)MemberwiseClone();
+    }
 
-    public static string StorePage => StorePagePrefix + Application.Identifier;
+    private static readonly SeededState<Services> current = new(static () => new Services(), static s => s.Copy());
 
-    /// <summary>Back to the stand-ins (tests replace services and must not leak them).</summary>
+    /// <summary>The ads controller of the running world; without one, the moments pass with nothing shown.</summary>
+    public static IAdsService Ads
+    {
+        get => current.Current.ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
+        set => current.Current.ads = value;
+    }
+
+    public static ILevelAnalytics Analytics { get => current.Current.analytics; set => current.Current.analytics = value; }
+    public static ISceneLoadingScreen Loading { get => current.Current.loading; set => current.Current.loading = value; }
+    public static IConsentService Consent { get => current.Current.consent; set => current.Current.consent = value; }
+    public static IWebPages WebPages { get => current.Current.webPages; set => current.Current.webPages = value; }
+
+    /// <summary>Whether the player allowed play events to be recorded (the privacy answer); asked at every event.</summary>
+    public static bool AnalyticsAllowed() => Consent.AnalyticsAllowed;
+
+    public static string StorePage => WebAddresses.StorePage;
+
+    /// <summary>Back to the game's own services (tests replace them and must not leak them).</summary>
     public static void Reset()
     {
-        Ads = new NoAds();
-        Analytics = new NoAnalytics();
-        Loading = new DirectSceneLoad();
-        WebPages = new LoggedWebPages();
+        var fresh = new Services();
+        current.Current.ads = fresh.ads;
+        (Analytics, Loading, Consent, WebPages) = (fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
+    }
+
+    /// <summary>A world without an ads controller (a scene started on its own): no ad, no app-open ad to wait for.</summary>
+    private sealed class WithoutController : IAdsService
+    {
+        public static readonly WithoutController Instance = new();
+
+        public void ShowPlayBtnAd() { }
+        public void ShowLevelBtnAd() { }
+        public void ShowSettingBtnAd() { }
+        public void ShowHomeBtnAd() { }
+        public void ShowLevelCompleteAd() { }
+        public void ShowRestartBtnAd() { }
+        public void ShowNextLevelBtnAd() { }
+        public void ShowPauseBtnAd() { }
+        public void ShowModeSelectionAd() { }
+        public void callRewardedwithCounter(Action reward) => Log.Info("no ads controller in this scene; the rewarded ad is not available");
+        public void ShowBannerAds() { }
+        public void HideBannerAds() { }
+        public void DestroyBannerAd() { }
+        public void ShowBigBannerAds() { }
+        public void HideBigBannerAds() { }
+        public void SwitchBanner(bool enable) { }
+        public void ShowAppOpenAd() { }
+        public int appOpenNumber { get => 1; set { } }
+        public bool isShowingAppOpenAd => false;
+        public bool IsAppOpenAdLoaded => false;
+        public bool bigBannerAvailable => false;
     }
 }

@@ -22,13 +22,34 @@ public sealed partial class ActionHandler
         PlayHandAnim(false, true);
         yield return new WaitForSeconds(GrabSeconds);
 
+        PoseInHand(tool, kind);
+        yield return new WaitForSeconds(SettleSeconds);
+
+        SetWeights(kind.Grip(tool.myData), true, false);
+    }
+
+    private void PoseInHand(PickUpItem tool, PickKind kind)
+    {
         var pose = kind.InHand(tool.myData);
         if (pose == null) Log.Warning($"{kind.Sequence}: '{tool.GameObject.Path}' has no in-hand pose");
         if (kind.ParentBeforePose) IntoHand(tool);
         if (pose != null) SetPosAndRot(tool.Transform, pose, true, true);
         if (!kind.ParentBeforePose) IntoHand(tool);
-        yield return new WaitForSeconds(SettleSeconds);
+    }
 
+    /// <summary>
+    /// A level that hands the tool over and seats the barber itself never showed it in the hand; getting up
+    /// puts it there, so the player sees what they hold and that the chair takes them back with it.
+    /// </summary>
+    private void ShowHeldToolInHand()
+    {
+        var tool = Held;
+        if (tool == null || general.pOTransform == null || tool.Transform.IsChildOf(general.pOTransform)) return;
+        var kind = ToolKinds.Picks.FirstOrDefault(k => k.IsKind(tool.myData));
+        if (kind == null || kind.TakesFromStack) return;
+        ChangeLayer(true, tool.GameObject);
+        SetColliders(tool.myColls, false);
+        PoseInHand(tool, kind);
         SetWeights(kind.Grip(tool.myData), true, false);
     }
 
@@ -120,13 +141,23 @@ public sealed partial class ActionHandler
     private IEnumerator BackToFP(UseMe chair)
     {
         Overhaul.Live?.SetBarberModeActive(false);
+        // Back means nothing on foot; taking the chair shows it again.
+        general.backToFP?.GameObject.SetActive(false);
         yield return new WaitForSeconds(GetUpSeconds);
 
         general.hands?.SetActive(true);
+        ShowHeldToolInHand();
         SetRigVisible(true);
         SetPlayerHudActive(true);
         yield return new WaitForSeconds(FreeToMoveSeconds);
 
+        // A level that kept the player still until barber mode (a conversation, a seat-down) switched the
+        // controller off; getting up must switch it on again, or the player stands by the door for good.
+        if (Player.general.fP is { } body && !body.Enabled)
+        {
+            body.Enabled = true;
+            if (body.m_Camera != null) body.MouseLook.Init(body.Transform, body.m_Camera.Transform);
+        }
         FirstPersonController.canFP = true;
     }
 }

@@ -34,7 +34,9 @@ public sealed class PlayerController : Singleton<PlayerController>
     }
 
     /// <summary>True once the player has arrived at the active destination marker.</summary>
-    public static bool isReached;
+    public static bool isReached { get => PerWorld.State<Flags>().isReached; set => PerWorld.State<Flags>().isReached = value; }
+
+    private sealed class Flags { public bool isReached; }
     public static new PlayerController? instance { get => PerWorld.Get<PlayerController>(); set => PerWorld.Set(value); }
 
     public General general = new();

@@ -13,7 +13,9 @@ public sealed class ReachMe : Behaviour, ITriggerHandler
     public const string ShampooInstruction = "Shampoo the Hair";
 
     /// <summary>One-shot: the next marker enabled switches straight to the shampoo close-up.</summary>
-    public static bool iscomingonbarberchair;
+    public static bool iscomingonbarberchair { get => PerWorld.State<Flags>().comingOnBarberChair; set => PerWorld.State<Flags>().comingOnBarberChair = value; }
+
+    private sealed class Flags { public bool comingOnBarberChair; }
 
     public bool iAmReached;
     public bool onReach;

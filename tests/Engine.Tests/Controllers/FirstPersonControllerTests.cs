@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace Chairside.Engine.Tests.Controllers;
 
-public class FirstPersonControllerTests : IDisposable
+public class FirstPersonControllerTests
 {
-    public void Dispose() => FirstPersonController.canFP = false;
-
     private sealed record Player(HeadlessHost Host, FirstPersonController Controller, Transform Camera, Animator Left, Animator Right);
 
     private static Animator Hand(string name, string walkBool)

@@ -33,6 +33,27 @@ public class ButtonTests
     }
 
     [Fact]
+    public void PressAndReleaseBetweenTwoFrames_IsATap_ThatClicksAndBeginsAndEndsATouch()
+    {
+        var s = new UiScene();
+        var b = s.Button("B", At, new Vector2(100, 60));
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        var phases = new List<TouchPhase>();
+
+        s.Host.Devices.TapMouse(At);
+        for (int i = 0; i < 3; i++)
+        {
+            s.Step();
+            if (Input.TouchCount > 0) phases.Add(Input.GetTouch(0).Phase);
+        }
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended }, phases);
+        Assert.Empty(s.Host.Devices.TappedButtons);
+    }
+
+    [Fact]
     public void ListenerAddedDuringAClick_RunsFromTheNextClick()
     {
         var s = new UiScene();

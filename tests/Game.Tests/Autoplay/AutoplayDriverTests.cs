@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Tests;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Tools;
 
@@ -11,7 +12,7 @@ namespace Chairside.Game.Tests.Autoplay;
 /// that ends when the meter completes, the in-level controller and its panels. The driver must win it
 /// through the finger alone.
 /// </summary>
-public sealed class AutoplayDriverTests : IDisposable
+public sealed class AutoplayDriverTests : TestHost
 {
     private const int ToolLayer = 8;
     private const int HeadLayer = 9;
@@ -19,22 +20,7 @@ public sealed class AutoplayDriverTests : IDisposable
     private const int Rows = 4;
     private const int Reward = 70;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-autoplay-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost host;
-
-    public AutoplayDriverTests()
-    {
-        StoredSettings.Open(directory);
-        FlowScene.ResetStatics();
-        host = new HeadlessHost();
-        host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", BuildBarberScene);
-    }
-
-    public void Dispose()
-    {
-        FlowScene.ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
-    }
+    public AutoplayDriverTests() => Host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", BuildBarberScene);
 
     /// <summary>Ends when the meter reports the task complete, as every level script does.</summary>
     public sealed class HaircutLevel : LevelBase
@@ -108,7 +94,7 @@ public sealed class AutoplayDriverTests : IDisposable
     {
         StoredSettings.SetInt(StoreScriptHandler.CoinsKey, 30);
 
-        var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode: 0, level: 0, timeLimit: 120f);
+        var result = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode: 0, level: 0, timeLimit: 120f);
 
         Assert.True(result.Won, result.Summary);
         Assert.Equal(30 + Reward, result.CoinsAfter);
@@ -119,14 +105,14 @@ public sealed class AutoplayDriverTests : IDisposable
     [Fact]
     public void Driver_ReportsALevelThatCannotBeFinished_AsLostWithTheReason()
     {
-        host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", () =>
+        Host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", () =>
         {
             BuildBarberScene();
             // A meter that never fills and never offers the done button: the level cannot end.
             GameObject.FindObjectOfType<HaircutLevel>(includeInactive: true)!.winningValues[0] = new AccuracyValues { steps = 1000, yellow = 2f };
         });
 
-        var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode: 0, level: 0, timeLimit: 20f);
+        var result = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode: 0, level: 0, timeLimit: 20f);
 
         Assert.False(result.Won);
         Assert.Contains("no result after 20 s", result.Outcome.Reason);
@@ -136,9 +122,9 @@ public sealed class AutoplayDriverTests : IDisposable
     [Fact]
     public void Driver_WithoutTheInLevelController_SaysSo()
     {
-        host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", () => new GameObject("Empty"));
+        Host.World.Scenes.Register(AutoplayRun.GameplayScene, "Gameplay", () => new GameObject("Empty"));
 
-        var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode: 1, level: 3, timeLimit: 5f);
+        var result = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode: 1, level: 3, timeLimit: 5f);
 
         Assert.False(result.Won);
         Assert.Contains("no in-level controller", result.Outcome.Reason);

@@ -1,79 +1,79 @@
 using Chairside.Engine;
-using Chairside.Game.Tests.Flow;
+using Chairside.Tests;
 using Xunit.Abstractions;
 
 namespace Chairside.Game.Tests.Autoplay;
 
 /// <summary>
-/// Every level of the gameplay scene's list, played by the driver in the real scene, headless at a
-/// fixed 30 Hz (as fast as the machine goes): each must end won, pay its reward and open the next level.
+/// Every level of the gameplay scene's list, played by the driver in the real scene, headless at a fixed
+/// 30 Hz (as fast as the machine goes): each must be in the scene's list, end won, pay its reward and open
+/// the next level. One case per level, dealt over a few classes so the cases run side by side.
 /// </summary>
-public sealed class EveryLevelTests : IDisposable
+public abstract class EveryLevelTests : TestHost
 {
     private const float FrameTime = 1f / 30f;
+    private const int Shards = 4;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-every-level-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper output;
-    private readonly HeadlessHost host;
 
-    public EveryLevelTests(ITestOutputHelper output)
+    // Half the frames of the window's rate: the physics step stays at its own fixed rate, and the gestures hold up.
+    protected EveryLevelTests(ITestOutputHelper output) : base(FrameTime)
     {
         this.output = output;
-        StoredSettings.Open(directory);
-        FlowScene.ResetStatics();
-        // Half the frames of the window's rate: the physics step stays at its own fixed rate, and the gestures hold up.
-        host = new HeadlessHost(FrameTime);
-        GameScenes.Register(host.World.Scenes);
-    }
-
-    public void Dispose()
-    {
-        FlowScene.ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
+        GameScenes.Register(Host.World.Scenes);
     }
 
     /// <summary>
-    /// Every (mode, level) a list can hold: mode 0's levels and the tutorial after them, mode 1's, the tattoo
-    /// levels. One case each, so the levels play apart; a case whose entry the scene does not hold yet passes.
+    /// The (mode, level) of every built entry of the shop's level list, in play order, dealt to shard
+    /// <paramref name="shard"/>. Tattoo levels join here from their own table as they are built.
     /// </summary>
-    public static TheoryData<int, int> AllLevels()
-    {
-        var data = new TheoryData<int, int>();
-        for (int level = 0; level < GameplayScript_Handler.ModeOneFirstEntry; level++) data.Add(0, level);
-        for (int level = 0; level <= GameplayScript_Handler.LastLevelOfMode(1); level++) data.Add(1, level);
-        for (int level = 0; level <= GameplayScript_Handler.LastLevelOfMode(2); level++) data.Add(GameplayScript_Handler.TattooMode, level);
-        return data;
-    }
-
-    /// <summary>Whether the gameplay scene's lists hold the level (null: the scene has no in-level controller).</summary>
-    private bool? Listed(int mode, int level)
-    {
-        host.World.Scenes.LoadScene(AutoplayRun.GameplayScene);
-        var handler = GameObject.FindObjectOfType<GameplayScript_Handler>(includeInactive: true);
-        if (handler == null) return null;
-        var list = mode == GameplayScript_Handler.TattooMode ? handler.tattooLevels : handler.Levels;
-        int entry = mode == 1 ? level + GameplayScript_Handler.ModeOneFirstEntry : level;
-        return entry < list.Length && list[entry] != null;
-    }
+    public static IEnumerable<object[]> Cases(int shard)
+        => LevelListTable.Entries.Where(e => e.Class != null && e.LevelIndex >= 0)
+            .Select(e => (e.Mode, e.LevelIndex))
+            .Where((_, i) => i % Shards == shard)
+            .Select(c => new object[] { c.Mode, c.LevelIndex });
 
     /// <summary>A win opens the next level up to the last one that unlocks; past it the count stays.</summary>
     private static int UnlockedAfterWin(int mode, int level)
         => level <= (mode == GameplayScript_Handler.TattooMode ? 10 : 11) ? level + 2 : level + 1;
 
-    [Theory]
-    [MemberData(nameof(AllLevels))]
-    public void ListedLevel_IsWonByAutoplay_PaysItsRewardAndOpensTheNext(int mode, int level)
+    protected void IsWonByAutoplay_PaysItsRewardAndOpensTheNext(int mode, int level)
     {
-        switch (Listed(mode, level))
-        {
-            case null: output.WriteLine("the gameplay scene has no in-level controller yet; there is no level list to play"); return;
-            case false: output.WriteLine($"mode {mode} level {level} is not in the scene's lists yet"); return;
-        }
+        Host.World.Scenes.LoadScene(AutoplayRun.GameplayScene);
+        var handler = GameObject.FindObjectOfType<GameplayScript_Handler>(includeInactive: true);
+        Assert.True(handler != null, "the gameplay scene has no in-level controller");
+        int entry = mode == 1 ? GameplayScript_Handler.ModeOneFirstEntry + level : level;
+        var list = mode == GameplayScript_Handler.TattooMode ? handler.tattooLevels : handler.Levels;
+        Assert.True(entry < list.Length && list[entry] != null, $"mode {mode} level {level} (entry {entry}) is not in the scene's level list");
 
-        var result = AutoplayRun.Play(host.World, host.Devices, host.Step, mode, level);
+        var result = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode, level);
         output.WriteLine(result.Summary);
         Assert.True(result.Won, result.Summary);
         Assert.True(result.CoinsAfter == result.CoinsBefore + result.Reward, $"{result.Summary}: coins did not grow by the reward");
         Assert.True(result.UnlockedAfter == UnlockedAfterWin(mode, level), $"{result.Summary}: the next level did not open");
     }
+}
+
+public sealed class EveryLevelTestsFirstShard(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 0)]
+    public void Level_IsWonByAutoplay(int mode, int level) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level);
+}
+
+public sealed class EveryLevelTestsSecondShard(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 1)]
+    public void Level_IsWonByAutoplay(int mode, int level) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level);
+}
+
+public sealed class EveryLevelTestsThirdShard(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 2)]
+    public void Level_IsWonByAutoplay(int mode, int level) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level);
+}
+
+public sealed class EveryLevelTestsFourthShard(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 3)]
+    public void Level_IsWonByAutoplay(int mode, int level) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level);
 }

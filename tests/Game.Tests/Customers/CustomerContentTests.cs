@@ -133,11 +133,11 @@ public sealed class CustomerContentTests
     }
 
     [Fact]
-    public void PiecesOfAKind_ShareOneMeshAndSourceMaterial()
+    public void PiecesOfAKind_ShareAFewMeshesAndOneSourceMaterial()
     {
         var parts = CustomerFactory.Build(CharacterType.Customer2).GetComponent<CustomerParts>()!;
         var renderers = parts.Pieces<MeshRenderer>(PieceGroups.Hair);
-        Assert.Single(renderers.Select(r => r.Mesh).Distinct());
+        Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 2, StrandMeshes.Variants);
         Assert.Single(renderers.Select(r => r.SharedMaterial!.Source ?? r.SharedMaterial).Distinct());
     }
 

@@ -1,31 +1,22 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Economy;
 
 /// <summary>
-/// A headless world with its own stored settings, recording services, a log capture and the run's coin
-/// store (character prices from the content table, a reward per level entry of 100 + entry).
+/// A test host with recording services and the run's coin store (character prices from the content table,
+/// a reward per level entry of 100 + entry).
 /// </summary>
-public sealed class EconomyStage : IDisposable
+public sealed class EconomyStage : TestHost
 {
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-economy-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> listener;
-
-    public HeadlessHost Host { get; }
     public RecordingServices Services { get; } = new();
     public StoreScriptHandler Store { get; }
-    public List<string> Warnings { get; } = new();
 
     public EconomyStage()
     {
-        StoredSettings.Open(directory);
-        Host = new HeadlessHost();
-        FlowScene.ResetStatics();
         GameServices.Ads = Services;
         GameServices.Loading = Services;
-        listener = (level, message) => { if (level >= LogLevel.Warning) Warnings.Add(message); };
-        Log.AddListener(listener);
         var go = new GameObject("Store");
         Store = go.AddComponent<StoreScriptHandler>();
         Store.costOfProduct = BarberCharacters.Prices;
@@ -39,15 +30,7 @@ public sealed class EconomyStage : IDisposable
     }
 
     /// <summary>The stored settings as a new run reads them (after a flush at quit).</summary>
-    public void Restart()
-    {
-        StoredSettings.FlushIfOpen();
-        StoredSettings.Open(directory);
-    }
-
-    public void Step(int frames = 1) => Host.Run(frames);
-
-    public void Wait(float seconds) => Host.RunSeconds(seconds);
+    public void Restart() => RestartAfterQuit();
 
     public static GameObject Inactive(string name, Transform? parent = null)
     {
@@ -66,12 +49,5 @@ public sealed class EconomyStage : IDisposable
         fill?.Invoke(c);
         go.SetActive(true);
         return c;
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveListener(listener);
-        FlowScene.ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
     }
 }

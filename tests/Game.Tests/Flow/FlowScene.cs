@@ -1,20 +1,18 @@
 using Chairside.Engine;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Flow;
 
 /// <summary>
-/// A gameplay controller in a headless world with its own stored settings: plain level objects,
+/// A gameplay controller in a test host: plain level objects,
 /// the panels as empty objects, a coin holder with a reward per entry, a sound manager with sources,
 /// and services that record what they were asked.
 /// </summary>
-public sealed class FlowScene : IDisposable
+public sealed class FlowScene : TestHost
 {
     public const int ShopEntries = 25;
     public const int TattooEntries = 10;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-flow-" + Guid.NewGuid().ToString("N"));
-
-    public HeadlessHost Host { get; }
     public GameplayScript_Handler Handler { get; private set; } = null!;
     public StoreScriptHandler Store { get; private set; } = null!;
     public SoundManager Sound { get; private set; } = null!;
@@ -25,9 +23,6 @@ public sealed class FlowScene : IDisposable
 
     public FlowScene()
     {
-        StoredSettings.Open(directory);
-        Host = new HeadlessHost();
-        ResetStatics();
         GameServices.Ads = Services;
         GameServices.Analytics = Services;
         GameServices.Loading = Services;
@@ -110,15 +105,6 @@ public sealed class FlowScene : IDisposable
         return go;
     }
 
-    public float Now => Host.World.Clock.Time;
-
-    /// <summary>Steps until the scaled clock has passed <paramref name="seconds"/> more.</summary>
-    public void Wait(float seconds)
-    {
-        float until = Now + seconds;
-        while (Now < until) Host.Step();
-    }
-
     /// <summary>Ends the running level as a level script does and waits until the results are up.</summary>
     public void EndLevel(bool won)
     {
@@ -129,21 +115,6 @@ public sealed class FlowScene : IDisposable
     public int Balance => StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
 
     public GameObject? ActiveLevel => Levels.SingleOrDefault(l => l.ActiveSelf);
-
-    public static void ResetStatics()
-    {
-        GameplayScript_Handler.IsVibrationOn = true;
-        Haptics.Reset();
-        GameServices.Reset();
-        AccuracySystem.levelComplete = false;
-        FirstPersonController.canFP = false;
-    }
-
-    public void Dispose()
-    {
-        ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
-    }
 
     /// <summary>A tattoo entry that counts how often it was begun.</summary>
     public sealed class TattooEntry : Behaviour, ITattooLevelEntry

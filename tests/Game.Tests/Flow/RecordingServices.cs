@@ -30,9 +30,10 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void HideBigBannerAds() => Calls.Add("bigbanner:hide");
     public void SwitchBanner(bool enable) => Calls.Add(enable ? "banner:small" : "banner:big");
     public void ShowAppOpenAd() => Calls.Add("ad:appopen");
+    /// <summary>0: an app-open ad that neither loads nor fails; the boot's tests set what the ad did.</summary>
     public int appOpenNumber { get; set; }
-    public bool isShowingAppOpenAd => false;
-    public bool IsAppOpenAdLoaded => false;
+    public bool isShowingAppOpenAd { get; set; }
+    public bool IsAppOpenAdLoaded { get; set; }
     public bool bigBannerAvailable => false;
 
     public void PlayBtn() => Calls.Add("analytics:play");

@@ -1,43 +1,31 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Integration;
 
 /// <summary>
-/// The gameplay scene loaded headless as the game loads it, with a stored mode and level, its own stored
-/// settings and the errors it logs; and a player's mouse that works barber mode piece by piece.
+/// The gameplay scene loaded headless as the game loads it, with a stored mode and level, in a test host;
+/// and a player's mouse that works barber mode piece by piece.
 /// </summary>
-public sealed class PlayedShop : IDisposable
+public sealed class PlayedShop : TestHost
 {
     private const float SecondsPerPiece = 1.2f;
     private const int ApproachFrames = 4;
     private const float InViewTolerance = 0.04f;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-played-" + Guid.NewGuid().ToString("N"));
-    private readonly Action<LogLevel, string> listener;
-
-    public HeadlessHost Host { get; }
-    public List<string> Errors { get; } = new();
-
     public PlayedShop(int mode, int level)
     {
-        StoredSettings.Open(directory);
-        ResetStatics();
         SaveManager.SetCurrentMode(mode);
         SaveManager.SetCurrentLevel(level);
         // The level is the newest one open, as when a player picks it for the first time.
         SaveManager.SetLevelUnlocked(mode, level + 1);
-        listener = (lvl, message) => { if (lvl == LogLevel.Error) Errors.Add(message); };
-        Log.AddListener(listener);
-        Host = new HeadlessHost();
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.LoadScene(ShopScene.BuildIndex);
     }
 
     public static T One<T>() where T : class
         => GameObject.FindObjectOfType<T>(includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
-
-    public float Now => Host.World.Clock.Time;
 
     private static Camera Camera => ReferenceManager.Live?.mainCamera ?? Camera.Main!;
 
@@ -121,21 +109,5 @@ public sealed class PlayedShop : IDisposable
         var toPiece = at - eye;
         if (!Physics.Raycast(new Ray(eye, Vector3.Normalize(toPiece)), out var hit, toPiece.Length() + 0.2f, controller.customerLayer)) return false;
         return Vector3.Distance(hit.Point, at) < InViewTolerance + 0.02f;
-    }
-
-    private static void ResetStatics()
-    {
-        AccuracySystem.levelComplete = false;
-        FirstPersonController.canFP = false;
-        PlayerController.isReached = false;
-        ReachMe.iscomingonbarberchair = false;
-        GameServices.Reset();
-    }
-
-    public void Dispose()
-    {
-        Log.RemoveListener(listener);
-        ResetStatics();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
     }
 }

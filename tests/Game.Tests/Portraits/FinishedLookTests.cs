@@ -82,7 +82,8 @@ public sealed class FinishedLookTests
 
         Assert.Contains(parts.skin!.Mesh!, meshes);
         Assert.Empty(PortraitScene.Collect(parts.Group(PieceGroups.BeardSides)!.Transform));
-        Assert.Equal(PieceGroups.FrenchBeard.Count, PortraitScene.Collect(parts.Group(PieceGroups.FrenchBeard)!.Transform).Count);
+        // The kept beard's pieces and the one shade under them.
+        Assert.Equal(PieceGroups.FrenchBeard.Count + 1, PortraitScene.Collect(parts.Group(PieceGroups.FrenchBeard)!.Transform).Count);
         // No cream, foam or shampoo in this look.
         Assert.DoesNotContain(PieceModels.MeshFor(PieceShape.Blob), meshes);
     }

@@ -5,12 +5,13 @@ using Xunit.Abstractions;
 namespace Chairside.Game.Tests.Portraits;
 
 /// <summary>
-/// A tool rather than a test: with CHAIRSIDE_PORTRAIT_DIR set, writes every required-look picture there as a PNG
-/// and prints how long making them took. Without it, does nothing.
+/// A tool rather than a test, so the suite skips it: to look at the required-look pictures, remove the Skip
+/// and run it alone with CHAIRSIDE_PORTRAIT_DIR set; it writes every picture there as a PNG and prints how
+/// long making them took.
 /// </summary>
 public sealed class PortraitDump(ITestOutputHelper output)
 {
-    [Fact]
+    [Fact(Skip = "a tool that writes the required-look pictures to CHAIRSIDE_PORTRAIT_DIR; it checks nothing")]
     public void WritePictures()
     {
         var folder = Environment.GetEnvironmentVariable("CHAIRSIDE_PORTRAIT_DIR");

@@ -171,7 +171,7 @@ public sealed class ShopSceneContentTests : IDisposable
         Assert.All(new object?[]
         {
             look.nameHit, look.indicatorCircle, look.actionBtn, g.pOTransform, g.pC, g.rig, g.hudCanvas, g.hands, g.finalLookCam,
-            g.infoText, g.backToFP, g.resetBtn, g.timer, ui.general.interact, ui.general.FinalLook, ui.general.FinalLookMode23,
+            g.infoText, g.backToFP, g.timer, ui.general.interact, ui.general.FinalLook, ui.general.FinalLookMode23,
             ui.general.BackBtn, ui.objectivePanel.targetPanel, ui.objectivePanel.barAnim, ui.objectivePanel.objTxt,
             accuracy.percentage, accuracy.percentageTotal, accuracy.fill, accuracy.doneBtn, One<ObjectiveHandler>().ObjectivePenal,
             One<ObjectiveHandler>().ObjectiveText, One<Overhaul>().barberControls, g.timer!.timeText,

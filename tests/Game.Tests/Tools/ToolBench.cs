@@ -1,50 +1,24 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Tests;
 
 namespace Chairside.Game.Tests.Tools;
 
-/// <summary>
-/// A headless world for one tools test: its own stored settings, the shared flags reset, an accuracy
-/// meter, and builders for pieces, patches and tools.
-/// </summary>
-public sealed class ToolBench : IDisposable
+/// <summary>A test host for one tools test: an accuracy meter, and builders for pieces, patches and tools.</summary>
+public sealed class ToolBench : TestHost
 {
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "chairside-tools-" + Guid.NewGuid().ToString("N"));
     private static readonly Material PieceMaterial = new("Hair", new Color(0.25f, 0.15f, 0.08f), RenderMode.Transparent);
 
-    public HeadlessHost Host { get; }
     public AccuracySystem Accuracy { get; }
     /// <summary>A plain behaviour to run piece steps on, as a tool would.</summary>
     public SequenceHost Runner { get; }
 
     public ToolBench(int steps = 100)
     {
-        StoredSettings.Open(directory);
-        Host = new HeadlessHost();
-        ResetSharedFlags();
         Accuracy = new GameObject("Accuracy").AddComponent<AccuracySystem>();
         Accuracy.SetAccuracyValue(new AccuracyValues { steps = steps, yellow = 0.7f });
         Runner = new GameObject("Runner").AddComponent<SequenceHost>();
-    }
-
-    public static void ResetSharedFlags()
-    {
-        AccuracySystem.levelComplete = false;
-        EyePatchHandler.countfillvalue = 0f;
-        GameplayScript_Handler.IsVibrationOn = true;
-        Haptics.Reset();
-    }
-
-    public float Now => Host.World.Clock.Time;
-
-    public void Step(int frames = 1) => Host.Run(frames);
-
-    /// <summary>Steps until the scaled clock has passed <paramref name="seconds"/> more.</summary>
-    public void Wait(float seconds)
-    {
-        float until = Now + seconds;
-        while (Now < until) Host.Step();
     }
 
     /// <summary>
@@ -102,12 +76,6 @@ public sealed class ToolBench : IDisposable
     }
 
     public static int ThumbsUps() => GameObject.FindObjectsOfType<ThumbsUpEffect>().Length;
-
-    public void Dispose()
-    {
-        ResetSharedFlags();
-        try { Directory.Delete(directory, true); } catch (IOException) { }
-    }
 }
 
 /// <summary>Runs sequences for a test, the way a tool runs its pieces' steps.</summary>

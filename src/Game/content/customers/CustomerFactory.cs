@@ -60,6 +60,9 @@ public static class CustomerFactory
         customer.spine = Find(body.Transform, B.Spine);
         CustomerLookWiring.Wire(customer, parts, holders, targets, profile);
 
+        var clippings = root.AddComponent<HairClippings>();
+        clippings.shoulders = Find(body.Transform, B.Chest + " Mesh");
+
         var blinker = root.AddComponent<EyeBlinker>();
         blinker.meshes = [parts.eyes];
         // Customers side by side should not blink in step.

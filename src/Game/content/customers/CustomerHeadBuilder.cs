@@ -78,14 +78,14 @@ internal static class CustomerHeadBuilder
     private static Mesh BrowsMesh(CustomerProfile profile, HeadShape head)
     {
         var b = new MeshBuilder();
-        var brow = Color.Lerp(profile.Hair, Color.Black, 0.15f);
+        var brow = Color.Lerp(profile.Hair, Color.Black, 0.3f);
         foreach (float side in new[] { -1f, 1f })
         {
             var at = head.Point(side * EyeAzimuth, EyeElevation + 11f, 0.001f);
             var normal = head.Normal(side * EyeAzimuth, EyeElevation + 11f);
             var turn = Rotation.FromToRotation(Vector3.UnitY, normal) * Rotation.AngleAxis(side * profile.BrowTilt, Vector3.UnitY);
             using (b.Push(at, turn))
-                b.TaperedBox(Vector3.Zero, new Vector3(0.028f, 0.004f, 0.007f), new Vector2(0.8f, 0.6f), brow);
+                b.TaperedBox(Vector3.Zero, new Vector3(0.03f, 0.0045f, 0.0085f), new Vector2(0.8f, 0.6f), brow);
         }
         return b.ToMesh("Brows");
     }

@@ -11,10 +11,13 @@ public static class CustomerPreviewScene
 {
     public const string Name = "CustomerPreview";
 
-    private static readonly (int Chapter, CustomerController.CustomerState State)[] CloseUps =
+    /// <summary>Heads up close: wavy with a beard, curly with the full beard, grey and short, straight and long.</summary>
+    private static readonly (CharacterType Customer, int Chapter, CustomerController.CustomerState State)[] CloseUps =
     [
-        (1, CustomerController.CustomerState.Task2), (7, CustomerController.CustomerState.Task2),
-        (2, CustomerController.CustomerState.Task1), (3, CustomerController.CustomerState.Task3),
+        (CharacterType.Customer1, 1, CustomerController.CustomerState.Task2),
+        (CharacterType.Customer3, 7, CustomerController.CustomerState.Task2),
+        (CharacterType.Customer5, 1, CustomerController.CustomerState.Task1),
+        (CharacterType.Customer6, 1, CustomerController.CustomerState.Task1),
     ];
 
     public static void Build()
@@ -41,8 +44,8 @@ public static class CustomerPreviewScene
         }
         for (int i = 0; i < CloseUps.Length; i++)
         {
-            var (chapter, state) = CloseUps[i];
-            var customer = CustomerFactory.Build((CharacterType)(i * 2 + 1));
+            var (type, chapter, state) = CloseUps[i];
+            var customer = CustomerFactory.Build(type);
             Chapter(customer, chapter, state);
             customer.Transform.Position = new Vector3(-0.9f + i * 0.6f, -0.55f, -2.3f);
             customer.Transform.EulerAngles = new Vector3(0f, 180f + (i - 1.5f) * 25f, 0f);

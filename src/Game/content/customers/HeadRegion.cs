@@ -6,6 +6,9 @@ namespace Chairside.Game;
 /// </summary>
 public sealed record HeadRegion(string Name, float MinAzimuth, float MaxAzimuth, float MinElevation, float MaxElevation, Func<float, float, bool> Contains)
 {
+    /// <summary>Which way hair grows here: away from the crown on the scalp, down the face elsewhere.</summary>
+    public GrowthPattern Growth { get; init; } = GrowthPattern.Down;
+
     private static float Abs(float v) => MathF.Abs(v);
 
     /// <summary>Where the scalp hair ends: low at the back, above the ears at the sides, a forehead in front.</summary>
@@ -17,7 +20,8 @@ public sealed record HeadRegion(string Name, float MinAzimuth, float MaxAzimuth,
         return 8f - (a - 110f) / 70f * 38f;
     }
 
-    public static readonly HeadRegion Scalp = new("Scalp", -180f, 180f, -30f, 90f, (a, e) => e >= Hairline(a) && !(Abs(Abs(a) - 90f) < 14f && e < 20f));
+    public static readonly HeadRegion Scalp = new("Scalp", -180f, 180f, -30f, 90f, (a, e) => e >= Hairline(a) && !(Abs(Abs(a) - 90f) < 14f && e < 20f))
+    { Growth = GrowthPattern.Crown };
 
     /// <summary>One side of the scalp: x below zero (the customer's right, seen from the front on the left) or above.</summary>
     public static HeadRegion ScalpHalf(bool first) => new(first ? "ScalpFirstHalf" : "ScalpSecondHalf",
@@ -30,7 +34,8 @@ public sealed record HeadRegion(string Name, float MinAzimuth, float MaxAzimuth,
     /// <summary>The beard without the chin and moustache line: what a French beard loses.</summary>
     public static readonly HeadRegion BeardSides = new("BeardSides", -80f, 80f, -75f, -2f, (a, e) => Beard.Contains(a, e) && Abs(a) > 24f);
 
-    public static readonly HeadRegion Moustache = new("Moustache", -24f, 24f, -18f, -8f, (a, e) => e <= -9f - Abs(a) * 0.12f && e >= -17f + Abs(a) * 0.1f);
+    public static readonly HeadRegion Moustache = new("Moustache", -24f, 24f, -18f, -8f, (a, e) => e <= -9f - Abs(a) * 0.12f && e >= -17f + Abs(a) * 0.1f)
+    { Growth = GrowthPattern.Outward };
 
     /// <summary>Chin and moustache: what a French beard keeps.</summary>
     public static readonly HeadRegion FrenchBeard = new("FrenchBeard", -24f, 24f, -75f, -8f, (a, e) =>

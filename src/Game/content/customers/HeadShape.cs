@@ -30,6 +30,16 @@ public sealed record HeadShape(Vector3 Centre, Vector3 Radii)
         return Vector3.Normalize(new Vector3(d.X / Radii.X, d.Y / Radii.Y, d.Z / Radii.Z));
     }
 
+    /// <summary>A point near the head moved onto its surface (along the direction from the centre), then raised <paramref name="lift"/>.</summary>
+    public Vector3 Project(Vector3 point, float lift = 0f)
+    {
+        var d = (point - Centre) / Radii;
+        if (d.LengthSquared() < 1e-12f) d = Vector3.UnitY;
+        d = Vector3.Normalize(d);
+        var n = Vector3.Normalize(new Vector3(d.X / Radii.X, d.Y / Radii.Y, d.Z / Radii.Z));
+        return Centre + d * Radii + n * lift;
+    }
+
     /// <summary>The texture coordinate a point of the head maps to (longitude across, latitude up), so face details can be painted.</summary>
     public Vector2 TextureCoordinate(Vector3 point)
     {

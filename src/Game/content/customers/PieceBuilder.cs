@@ -19,25 +19,51 @@ public static class PieceBuilder
     {
         var group = new GameObject(spec.Name, parent);
         group.SetActive(false);
-        var mesh = PieceModels.MeshFor(spec.Shape);
         var colour = ColourOf(spec.Colour, profile);
         var material = PieceModels.MaterialFor(colour, spec.Effect is PieceEffect.Remove or PieceEffect.FillFromFaint or PieceEffect.FillFromNothing);
         float lift = PieceModels.Lift(spec.Shape, spec.Effect);
+        var strands = StrandScaleOf(spec);
         var placements = PieceScatter.Scatter(spec.Region, spec.Count, seed);
+        var pieces = new Transform[placements.Length];
         for (int i = 0; i < placements.Length; i++)
         {
             var p = placements[i];
             var piece = new GameObject($"{spec.Name} {i:D3}", group.Transform);
+            pieces[i] = piece.Transform;
             piece.Transform.LocalPosition = head.Point(p.Azimuth, p.Elevation, lift);
-            piece.Transform.LocalRotation = Rotation.FromToRotation(Vector3.UnitY, head.Normal(p.Azimuth, p.Elevation))
-                * Rotation.AngleAxis(p.Twist, Vector3.UnitY);
             var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
+            if (strands is { } scale)
+            {
+                // Hair lies along its growth direction, with a little play so the cover is not combed flat.
+                var normal = head.Normal(p.Azimuth, p.Elevation);
+                var growth = HairGrowth.Direction(spec.Region.Growth, head, p.Azimuth, p.Elevation);
+                float play = (p.Twist / 360f - 0.5f) * 2f * GrowthPlay;
+                piece.Transform.LocalRotation = Rotation.AngleAxis(play, normal) * Rotation.LookRotation(growth, normal);
+                renderer.Mesh = StrandMeshes.For(profile.Style, scale, (int)(p.Twist * 7f));
+            }
+            else
+            {
+                piece.Transform.LocalRotation = Rotation.FromToRotation(Vector3.UnitY, head.Normal(p.Azimuth, p.Elevation))
+                    * Rotation.AngleAxis(p.Twist, Vector3.UnitY);
+                renderer.Mesh = PieceModels.MeshFor(spec.Shape);
+            }
             renderer.SharedMaterial = material;
             if (spec.Effect != PieceEffect.Fixed) MakeWorkable(piece, spec, profile);
         }
+        if (strands != null) HairShade.Build(group, pieces, head, profile);
         return group;
     }
+
+    /// <summary>Degrees a tuft may turn away from its region's growth direction.</summary>
+    private const float GrowthPlay = 18f;
+
+    /// <summary>The strand scale of a hair piece, or none for cream, foam and dye, which keep their solid shapes.</summary>
+    public static StrandMeshes.Scale? StrandScaleOf(PieceGroupSpec spec) => spec.Shape switch
+    {
+        PieceShape.Stubble => StrandMeshes.Scale.Stubble,
+        PieceShape.Tuft => spec.Region.Growth == GrowthPattern.Crown ? StrandMeshes.Scale.Scalp : StrandMeshes.Scale.Beard,
+        _ => null,
+    };
 
     private static void MakeWorkable(GameObject piece, PieceGroupSpec spec, CustomerProfile profile)
     {

@@ -4,9 +4,10 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// One small mesh per piece shape, shared by every piece of that shape, and one source material per
-/// colour and effect, so the renderer can batch a head's pieces of a kind. Meshes stand on their origin
-/// along +Y (the surface normal); vertex colours shade root to tip, the material carries colour and opacity.
+/// One small mesh per solid piece shape (cream, foam, dye; hair is drawn by <see cref="StrandMeshes"/>),
+/// shared by every piece of that shape, and one source material per colour and effect, so the renderer can
+/// batch a head's pieces of a kind. Meshes stand on their origin along +Y (the surface normal); the
+/// material carries colour and opacity.
 /// </summary>
 public static class PieceModels
 {
@@ -53,23 +54,17 @@ public static class PieceModels
     private static Mesh Build(PieceShape shape)
     {
         var b = new MeshBuilder();
-        var root = new Color(0.78f, 0.78f, 0.78f);
         switch (shape)
         {
-            case PieceShape.Tuft:
-                // A chunky lock leaning back, wider at the root so neighbours overlap into one mop.
-                b.TaperedBox(new Vector3(0f, 0.009f, 0f), new Vector3(0.026f, 0.018f, 0.026f), new Vector2(0.45f, 0.45f), Color.White,
-                    topShift: new Vector3(0f, 0f, -0.006f));
-                break;
-            case PieceShape.Stubble:
-                b.TaperedBox(new Vector3(0f, 0.003f, 0f), new Vector3(0.02f, 0.006f, 0.02f), new Vector2(0.7f, 0.7f), root);
-                break;
             case PieceShape.Blob:
                 b.Sphere(new Vector3(0f, 0.002f, 0f), new Vector3(0.014f, 0.008f, 0.014f), 7, 4, Color.White);
                 break;
             case PieceShape.Flake:
-                b.TaperedBox(new Vector3(0f, 0.0025f, 0f), new Vector3(0.024f, 0.005f, 0.024f), new Vector2(0.8f, 0.8f), Color.White);
+                // A low soft dab, wide enough that neighbours merge into one coat of colour.
+                b.Sphere(Vector3.Zero, new Vector3(0.019f, 0.003f, 0.019f), 8, 4, Color.White);
                 break;
+            default:
+                throw new ArgumentException($"{shape} pieces are drawn as strands", nameof(shape));
         }
         return b.ToMesh("Piece " + shape);
     }

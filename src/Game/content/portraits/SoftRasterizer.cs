@@ -282,7 +282,8 @@ public sealed class SoftRasterizer
             var rgb = new Vector3(baseColour.X, baseColour.Y, baseColour.Z);
             if (!lit) return rgb;
             var n = Mathx.SafeNormalize(normals[a] * wa + normals[b] * wb + normals[c] * wc);
-            float diffuse = MathF.Max(Vector3.Dot(n, -light.Direction), 0f);
+            // Wrapped past the terminator as the game's shader does.
+            float diffuse = MathF.Max((Vector3.Dot(n, -light.Direction) + 0.3f) / 1.3f, 0f);
             // The same sky-versus-ground tint in the ambient the game's shader uses.
             var ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B) * (0.8f + 0.2f * n.Y);
             return rgb * (ambient + new Vector3(light.Color.R, light.Color.G, light.Color.B) * diffuse);

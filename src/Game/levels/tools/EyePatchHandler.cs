@@ -12,8 +12,10 @@ public sealed class EyePatchHandler : Behaviour
     public const float StaySeconds = 5f;
     private const float HalfPart = 0.5f;
 
-    /// <summary>Progress of every patch target of the run; deliberately never reset, so a later strip task continues the sum.</summary>
-    public static float countfillvalue;
+    /// <summary>Progress of every patch target of the run; deliberately never reset in a world, so a later strip task continues the sum.</summary>
+    public static float countfillvalue { get => PerWorld.State<Flags>().countFill; set => PerWorld.State<Flags>().countFill = value; }
+
+    private sealed class Flags { public float countFill; }
 
     public bool canPutStrip;
     public bool canTakeOffStrip;

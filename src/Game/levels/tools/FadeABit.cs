@@ -63,6 +63,7 @@ public sealed class FadeABit : Behaviour
                 GameObject.SetActive(false);
                 AccuracySystem.Instance.Add();
                 mat.SetAlpha(0f);
+                Transform.Parent?.GameObject.GetComponent<IPieceRemovalListener>()?.PieceRemoved(Transform);
             }
         }
         yield return new WaitForSeconds(StepLock);

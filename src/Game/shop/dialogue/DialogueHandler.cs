@@ -15,8 +15,10 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
     public const float HandsReturnSeconds = 0.8f;
     public const int MaleBarberAvatar = 0;
 
-    public static bool next;
-    public static bool skip;
+    public static bool next { get => PerWorld.State<Flags>().next; set => PerWorld.State<Flags>().next = value; }
+    public static bool skip { get => PerWorld.State<Flags>().skip; set => PerWorld.State<Flags>().skip = value; }
+
+    private sealed class Flags { public bool next, skip; }
 
     public Text? dialogueText;
     public Text? currentActorName;

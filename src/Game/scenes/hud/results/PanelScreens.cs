@@ -37,7 +37,7 @@ internal static class PanelScreens
     }
 
     /// <summary>A row with the setting's name on the left and its switch on the right.</summary>
-    private static (Button, Image) SwitchRow(string name, Transform card, float y, Action onClick)
+    internal static (Button, Image) SwitchRow(string name, Transform card, float y, Action onClick)
     {
         var row = Rect(name + " Row", card, Center, new(0, y), new(620, 110));
         row.Pivot = new Vector2(0.5f, 0.5f);

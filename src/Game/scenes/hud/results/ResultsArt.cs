@@ -6,18 +6,7 @@ namespace Chairside.Game;
 /// <summary>The marks of the results and pause panels: coin, star, pause bars, home, and the on / off switch.</summary>
 internal static class ResultsArt
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
-
-    private static Sprite Cached(string key, int w, int h, Action<Raster> paint)
-    {
-        lock (cache)
-        {
-            if (cache.TryGetValue(key, out var s)) return s;
-            var r = new Raster(w, h, key);
-            paint(r);
-            return cache[key] = Sprite.Create(r.Finish(), key);
-        }
-    }
+    private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
     /// <summary>A gold coin with a rim and an embossed star.</summary>
     public static Sprite Coin(int d) => Cached($"results-coin{d}", d, d, r =>

@@ -1,0 +1,20 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Interface sprites painted once per key at the size they are shown, shared by every painter of them.</summary>
+public static class SpriteCache
+{
+    private static readonly Dictionary<string, Sprite> cache = new();
+
+    public static Sprite Get(string key, int w, int h, Action<Raster> paint)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(key, out var s)) return s;
+            var r = new Raster(w, h, key);
+            paint(r);
+            return cache[key] = Sprite.Create(r.Finish(), key);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Raises <see cref="delayEvent"/> a given number of scaled seconds after <see cref="Call"/>.</summary>
+public sealed class Delayevent : Behaviour
+{
+    public UiEvent delayEvent { get; } = new();
+
+    public void Call(float time) => Invoke(delayEvent.Invoke, time);
+}

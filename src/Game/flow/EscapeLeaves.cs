@@ -1,0 +1,16 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>On a screen with nothing to close, Escape goes back to the scene before it.</summary>
+public sealed class EscapeLeaves : Behaviour
+{
+    public int scene;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        MenuSound.Click();
+        GameServices.Loading.AsynchronousLoad(scene);
+    }
+}

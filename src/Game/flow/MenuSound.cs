@@ -1,0 +1,11 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The sound manager as the menus use it: a click, the menu tune; silent when there is none.</summary>
+internal static class MenuSound
+{
+    public static SoundManager? Live => SoundManager._SoundManager;
+
+    public static void Click() => Live?.playButtonClickSound();
+}

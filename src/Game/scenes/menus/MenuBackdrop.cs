@@ -1,0 +1,54 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.SceneKit;
+using L = Chairside.Game.ShopLayout;
+
+namespace Chairside.Game;
+
+/// <summary>Where a menu's camera looks into the shop from.</summary>
+internal enum MenuView { Consent, MainMenu, Decorate, Selection }
+
+/// <summary>
+/// The shop as a menu's 3D backdrop: the room with its chair, waiting chairs and stands, seen from a
+/// viewpoint of the menu's own, the camera drifting slowly so the scene feels alive behind the panels.
+/// </summary>
+internal static class MenuBackdrop
+{
+    private sealed record Viewpoint(Vector3 Position, Vector3 LookAt, float FieldOfView, float DriftDegrees);
+
+    private static readonly Dictionary<MenuView, Viewpoint> Views = new()
+    {
+        // Calm and wide while the player reads the consent card.
+        [MenuView.Consent] = new(new(2.2f, 1.9f, -3.2f), new(-0.6f, 1.2f, 2.6f), 55, 2f),
+        // The chair and mirror on the right, leaving the left free for the menu column.
+        [MenuView.MainMenu] = new(new(-2.2f, 1.55f, -1.4f), new(0.9f, 1.05f, 2.5f), 50, 4f),
+        [MenuView.Decorate] = new(new(0f, 2.3f, -3.4f), new(0f, 1.0f, 1.8f), 60, 3f),
+        [MenuView.Selection] = new(new(1.9f, 1.45f, -2.8f), new(-0.8f, 1.25f, 2.2f), 52, 3f),
+    };
+
+    public static GameObject Build(MenuView view)
+    {
+        Screen.Orientation = ScreenOrientation.Landscape;
+        var room = ShopRoom.Build().Room;
+        Furnish(room.Transform);
+        var v = Views[view];
+        var camera = new GameObject("Main Camera") { Tag = ShopLayers.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = v.FieldOfView;
+        camera.Transform.Position = v.Position;
+        camera.Transform.LookAt(v.LookAt);
+        var drift = camera.AddComponent<SlowDrift>();
+        (drift.pivot, drift.degrees) = (v.LookAt, v.DriftDegrees);
+        return room;
+    }
+
+    /// <summary>The furniture as models only: nothing here is used, walked to or sat on.</summary>
+    private static void Furnish(Transform room)
+    {
+        var chair = Node("Barber Chair", room, L.BarberChair);
+        Model("Seat", chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
+        Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        foreach (var seat in L.WaitingSeats)
+            Model("Waiting Chair", room, FurnitureModels.WaitingChair, seat, new(0, L.WaitingSeatYaw, 0));
+        Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);
+    }
+}

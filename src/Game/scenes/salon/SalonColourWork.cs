@@ -1,0 +1,113 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.SceneKit;
+
+namespace Chairside.Game;
+
+internal static partial class SalonWork
+{
+    private const int PaintTexture = 128;
+    private const float HairlineElevation = 36f;
+
+    /// <summary>
+    /// Pick a colour from the panel, then paint the hair with the brush: the crown and the front are
+    /// counted apart, and once the two average 95 % the colour is done.
+    /// </summary>
+    private static void Colour(Context c)
+    {
+        c.Customer.SetStateCh1(CustomerController.CustomerState.Simple);
+        // The strands would hide the paint: the hair is one smooth dark cap here, painted over.
+        c.Parts.Group(PieceGroups.Hair)?.SetActive(false);
+        SalonHairStyles.Build(c.Head, c.Shape, 0, c.Customer.properties.type, FinalHairSelectedColor.BaseHair).SetActive(true);
+        var bar = ToolBarOf(c);
+        var paintBar = Bar("Paint Bar", bar, -40, Color.Hex("#C48BF0"), "Paint");
+        var top = PaintCap(c, "Crown", 40f, 74f);
+        var front = PaintCap(c, "Front", 6f, 40f);
+
+        var palette = c.Work.GameObject.AddComponent<ColorSelection>();
+        palette.colorParent = SalonPictures.HairColours;
+        palette.colorsSelections = c.Hud.ColourRings;
+        palette.num = 0;
+        var brush = Brush(c, palette);
+        for (int i = 0; i < c.Hud.ColourButtons.Length; i++)
+        {
+            int colour = i;
+            c.Hud.ColourButtons[i].OnClick.AddListener(() => { palette.SelectColor(colour); c.Manager.HairColorIndex(colour); });
+        }
+
+        var coverage = c.Work.GameObject.AddComponent<PaintPercentageHandler>();
+        (coverage.counter1, coverage.counter2, coverage.fillerBar) = (top, front, paintBar);
+        coverage.completeEvent = new UiEvent();
+        coverage.completeEvent.AddListener(c.PopDone);
+        c.Work.GameObject.AddComponent<HairColorLevel>().OnObjects = [brush];
+    }
+
+    /// <summary>A band of the scalp from one elevation to another, facing the camera, with its own paintable texture and counter.</summary>
+    private static ChannelCounter PaintCap(Context c, string name, float from, float to)
+    {
+        var mesh = CapBand(c.Shape, from, to, 0.034f);
+        // On the head, not with the tools: the colour stays on for the reaction.
+        var cap = Model($"Paint {name}", c.Head, mesh, c.Shape.Centre, material: new Material($"Paint {name}", Color.White, RenderMode.Transparent));
+        cap.Layer = PaintLayer;
+        cap.AddComponent<MeshCollider>().Mesh = mesh;
+        var paint = cap.AddComponent<PaintableTexture>();
+        (paint.Width, paint.Height, paint.InitialColor) = (PaintTexture, PaintTexture, Color.Clear);
+        var counter = cap.AddComponent<ChannelCounter>();
+        counter.Target = paint;
+        counter.Channel = PaintChannel.A;
+        return counter;
+    }
+
+    /// <summary>A latitude-longitude strip of the head over the front half, texture coordinates spread over it.</summary>
+    private static Mesh CapBand(HeadShape shape, float from, float to, float lift)
+    {
+        const int across = 24, up = 8;
+        const float azFrom = -95f, azTo = 95f;
+        var vertices = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var colours = new List<Color>();
+        var triangles = new List<int>();
+        for (int j = 0; j <= up; j++)
+            for (int i = 0; i <= across; i++)
+            {
+                float az = azFrom + (azTo - azFrom) * i / across;
+                // Over the face the hair starts at the hairline, as the hair cap does.
+                float low = MathF.Abs(az) < 55f ? MathF.Max(from, HairlineElevation) : from;
+                float el = low + (to - low) * j / up;
+                vertices.Add(shape.Point(az, el, lift) - shape.Centre);
+                uv.Add(new Vector2(i / (float)across, j / (float)up));
+                colours.Add(Color.White);
+            }
+        for (int j = 0; j < up; j++)
+            for (int i = 0; i < across; i++)
+            {
+                int a = j * (across + 1) + i, b2 = a + 1, d = a + across + 1, e = d + 1;
+                triangles.AddRange([a, b2, d, b2, e, d]);
+            }
+        var mesh = new Mesh { Name = $"PaintBand{from}-{to}", Vertices = [.. vertices], UV = [.. uv], Colors = [.. colours], Triangles = [.. triangles] };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>The brush rests beside the head; held, it follows the finger over the hair and paints where it touches.</summary>
+    private static GameObject Brush(Context c, ColorSelection palette)
+    {
+        var rest = Node("Brush Rest", c.Work, new Vector3(0.15f, -0.1f, 0.08f));
+        var brush = Model("Paint Brush", c.Work, ToolModels.Single(ToolModel.PaintBrush), rest.Transform.LocalPosition, new(-30, 180, 0), scale: new Vector3(1.3f));
+        brush.Tag = ObjectDragEnabler.ToolTag;
+        AroundMesh(brush, ToolModels.Single(ToolModel.PaintBrush), 0.05f);
+        var follow = brush.AddComponent<PointerFollowTool>();
+        (follow.Layers, follow.SurfaceOffset, follow.AlignToNormal, follow.Depth) = (LayerMask.FromLayers(PaintLayer), 0.004f, true, 0.6f);
+        var painter = brush.AddComponent<SpherePainter>();
+        (painter.Radius, painter.RadiusInUv, painter.MaxStrokeGap) = (0.11f, true, 0.25f);
+        palette.paintColor = painter;
+        var hitter = brush.AddComponent<SegmentHitter>();
+        (hitter.Length, hitter.Layers, hitter.Painter) = (0.04f, LayerMask.FromLayers(PaintLayer), painter);
+        var drag = brush.AddComponent<ObjectDragEnabler>();
+        (drag.objInChairCam, drag.special) = (rest.Transform, true);
+        brush.SetActive(false);
+        c.ToolObjects.Add(brush);
+        return brush;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Chairside.Engine;
+using Chairside.Game.Tests.Flow;
+using Chairside.Game.Tests.Scenes;
+using Chairside.Tests;
+
+namespace Chairside.Game.Tests.Economy;
+
+/// <summary>The decorated shop in the gameplay scene, and scene 3 played by tapping: the story, the bars, a purchase.</summary>
+public sealed class CustomizationSceneTests : IDisposable
+{
+    private readonly List<IDisposable> owned = new();
+    public void Dispose()
+    {
+        foreach (var d in owned) d.Dispose();
+    }
+
+    [Fact]
+    public void TheGameplayShop_ShowsEveryStoredChoice_AndTheChairFollowsTheChairChoice()
+    {
+        var shop = new ShopSceneFixture();
+        owned.Add(shop);
+        StoredKeys.ShopItemSelected("Chairs").Set(3);
+        StoredKeys.ShopItemSelected("Floor").Set(2);
+        StoredKeys.ShopItemSelected("Walls").Set(4);
+        shop.Host.Run(3);
+
+        var styles = Enumerable.Range(0, DecorCatalog.ChairStyles.Length).Select(i => ShopSceneFixture.Named($"Seat Style {i}")).ToArray();
+        Assert.Equal([false, false, false, true, false], styles.Select(s => s.ActiveSelf));
+        Assert.Same(DecorTextures.Floors[2], ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Same(DecorTextures.Wallpapers[4], ShopSceneFixture.Named("Paper").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Empty(shop.Errors);
+    }
+
+    private sealed class Scene3 : TestHost
+    {
+        public RecordingServices Services { get; } = new();
+
+        public Scene3(bool storySeen, int coins = 0)
+        {
+            if (storySeen) StoredKeys.CS.MarkSet();
+            StoredSettings.SetInt(StoreScriptHandler.CoinsKey, coins);
+            GameServices.Loading = Services;
+            GameScenes.Register(Host.World.Scenes);
+            Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+            Host.Run(3);
+        }
+
+        public void Tap(Component c)
+        {
+            var at = c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+            Host.Devices.PressMouse(at);
+            Host.Step();
+            Host.Devices.ReleaseMouse();
+            Host.Step();
+        }
+    }
+
+    private Scene3 Open(bool storySeen, int coins = 0)
+    {
+        var scene = new Scene3(storySeen, coins);
+        owned.Add(scene);
+        return scene;
+    }
+
+    [Fact]
+    public void TheFirstVisit_PlaysTheStoryWithASkip_ThenTheCardThenTheCustomization()
+    {
+        var scene = Open(storySeen: false);
+        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        Assert.True(story.skipButton!.ActiveSelf);
+        Assert.Null(GameObject.FindObjectOfType<ShopCustomization>(includeInactive: true));
+
+        scene.Host.RunSeconds(StoryCutscene.Duration + 0.2f);
+        Assert.True(StoredKeys.CS.IsSet);
+        Assert.True(story.sometimeLater!.ActiveSelf);
+        Assert.False(story.bars!.ActiveSelf);
+        Assert.False(story.skipButton.ActiveSelf);
+
+        scene.Host.RunSeconds(StoryCutscenePlayer.ClosingCardSeconds + 0.2f);
+        Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
+        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        Assert.Empty(scene.Services.LoadedScenes);
+    }
+
+    [Fact]
+    public void SkippingTheStory_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
+    {
+        var scene = Open(storySeen: false);
+        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        scene.Host.RunSeconds(2f);
+        scene.Tap(story.skipButton!.GetComponent<Button>()!);
+        Assert.True(StoredKeys.CS.IsSet);
+        Assert.Equal([CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
+    }
+
+    [Fact]
+    public void ALaterVisit_OpensTheCustomization_AndACategoryPurchaseIsMadeByTapping()
+    {
+        int price = DecorCatalog.Items(DecorCatalog.Category.Floor)[1].data.price;
+        var scene = Open(storySeen: true, coins: price);
+        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        var customization = ShopSceneFixture.One<ShopCustomization>();
+        var ui = customization.ui!;
+        var hint = ui.BlackImageCatagories!;
+        Assert.True(hint.ActiveSelf);
+
+        // The hints point at the controls: the category tap dismisses the first, an item tap the second.
+        var categoryButtons = ui.categoriesTransform!.GameObject.GetComponentsInChildren<Button>();
+        scene.Tap(categoryButtons[(int)DecorCatalog.Category.Floor]);
+        Assert.False(hint.ActiveSelf);
+        scene.Host.RunSeconds(1.2f);
+        Assert.True(customization.cameras[(int)DecorCatalog.Category.Floor + 1]!.ActiveSelf);
+        Assert.True(ui.BlackimageItem!.ActiveSelf);
+
+        scene.Tap(ui.itemIcons[1]!.GetComponent<Button>()!);
+        Assert.False(ui.BlackimageItem.ActiveSelf);
+        Assert.True(ui.buyPrompt!.ActiveSelf);
+        scene.Tap(ui.buyPrompt.GetComponentInChildren<Button>()!);
+        Assert.Equal(0, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, -1));
+        Assert.Equal(1, StoredKeys.ShopItemSelected("Floor").Get());
+        Assert.Equal("0", ui.cashText!.Content);
+
+        scene.Tap(ui.closeButton!.GetComponent<Button>()!);
+        scene.Host.RunSeconds(1.2f);
+        Assert.True(customization.cameras[0]!.ActiveSelf);
+        Assert.Same(DecorTextures.Floors[1], ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+    }
+}

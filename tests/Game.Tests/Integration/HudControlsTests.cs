@@ -1,0 +1,68 @@
+using Chairside.Engine;
+using static Chairside.Game.Tests.Integration.PlayedShop;
+
+namespace Chairside.Game.Tests.Integration;
+
+/// <summary>The level HUD as a mouse player meets it: ↻ restarts the level, and the pointer is captured only while walking.</summary>
+public sealed class HudControlsTests : IDisposable
+{
+    private readonly PlayedShop shop = new(mode: 0, level: 1);
+
+    public void Dispose() => shop.Dispose();
+
+    private void Click(Component button)
+    {
+        var devices = shop.Host.Devices;
+        devices.ReleaseMouse();
+        shop.Host.Step();
+        devices.PressMouse(RectTransform.Of(button.GameObject).ScreenRect.Center);
+        shop.Host.Step();
+        devices.ReleaseMouse();
+        shop.Host.Step();
+    }
+
+    private void Key(Key key)
+    {
+        shop.Host.Devices.PressKey(key);
+        shop.Host.Step();
+        shop.Host.Devices.ReleaseKey(key);
+        shop.Host.Step();
+    }
+
+    private bool InBarberMode() => One<BarberController>().GameObject.ActiveInHierarchy && One<ActionHandler>().general.backToFP is { IsActiveAndEnabled: true };
+
+    [Fact]
+    public void RestartButton_ReloadsTheSameLevel_NotTheFirstScene()
+    {
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30));
+        var oldHandler = One<GameplayScript_Handler>();
+        var restart = World.Current.LiveObjects().Single(o => o.Name == "Restart Button").GetComponent<Button>()!;
+
+        Click(restart);
+        Assert.True(shop.Host.RunUntil(() => GameplayScript_Handler.Live is { } h && h != oldHandler, 60 * 10), "the level was not reloaded");
+        Assert.Equal(ShopScene.BuildIndex, shop.Host.World.Scenes.ActiveSceneIndex);
+        Assert.True(shop.Host.RunUntil(() => GameplayScript_Handler.Live!.selectedLevel == 1, 10), "another level started");
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30), "the restarted level did not come back to barber mode");
+        Assert.Empty(shop.Errors);
+    }
+
+    [Fact]
+    public void Pointer_IsCapturedWhileWalking_AndFreedByBarberModeAndThePause()
+    {
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30));
+        Assert.False(Input.CapturePointer);
+
+        Click(One<ActionHandler>().general.backToFP!);
+        Assert.True(shop.Host.RunUntil(() => FirstPersonController.canFP, 60 * 6));
+        shop.Host.Step();
+        Assert.True(Input.CapturePointer, "walking in first person does not capture the pointer");
+
+        Key(Chairside.Engine.Key.Escape);
+        Assert.True(One<GameplayScript_Handler>().pauseScreen!.ActiveSelf);
+        Assert.False(Input.CapturePointer, "the pause keeps the pointer captured");
+        Key(Chairside.Engine.Key.Escape);
+        Assert.False(One<GameplayScript_Handler>().pauseScreen!.ActiveSelf);
+        Assert.True(Input.CapturePointer);
+        Assert.Empty(shop.Errors);
+    }
+}

@@ -1,0 +1,131 @@
+using Chairside.Engine;
+
+namespace Chairside.Game.Tests.Menus;
+
+/// <summary>The main menu: first-visit coins and hint, the time scale, the switches, the quick picker and Escape.</summary>
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly MenuWorld world = new();
+    private MainMenuScene.Built menu = null!;
+    public void Dispose() => world.Dispose();
+
+    /// <summary>A visit: whatever scene was up is left (the kept store and sound stay), then the menu is built and runs its first frame.</summary>
+    private MainMenuScriptHandler Visit()
+    {
+        world.Load(MenuWorld.BlankScene);
+        menu = MainMenuScene.Build();
+        world.Host.Step();
+        return menu.Handler;
+    }
+
+    [Fact]
+    public void AFreshProfile_SeesTheDailyHintAndOneHundredCoins_AndOneHundredAgainOnTheNextVisit()
+    {
+        var h = Visit();
+        Assert.True(h.objectionImage!.ActiveSelf);
+        Assert.Equal("100", h.otherCoinsText[0]!.Content);
+
+        StoredKeys.TotalCoinsEarned.Set(140);
+        h = Visit();
+        Assert.Equal("140", h.otherCoinsText[0]!.Content);
+        Assert.True(h.objectionImage!.ActiveSelf);
+
+        // Opening the daily reward once retires the hint for later visits.
+        world.Tap(menu.DailyReward);
+        Assert.True(h.dp!.ActiveSelf);
+        Assert.False(h.objectionImage.ActiveSelf);
+        h = Visit();
+        Assert.False(h.objectionImage!.ActiveSelf);
+        Assert.Equal(140, StoredKeys.TotalCoinsEarned.Get());
+    }
+
+    [Fact]
+    public void ReturningWithTheTimeScaleAtZero_RestoresItOnTheNextFrame()
+    {
+        Visit();
+        Time.TimeScale = 0f;
+        world.Host.Step();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheSwitches_ShowWhatIsStored_AndEachPressTurnsItTheOtherWay()
+    {
+        StoredKeys.Music.Set(0f);
+        var h = Visit();
+        Assert.Same(h.audioOff, h.musicButton!.Sprite);
+        Assert.Same(h.audioOn, h.soundButton!.Sprite);
+
+        world.Tap(menu.Settings);
+        Assert.True(menu.SettingsDialog.Screen.ActiveSelf);
+        world.Tap(menu.SettingsDialog.Music);
+        world.Tap(menu.SettingsDialog.Sound);
+        Assert.Equal(1f, StoredKeys.Music.Get());
+        Assert.Equal(0f, StoredKeys.SFX.Get());
+        Assert.Same(h.audioOn, h.musicButton.Sprite);
+        Assert.Same(h.audioOff, h.soundButton.Sprite);
+        world.Tap(menu.SettingsDialog.Close);
+        Assert.False(menu.SettingsDialog.Screen.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheQuickPicker_OpensOnTheNewestLevel_AndPlaysTheCentredOne()
+    {
+        SaveManager.SetLevelUnlocked(1, 3);
+        var h = Visit();
+        var recorder = new Flow.RecordingServices();
+        GameServices.Loading = recorder;
+        world.Tap(menu.Levels);
+        world.Tap(menu.QuickPlay.ModeOne);
+        Assert.Equal(1f, menu.Picker.Group.Alpha);
+        Assert.True(h.lev10!.ActiveSelf);
+        Assert.False(h.lev15!.ActiveSelf);
+        world.Host.Step();
+        Assert.Equal(2, menu.Picker.ModeOne.lvl);
+        Assert.Equal([true, true, true, false], menu.Picker.ModeOne.Buttons().Take(4).Select(b => b.IsOpen));
+
+        world.Tap(menu.Picker.Play);
+        Assert.Equal([MainMenuScriptHandler.GameplayScene], recorder.LoadedScenes);
+        Assert.Equal((1, 2), (SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel()));
+    }
+
+    public static TheoryData<string> Screens => new() { "Settings", "Daily reward", "Characters", "Levels", "Picker" };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Escape_ClosesWhatIsOpen_BackToTheMainPanel(string opened)
+    {
+        var h = Visit();
+        Func<bool> isOpen = opened switch
+        {
+            "Settings" => Open(menu.Settings, () => h.settingsDialoug!.ActiveSelf),
+            "Daily reward" => Open(menu.DailyReward, () => h.dp!.ActiveSelf),
+            "Characters" => Open(menu.Characters, () => h.SelectionScreen!.ActiveSelf),
+            "Levels" => Open(menu.Levels, () => h.ModeSelectonScreen!.ActiveSelf),
+            _ => Open(menu.Levels, () => h.inLevelSelection, menu.QuickPlay.ModeZero),
+        };
+        Assert.True(isOpen());
+        PressEscape();
+        Assert.False(isOpen());
+        Assert.True(h.mainMenu!.ActiveSelf);
+        Assert.Equal(0f, menu.Picker.Group.Alpha);
+        // Nothing left to close: Escape on the main panel changes nothing.
+        PressEscape();
+        Assert.True(h.mainMenu.ActiveSelf);
+    }
+
+    private Func<bool> Open(Button first, Func<bool> isOpen, Button? then = null)
+    {
+        world.Tap(first);
+        if (then != null) world.Tap(then);
+        return isOpen;
+    }
+
+    private void PressEscape()
+    {
+        world.Host.Devices.PressKey(Key.Escape);
+        world.Host.Step();
+        world.Host.Devices.ReleaseKey(Key.Escape);
+        world.Host.Step();
+    }
+}
