@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override int Order => 1000;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
-    /// <summary>Whether queries report triggers unless they say otherwise (on by default, like the engine the game was made in).</summary>
+    /// <summary>Whether queries report triggers unless they say otherwise; on by default, so a query sees every collider unless it asks to skip triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
     /// <summary>Sync world shapes before every query, not once per phase.</summary>
     public bool AutoSyncTransforms { get; set; }
