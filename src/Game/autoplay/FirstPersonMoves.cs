@@ -32,20 +32,19 @@ internal sealed class FirstPersonMoves
     {
         pointer.ReleaseAll();
         if (float.IsNaN(sinceIdleStart)) sinceIdleStart = Now;
-        // A marker's component stays disabled while it waits (its trigger still reports the player), so its object is what shows it.
-        var marker = GameObject.FindObjectsOfType<ReachMe>(includeInactive: true).FirstOrDefault(m => m.GameObject.ActiveInHierarchy && !m.iAmReached);
+        // A marker waits for the player while its object is up (arriving puts it away); its component may be off, it still hears the trigger.
+        var marker = GameObject.FindObjectsOfType<ReachMe>(includeInactive: true).FirstOrDefault(m => m.GameObject.ActiveInHierarchy);
         if (marker != null)
         {
-            var step = UIBase.Instance.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable()
-                ? pointer.Tap(AutoplayDriver.ScreenCentre(interact), "tapping interact at the marker")
-                : WalkTo(marker.Transform.Position);
-            foreach (var s in step) yield return s;
+            foreach (var s in WalkTo(marker.Transform.Position)) yield return s;
             yield break;
         }
         if (Now - sinceIdleStart < PatienceSeconds) { yield return "giving the level a moment"; yield break; }
 
         var held = Player!.general.currentObject;
-        var (target, activity) = held.IsAlive() ? (Chair()?.Transform, "taking the chair") : (WantedTool()?.Transform, "picking the tool");
+        var (target, activity) = !held.IsAlive() ? (WantedTool()?.Transform, "picking the tool")
+            : WantsAnotherTool(held) ? (DropPlace(held)?.Transform, "putting the tool down")
+            : (Chair()?.Transform, "taking the chair");
         if (target == null) { yield return "looking for something to do"; yield break; }
         if (!InReach(target))
         {
@@ -67,6 +66,13 @@ internal sealed class FirstPersonMoves
             ?? GameObject.FindObjectsOfType<TattooLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.general.trimmer;
         return wanted is { canPick: true } tool && tool.IsAlive() ? tool : null;
     }
+
+    /// <summary>The running level's task needs a tool of another kind than the one in hand.</summary>
+    private static bool WantsAnotherTool(PickUpItem held)
+        => GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.TaskTool is { } task
+           && task.IsAlive() && !ToolKinds.SameKind(task, held);
+
+    private static DropHere? DropPlace(PickUpItem held) => ToolKinds.DropPlacesOf(held).FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
     private static UseMe? Chair() => GameObject.FindObjectsOfType<UseMe>().FirstOrDefault(u => u.myData.chair && u.GameObject.ActiveInHierarchy);
 
