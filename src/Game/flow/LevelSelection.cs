@@ -23,7 +23,7 @@ public sealed class LevelSelection : Behaviour
     public List<GameObject?> modeLockedImages = new();
     public GameObject? newModePopUP, loading;
     public GameObject? spinWheelpanel;
-    /// <summary>The fortune wheel's free-spin timer; a rewarded unlock grants a free spin.</summary>
+    /// <summary>The fortune wheel's free-spin timer, when the wheel panel has one.</summary>
     public TimerForSpin? TFS;
     public Text? CoinsText;
     public int modenumber;
