@@ -8,7 +8,7 @@ namespace Chairside.Game;
 /// in barber mode and holding the strip over its targets. Call <see cref="BeforeFrame"/> once before
 /// every frame; it sets the devices for that frame and updates <see cref="Outcome"/>.
 /// </summary>
-public sealed class AutoplayDriver
+public sealed class AutoplayDriver : IAutoplayBot
 {
     /// <summary>Scaled seconds after which a level that has not ended counts as lost.</summary>
     public const float DefaultTimeLimit = 600f;
@@ -77,6 +77,7 @@ public sealed class AutoplayDriver
         {
             IEnumerable<string> step =
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
+                : InteractButton() is { } arrived ? pointer.Tap(ScreenCentre(arrived), "tapping interact at the marker")
                 : barber.IsLive ? barber.WorkOnce()
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : walker.CanAct ? walker.ActOnce()
@@ -99,6 +100,10 @@ public sealed class AutoplayDriver
         var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
         return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
     }
+
+    /// <summary>The button a destination marker offers once the player stands in it.</summary>
+    private static Button? InteractButton()
+        => GameObject.FindObjectOfType<UIBase>()?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
 
     internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
 }
