@@ -15,6 +15,7 @@ internal static class Runs
         { Bench: "render" } => RenderBench.Run(options),
         { Bench: "scene" } => SceneBench.Run(options),
         { Bench: "physics" } => PhysicsBench.Run(options),
+        { Bench: "tattoo" } => TattooBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => Headless(options),
