@@ -154,7 +154,9 @@ internal static class DesktopProcess
         string root = Path.GetDirectoryName(ThisFile())!;
         while (!File.Exists(Path.Combine(root, "Chairside.slnx")))
             root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("repository root not found");
-        string artifacts = Path.Combine(Path.GetTempPath(), "chairside-smoke-build");
+        // One folder per checkout: two checkouts sharing one would run each other's program.
+        string checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(root)))[..12];
+        string artifacts = Path.Combine(Path.GetTempPath(), "chairside-smoke-build-" + checkout);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "build", Path.Combine(root, "src", "Desktop"), "--artifacts-path", artifacts, "-nologo", "-v", "quiet" })
             psi.ArgumentList.Add(a);
