@@ -64,7 +64,9 @@ internal sealed class DesktopHost
         var session = GameSession.Start(options.Scene);
         if (session == null) { Raylib.CloseWindow(); return 2; }
         var audio = new AudioOutput(session.World);
-        var bot = options.Autoplay ? new Game.AutoplayDriver(session.Devices) : null;
+        Game.IAutoplayBot? bot = !options.Autoplay ? null
+            : options.Salon is { } salon ? new Game.SalonAutoplay(session.Devices, salon)
+            : new Game.AutoplayDriver(session.Devices);
         int exit = 0;
         int frames = 0;
         int? finishedAt = null;

@@ -16,12 +16,14 @@ internal sealed class GameSession
 
     private GameSession(World world) { World = world; }
 
-    /// <summary>A new world with the catalog registered and the start scene loaded; null if the scene is unknown.</summary>
+    /// <summary>A new world with the catalog and the run's services, and the start scene loaded; null if the scene is unknown.</summary>
     public static GameSession? Start(string? scene)
     {
         Input.Reset();
         var session = new GameSession(new World());
         SceneCatalog.Register(session.World.Scenes);
+        // The run's services (ads, remote switches, analytics) outlive every scene, whichever comes first.
+        Chairside.Game.ServicesRig.EnsureBuilt();
         return SceneCatalog.LoadStart(session.World.Scenes, scene) ? session : null;
     }
 

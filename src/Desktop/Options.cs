@@ -20,7 +20,7 @@ internal sealed record Options
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
-          --autoplay --salon N       play salon level N (0..27) by itself, headless, to the next level; exit 0 when it advanced
+          --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
     public string? Scene { get; init; }

@@ -20,7 +20,7 @@ public static class Program
             "render" => RenderBench.Run(options),
             "scene" => SceneBench.Run(options, args),
             "physics" => PhysicsBench.Run(args),
-            _ when options.Autoplay && options.Salon != null => RunSalonAutoplay(options),
+            _ when options.Autoplay && options.Salon != null && options.Headless => RunSalonAutoplay(options),
             _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
             _ when options.Autoplay => RunAutoplayWindowed(options),
             _ => options.Headless ? RunHeadless(options) : new DesktopHost(options).Run(),
@@ -83,6 +83,11 @@ public static class Program
         using var signals = QuitOnSignals();
         using var scratch = AutoplayRun.UseScratchStore(out string? error);
         if (scratch == null) { Console.Error.WriteLine("autoplay: " + error); return 2; }
+        if (options.Salon is { } salon)
+        {
+            SalonAutoplay.Select(salon);
+            return new DesktopHost(options with { Scene = SalonScene.Name }).Run();
+        }
         AutoplayRun.Select(options.Mode!.Value, options.Level!.Value);
         return new DesktopHost(options with { Scene = AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture) }).Run();
     }

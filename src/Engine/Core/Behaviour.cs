@@ -13,8 +13,6 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
-    internal bool HasAwoken { get; set; }
-    internal bool HasStarted { get; set; }
     internal BehaviourHooks Hooks { get; }
 
     protected Behaviour() { Hooks = BehaviourHooks.For(GetType()); }
@@ -31,7 +29,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled, awake and on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => !IsDestroyed && enabled && Stage == LifecycleStage.Enabled && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => !IsDestroyed && enabled && Stage.IsEnabled() && GameObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -13,7 +13,7 @@ public abstract class Component : EngineObject
     public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
-    /// <summary>Where this component is in its lifecycle; a callback out of order is reported as a bug.</summary>
+    /// <summary>Where this component is in its lifecycle; moved only by the frame loop's lifecycle, which logs a move out of order as a bug.</summary>
     public LifecycleStage Stage { get; internal set; } = LifecycleStage.Created;
 
     internal void Attach(GameObject go) => gameObject = go;
@@ -36,14 +36,28 @@ public abstract class Component : EngineObject
         c.gameObject = null;
         c.Stage = LifecycleStage.Created;
         c.IsDestroyed = false;
-        if (c is Behaviour b) { b.HasAwoken = false; b.HasStarted = false; }
         c.OnClonedInternal();
         return c;
     }
 
     /// <summary>Clears runtime state (registrations, caches) that a copy must not share with its original.</summary>
     internal virtual void OnClonedInternal() { }
+    /// <summary>The object became active or inactive in the hierarchy (components without a lifecycle of their own).</summary>
+    internal virtual void OnActiveChangedInternal(bool active) { }
     internal virtual void OnDetachedInternal() { }
 }
 
-public enum LifecycleStage { Created, Awake, Enabled, Disabled, Destroyed }
+/// <summary>
+/// The stages of a component. A behaviour goes Created → Awake → Enabled (its Start pending) → Started, and
+/// between Started and Disabled as it is switched; disabled before its Start it is back at Awake. Destroyed ends it.
+/// </summary>
+public enum LifecycleStage { Created, Awake, Enabled, Started, Disabled, Destroyed }
+
+public static class LifecycleStageExtensions
+{
+    /// <summary>Enabled and taking part (whether or not its Start has run yet).</summary>
+    public static bool IsEnabled(this LifecycleStage stage) => stage is LifecycleStage.Enabled or LifecycleStage.Started;
+
+    /// <summary>Its Start has run.</summary>
+    public static bool HasStarted(this LifecycleStage stage) => stage is LifecycleStage.Started or LifecycleStage.Disabled;
+}

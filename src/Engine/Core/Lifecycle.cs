@@ -17,33 +17,33 @@ internal sealed class Lifecycle
 
     public void OnObjectActivated(Component c)
     {
+        if (!c.IsDestroyed) c.OnActiveChangedInternal(true);
         if (c is Behaviour b && !b.IsDestroyed) Activate(b);
     }
 
     private void Activate(Behaviour b)
     {
-        if (!b.HasAwoken)
+        if (b.Stage == LifecycleStage.Created)
         {
-            b.HasAwoken = true;
-            b.Stage = LifecycleStage.Awake;
-            Guard(b, "Awake", b.CallAwake);
+            if (!MoveTo(b, LifecycleStage.Awake)) return;
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
         }
-        if (b.Enabled && b.Stage != LifecycleStage.Enabled) Enable(b);
+        if (b.Enabled && !b.Stage.IsEnabled()) Enable(b);
     }
 
     public void OnObjectDeactivated(Component c)
     {
+        if (!c.IsDestroyed) c.OnActiveChangedInternal(false);
         if (c is not Behaviour b) return;
         world.Sequences.StopAll(b);
-        if (b.Stage == LifecycleStage.Enabled) Disable(b);
+        if (b.Stage.IsEnabled()) Disable(b);
     }
 
     public void OnEnabledChanged(Behaviour b)
     {
-        if (!b.HasAwoken || !b.GameObject.ActiveInHierarchy) return;
-        if (b.Enabled && b.Stage != LifecycleStage.Enabled) Enable(b);
-        else if (!b.Enabled && b.Stage == LifecycleStage.Enabled) Disable(b);
+        if (b.Stage == LifecycleStage.Created || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled && !b.Stage.IsEnabled()) Enable(b);
+        else if (!b.Enabled && b.Stage.IsEnabled()) Disable(b);
     }
 
     public void OnComponentDestroyed(Component c)
@@ -52,9 +52,10 @@ internal sealed class Lifecycle
         if (c is Behaviour b)
         {
             world.Sequences.StopAll(b);
-            if (b.Stage == LifecycleStage.Enabled) Disable(b);
+            if (b.Stage.IsEnabled()) Disable(b);
+            bool awoken = b.Stage != LifecycleStage.Created;
             c.IsDestroyed = true;
-            if (b.HasAwoken) Guard(b, "OnDestroy", b.CallOnDestroy);
+            if (awoken) Guard(b, "OnDestroy", b.CallOnDestroy);
         }
         c.IsDestroyed = true;
         c.Stage = LifecycleStage.Destroyed;
@@ -63,25 +64,12 @@ internal sealed class Lifecycle
 
     private void Enable(Behaviour b)
     {
-        b.Stage = LifecycleStage.Enabled;
-        var h = b.Hooks;
-        if (h.FixedUpdate) FixedUpdates.Add(b);
-        if (h.Update) Updates.Add(b);
-        if (h.LateUpdate) LateUpdates.Add(b);
-        if (h.Pause) PauseListeners.Add(b);
-        Guard(b, "OnEnable", b.CallOnEnable);
-        if (!b.HasStarted && !pendingStart.Contains(b)) pendingStart.Add(b);
+        bool started = b.Stage == LifecycleStage.Disabled;
+        if (!MoveTo(b, started ? LifecycleStage.Started : LifecycleStage.Enabled)) return;
+        if (!started && !pendingStart.Contains(b)) pendingStart.Add(b);
     }
 
-    private void Disable(Behaviour b)
-    {
-        b.Stage = LifecycleStage.Disabled;
-        FixedUpdates.Remove(b);
-        Updates.Remove(b);
-        LateUpdates.Remove(b);
-        PauseListeners.Remove(b);
-        Guard(b, "OnDisable", b.CallOnDisable);
-    }
+    private void Disable(Behaviour b) => MoveTo(b, b.Stage == LifecycleStage.Started ? LifecycleStage.Disabled : LifecycleStage.Awake);
 
     /// <summary>Runs Start for every behaviour enabled since the last call, including ones enabled by those Starts.</summary>
     public void RunPendingStarts()
@@ -91,12 +79,57 @@ internal sealed class Lifecycle
             var batch = pendingStart.ToArray();
             pendingStart.Clear();
             foreach (var b in batch)
-            {
-                if (b.HasStarted || !b.IsActiveAndEnabled) continue;
-                b.HasStarted = true;
-                Guard(b, "Start", b.CallStart);
-            }
+                if (b.Stage == LifecycleStage.Enabled && b.IsActiveAndEnabled) MoveTo(b, LifecycleStage.Started);
         }
+    }
+
+    /// <summary>
+    /// The one place a behaviour's stage changes: checks the move is one the lifecycle allows, sets the
+    /// stage, keeps the per-frame lists and calls the callback the move stands for. A move out of order is
+    /// a bug in the engine; it is logged and refused, and no callback runs.
+    /// </summary>
+    internal bool MoveTo(Behaviour b, LifecycleStage to)
+    {
+        var from = b.Stage;
+        var callback = (from, to) switch
+        {
+            (LifecycleStage.Created, LifecycleStage.Awake) => "Awake",
+            (LifecycleStage.Awake, LifecycleStage.Enabled) or (LifecycleStage.Disabled, LifecycleStage.Started) => "OnEnable",
+            (LifecycleStage.Enabled, LifecycleStage.Started) => "Start",
+            (LifecycleStage.Enabled, LifecycleStage.Awake) or (LifecycleStage.Started, LifecycleStage.Disabled) => "OnDisable",
+            _ => null,
+        };
+        if (callback == null)
+        {
+            Log.Error($"lifecycle out of order: {b.GetType().Name} on '{PathOf(b)}' cannot go from {from} to {to}; no callback was run");
+            return false;
+        }
+        b.Stage = to;
+        switch (callback)
+        {
+            case "Awake": Guard(b, callback, b.CallAwake); break;
+            case "OnEnable": Listen(b); Guard(b, callback, b.CallOnEnable); break;
+            case "Start": Guard(b, callback, b.CallStart); break;
+            case "OnDisable": StopListening(b); Guard(b, callback, b.CallOnDisable); break;
+        }
+        return true;
+    }
+
+    private void Listen(Behaviour b)
+    {
+        var h = b.Hooks;
+        if (h.FixedUpdate) FixedUpdates.Add(b);
+        if (h.Update) Updates.Add(b);
+        if (h.LateUpdate) LateUpdates.Add(b);
+        if (h.Pause) PauseListeners.Add(b);
+    }
+
+    private void StopListening(Behaviour b)
+    {
+        FixedUpdates.Remove(b);
+        Updates.Remove(b);
+        LateUpdates.Remove(b);
+        PauseListeners.Remove(b);
     }
 
     /// <summary>Calls one callback, logging (not propagating) what it throws, with the object's path.</summary>
@@ -107,10 +140,9 @@ internal sealed class Lifecycle
     }
 
     public static void Report(Behaviour b, string callback, Exception e)
-    {
-        string path = b.Stage == LifecycleStage.Destroyed ? b.GetType().Name : b.GameObject.Path;
-        Log.Exception(e, $"{callback} of {b.GetType().Name} on '{path}' threw");
-    }
+        => Log.Exception(e, $"{callback} of {b.GetType().Name} on '{PathOf(b)}' threw");
+
+    private static string PathOf(Behaviour b) => b.Stage == LifecycleStage.Destroyed ? b.GetType().Name : b.GameObject.Path;
 
     public void Clear()
     {
@@ -147,7 +179,7 @@ internal sealed class CallbackList
         if (dirty) { snapshot = items.ToArray(); dirty = false; }
         foreach (var b in snapshot)
         {
-            if (!b.HasStarted || !b.IsActiveAndEnabled) continue;
+            if (b.Stage != LifecycleStage.Started || !b.IsActiveAndEnabled) continue;
             try { call(b); }
             catch (Exception e) { Lifecycle.Report(b, callback, e); }
         }

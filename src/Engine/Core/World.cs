@@ -28,6 +28,8 @@ public sealed class World
 
     /// <summary>The world's single instances and state by type (managers, flags).</summary>
     public WorldRegistry Registry { get; } = new();
+    /// <summary>Counts transform changes in this world, so a system can tell in one compare that nothing moved.</summary>
+    internal int TransformChanges;
 
     public GameClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }

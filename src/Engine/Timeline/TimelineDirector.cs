@@ -150,7 +150,7 @@ public sealed class TimelineDirector : Behaviour
     protected override void OnEnable()
     {
         GameObject.World.GetSystem<TimelineSystem>().Add(this);
-        if (PlayOnAwake && HasStarted) Play();
+        if (PlayOnAwake && Stage.HasStarted()) Play();
     }
 
     protected override void OnDisable()

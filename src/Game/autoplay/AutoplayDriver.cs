@@ -8,7 +8,7 @@ namespace Chairside.Game;
 /// in barber mode and holding the strip over its targets. Call <see cref="BeforeFrame"/> once before
 /// every frame; it sets the devices for that frame and updates <see cref="Outcome"/>.
 /// </summary>
-public sealed class AutoplayDriver
+public sealed class AutoplayDriver : IAutoplayBot
 {
     /// <summary>Scaled seconds after which a level that has not ended counts as lost.</summary>
     public const float DefaultTimeLimit = 600f;

@@ -17,62 +17,75 @@ public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int
 /// colour the customer thinks of, the level's tool over the head, the style he wants, the dryer, Done;
 /// then waits for the reaction to reload the scene with the next level.
 /// </summary>
-public sealed class SalonAutoplay
+public sealed class SalonAutoplay : IAutoplayBot
 {
     public const float TimeLimit = 240f;
     private readonly Pointer pointer;
     private readonly IEnumerator<string> play;
+    private readonly int expected;
+    private readonly float timeLimit;
+    private float startTime = float.NaN;
 
     public string Activity { get; private set; } = "starting";
+    public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
 
-    private SalonAutoplay(InputDevices devices)
+    /// <summary>A bot for salon level <paramref name="level"/>, once the record holds it and the salon is loading.</summary>
+    public SalonAutoplay(InputDevices devices, int level, float timeLimit = TimeLimit)
     {
         pointer = new Pointer(devices);
         play = Play().GetEnumerator();
+        expected = level >= SalonCalendar.LevelCount - 1 ? 0 : level + 1;
+        this.timeLimit = timeLimit;
     }
 
-    /// <summary>Stores <paramref name="level"/> as the salon's current one, loads the salon and plays until the next level is up.</summary>
-    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit)
+    /// <summary>Stores <paramref name="level"/> as the salon's current one (the day's count with it), for the next salon load.</summary>
+    public static void Select(int level)
     {
         var record = Preferences.Instance;
         record.Load();
         (record.Level, record.LevelUnlock, record.TickMark) = (level, level, level);
-        int expected = level >= SalonCalendar.LevelCount - 1 ? 0 : level + 1;
+    }
+
+    /// <summary>Stores <paramref name="level"/>, loads the salon and plays until the next level is up.</summary>
+    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit)
+    {
+        Select(level);
         int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
         var wall = Stopwatch.StartNew();
         world.Scenes.LoadScene(SalonScene.Name);
-        var bot = new SalonAutoplay(devices);
+        var bot = new SalonAutoplay(devices, level, timeLimit);
         float start = world.Clock.Time;
         int frames = 0;
-        string reason = $"no next level after {timeLimit:0} s";
-        bool won = false;
-        while (world.Clock.Time - start < timeLimit && !Application.QuitRequested)
+        while (!bot.Outcome.Finished && !Application.QuitRequested)
         {
             bot.BeforeFrame();
             step();
             frames++;
-            if (record.Level == expected && (expected != 0 || record.LevelUnlock == 0))
-            {
-                won = true;
-                reason = $"the reaction moved on after {world.Clock.Time - start:0.0} s";
-                break;
-            }
         }
-        if (!won) reason += $"; last step: {bot.Activity}";
         bot.pointer.ReleaseAll();
-        return new SalonAutoplayResult(level, won, reason, record.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
+        var outcome = bot.Outcome.Finished ? bot.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
+        return new SalonAutoplayResult(level, outcome.Won, outcome.Reason, Preferences.Instance.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
             frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds);
     }
 
     public void BeforeFrame()
     {
+        if (Outcome.Finished || !World.HasCurrent) return;
+        float now = World.Current.Clock.Time;
+        if (float.IsNaN(startTime)) startTime = now;
+        var record = Preferences.Instance;
+        if (record.Level == expected && (expected != 0 || record.LevelUnlock == 0))
+            Outcome = AutoplayOutcome.Win($"the reaction moved on after {now - startTime:0.0} s");
+        else if (now - startTime > timeLimit)
+            Outcome = AutoplayOutcome.Loss($"no next level after {timeLimit:0} s; last step: {Activity}");
+        if (Outcome.Finished) { pointer.ReleaseAll(); return; }
         try
         {
             if (play.MoveNext()) Activity = play.Current;
         }
         catch (Exception e)
         {
-            Activity = $"failed: {e.Message}";
+            Outcome = AutoplayOutcome.Loss($"the bot failed while {Activity}: {e.Message}");
         }
     }
 
@@ -157,7 +170,7 @@ public sealed class SalonAutoplay
         pointer.Press(OnScreen(picker.Transform.Position));
         yield return "picking up the tool";
         bool water = picker.IsParticle;
-        for (int frame = 0; frame < 60 * 30 && picker.GameObject.ActiveInHierarchy && !DoneShown(); frame++)
+        for (int frame = 0; frame < 60 * 30 && picker.GameObject.ActiveInHierarchy && !DoneShown() && !ChoiceOpen(); frame++)
         {
             float t = frame / 60f;
             var target = water
@@ -205,6 +218,8 @@ public sealed class SalonAutoplay
         pointer.Release();
         yield return "letting go of the brush";
     }
+
+    private static bool ChoiceOpen() => GameManager.instance?.hairStylePanel is { ActiveInHierarchy: true };
 
     private static bool DoneShown() => LevelManager.instance?.doneBtn is { } done && Shown(done);
 }

@@ -76,6 +76,9 @@ public static class SalonPictures
         r.Circle(60, 60, 48, HairColours[index]);
     });
 
+    /// <summary>The ring around the picked swatch.</summary>
+    public static Sprite PickedRing => Cached("picked", 132, 132, r => r.Ring(66, 66, 60, 8, Color.Hex("#F2C14E")));
+
     /// <summary>The thinking cloud: a big puff with two small ones trailing down.</summary>
     public static Sprite Cloud => Cached("cloud", 420, 360, r =>
     {

@@ -32,7 +32,7 @@ public sealed class ToolPieceWiper : Behaviour
             if (piece == null || piece.ActiveSelf == reveal) continue;
             var d = (piece.Transform.Position - tip) / reach;
             if (d.LengthSquared() > 1f) continue;
-            piece.SetActive(reveal);
+            Change(piece);
             changed++;
         }
         if (!reported && Share >= DoneShare)
@@ -44,7 +44,22 @@ public sealed class ToolPieceWiper : Behaviour
 
     public void Finish()
     {
-        foreach (var piece in pieces) piece?.SetActive(reveal);
+        foreach (var piece in pieces)
+            if (piece != null && piece.ActiveSelf != reveal) Change(piece);
         changed = pieces.Length;
+    }
+
+    private void Change(GameObject piece)
+    {
+        if (reveal) piece.SetActive(true);
+        else TakeOff(piece);
+    }
+
+    /// <summary>Hides a piece and reports it to its group, which shades the skin under it and lets the clipping fall.</summary>
+    public static void TakeOff(GameObject piece)
+    {
+        if (!piece.ActiveSelf) return;
+        piece.SetActive(false);
+        piece.Transform.Parent?.GameObject.GetComponent<IPieceRemovalListener>()?.PieceRemoved(piece.Transform);
     }
 }

@@ -7,6 +7,8 @@ public static class GameScenes
 {
     /// <summary>Outside the build list: reached only by name, to look at the customers and their looks.</summary>
     public const int CustomerPreviewIndex = 1001;
+    /// <summary>Outside the build list: the house ads, each in turn.</summary>
+    public const int HouseAdPreviewIndex = 1002;
 
     public static void Register(SceneManager scenes)
     {
@@ -17,6 +19,7 @@ public static class GameScenes
         scenes.Register(LevelSelectionScene.BuildIndex, LevelSelectionScene.Name, () => LevelSelectionScene.Build());
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
+        scenes.Register(HouseAdPreviewIndex, HouseAdPreviewScene.Name, HouseAdPreviewScene.Build);
         SalonScene.Register(scenes);
     }
 

@@ -56,8 +56,9 @@ internal static class PlayerRig
         view.FieldOfView = mainCamera.FieldOfView;
 
         var hands = Node("Hands", eye.Transform, Vector3.Zero);
-        var left = Hand(hands.Transform, BodySide.Left, new(-0.24f, -0.23f, 0.4f), new(16, 6, 14));
-        var right = Hand(hands.Transform, BodySide.Right, new(0.21f, -0.21f, 0.42f), new(16, -6, -14));
+        var colours = BarberCharacters.HandsOf(StoredKeys.CurrentSelectedPlayer.Get());
+        var left = Hand(hands.Transform, BodySide.Left, new(-0.24f, -0.23f, 0.4f), new(16, 6, 14), colours);
+        var right = Hand(hands.Transform, BodySide.Right, new(0.21f, -0.21f, 0.42f), new(16, -6, -14), colours);
         var hold = Node("Holding Point", right.Transform.FindDeep(HumanoidBones.RightHand)!, new(0, -0.03f, 0.045f)).Transform;
         foreach (var r in hands.GetComponentsInChildren<MeshRenderer>(true)) r.GameObject.Layer = ShopLayers.HeldTool;
 
@@ -82,15 +83,15 @@ internal static class PlayerRig
         return new Built(player, fp, look, mainCamera, hands, hold, left, right, dialogueCam, overlay.GameObject, view);
     }
 
-    /// <summary>One hand: an animator object holding the sleeve and the hand bone with its fingers and thumb.</summary>
-    public static Animator Hand(Transform parent, BodySide side, Vector3 at, Vector3 euler)
+    /// <summary>One hand: an animator object holding the sleeve and the hand bone with its fingers and thumb, in the picked barber's colours.</summary>
+    public static Animator Hand(Transform parent, BodySide side, Vector3 at, Vector3 euler, HandModels.Colours? colours = null)
     {
         var rig = Node($"{side} Hand Rig", parent, at, euler);
-        Model("Sleeve", rig.Transform, HandModels.Sleeve(side), Vector3.Zero);
-        var hand = Model(HumanoidBones.Of(side, "Hand"), rig.Transform, HandModels.Palm(side), Vector3.Zero);
-        Model(HumanoidBones.Of(side, "Fingers"), hand.Transform, HandModels.Fingers(side), new(0, 0, 0.08f));
+        Model("Sleeve", rig.Transform, HandModels.Sleeve(side, colours), Vector3.Zero);
+        var hand = Model(HumanoidBones.Of(side, "Hand"), rig.Transform, HandModels.Palm(side, colours), Vector3.Zero);
+        Model(HumanoidBones.Of(side, "Fingers"), hand.Transform, HandModels.Fingers(side, colours), new(0, 0, 0.08f));
         float inward = side == BodySide.Right ? -1 : 1;
-        Model(HumanoidBones.Of(side, "Thumb"), hand.Transform, HandModels.Thumb(side), new(inward * 0.036f, -0.006f, 0.01f));
+        Model(HumanoidBones.Of(side, "Thumb"), hand.Transform, HandModels.Thumb(side, colours), new(inward * 0.036f, -0.006f, 0.01f));
         var animator = rig.AddComponent<Animator>();
         animator.Controller = ShopAnimations.Hand(side);
         return animator;

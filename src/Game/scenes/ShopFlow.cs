@@ -27,7 +27,10 @@ internal static class ShopFlow
         var handler = go.AddComponent<GameplayScript_Handler>();
         handler.Levels = levels.Levels;
         handler.Player = refs.Player;
-        handler.Playecam = refs.MainCamera;
+        // Free play keeps the main camera for the chair view; the hands overlay and the walking HUD go.
+        handler.Playecam = refs.HandsCamera;
+        handler.previousModeCanvas = refs.Hud;
+        handler.mode5 = FreePlayRig.Build(systems).Root;
         handler.handCam = refs.HandsCamera;
         handler.uI = refs.Hud;
         handler.cg = refs.Hud.GetComponent<CanvasGroup>();

@@ -67,6 +67,10 @@ internal static class ShopScene
 
         g.char3D = BarberAvatars.Build(player.Player.Transform);
 
+        var trimmerMesh = ToolModels.Single(ToolModel.Trimmer);
+        AchievementShowcase.Build(room.Transform, tools.Select(t => t.Item.GameObject).Concat(barber.Tools.Select(t => t.GameObject))
+            .SelectMany(go => go.GetComponentsInChildren<MeshRenderer>(true)).Where(r => r.Mesh == trimmerMesh).Select(r => r.GameObject).ToList());
+
         var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);

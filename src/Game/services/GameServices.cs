@@ -3,8 +3,8 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Each starts
-/// as a local stand-in; the area that builds the real one assigns it here.
+/// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Ads
+/// reach the world's ads controller; tests put their own recorders here.
 /// </summary>
 public static class GameServices
 {
@@ -14,8 +14,9 @@ public static class GameServices
     // The services belong to the world (tests replace them side by side); set before any world exists, they carry into the next.
     private sealed class Services
     {
-        public IAdsService ads = new NoAds();
-        public ILevelAnalytics analytics = new NoAnalytics();
+        /// <summary>Null: the world's ads controller.</summary>
+        public IAdsService? ads;
+        public ILevelAnalytics analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
         public ISceneLoadingScreen loading = new LoadingScreenService();
         public IConsentService consent = new LocalConsentService();
         public IWebPages webPages = new LoggedWebPages();
@@ -24,18 +25,56 @@ public static class GameServices
 
     private static readonly SeededState<Services> current = new(static () => new Services(), static s => s.Copy());
 
-    public static IAdsService Ads { get => current.Current.ads; set => current.Current.ads = value; }
+    /// <summary>The ads controller of the running world; without one, the moments pass with nothing shown.</summary>
+    public static IAdsService Ads
+    {
+        get => current.Current.ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
+        set => current.Current.ads = value;
+    }
+
     public static ILevelAnalytics Analytics { get => current.Current.analytics; set => current.Current.analytics = value; }
     public static ISceneLoadingScreen Loading { get => current.Current.loading; set => current.Current.loading = value; }
     public static IConsentService Consent { get => current.Current.consent; set => current.Current.consent = value; }
     public static IWebPages WebPages { get => current.Current.webPages; set => current.Current.webPages = value; }
 
+    /// <summary>Whether the player allowed play events to be recorded (the privacy answer); asked at every event.</summary>
+    public static bool AnalyticsAllowed() => Consent.AnalyticsAllowed;
+
     public static string StorePage => WebAddresses.StorePage;
 
-    /// <summary>Back to the stand-ins.</summary>
+    /// <summary>Back to the game's own services (tests replace them and must not leak them).</summary>
     public static void Reset()
     {
         var fresh = new Services();
-        (Ads, Analytics, Loading, Consent, WebPages) = (fresh.ads, fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
+        current.Current.ads = fresh.ads;
+        (Analytics, Loading, Consent, WebPages) = (fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
+    }
+
+    /// <summary>A world without an ads controller (a scene started on its own): no ad, no app-open ad to wait for.</summary>
+    private sealed class WithoutController : IAdsService
+    {
+        public static readonly WithoutController Instance = new();
+
+        public void ShowPlayBtnAd() { }
+        public void ShowLevelBtnAd() { }
+        public void ShowSettingBtnAd() { }
+        public void ShowHomeBtnAd() { }
+        public void ShowLevelCompleteAd() { }
+        public void ShowRestartBtnAd() { }
+        public void ShowNextLevelBtnAd() { }
+        public void ShowPauseBtnAd() { }
+        public void ShowModeSelectionAd() { }
+        public void callRewardedwithCounter(Action reward) => Log.Info("no ads controller in this scene; the rewarded ad is not available");
+        public void ShowBannerAds() { }
+        public void HideBannerAds() { }
+        public void DestroyBannerAd() { }
+        public void ShowBigBannerAds() { }
+        public void HideBigBannerAds() { }
+        public void SwitchBanner(bool enable) { }
+        public void ShowAppOpenAd() { }
+        public int appOpenNumber { get => 1; set { } }
+        public bool isShowingAppOpenAd => false;
+        public bool IsAppOpenAdLoaded => false;
+        public bool bigBannerAvailable => false;
     }
 }

@@ -151,4 +151,47 @@ public class LifecycleTests
         host.Run(2);
         Assert.Empty(Recorder.Log);
     }
+
+    [Fact]
+    public void AMoveOutOfOrder_IsLoggedAndRefused_AndNoCallbackRuns()
+    {
+        using var fixture = new Chairside.Tests.TestHost();
+        var go = new GameObject("asleep");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+
+        Assert.False(fixture.World.Lifecycle.MoveTo(r, LifecycleStage.Started));
+
+        Assert.Equal(LifecycleStage.Created, r.Stage);
+        Assert.Empty(Recorder.Log);
+        var error = Assert.Single(fixture.TakeErrors());
+        Assert.Contains("out of order", error);
+        Assert.Contains("from Created to Started", error);
+    }
+
+    [Fact]
+    public void Stage_FollowsAwakeEnableStartDisable_AndADisableBeforeStartLeavesStartPending()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        Assert.Equal(LifecycleStage.Created, r.Stage);
+
+        go.SetActive(true);
+        Assert.Equal(LifecycleStage.Enabled, r.Stage);
+        r.Enabled = false;
+        Assert.Equal(LifecycleStage.Awake, r.Stage);
+        host.Step();
+        Assert.DoesNotContain("r:Start", Recorder.Log);
+
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal(LifecycleStage.Started, r.Stage);
+        r.Enabled = false;
+        Assert.Equal(LifecycleStage.Disabled, r.Stage);
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal(LifecycleStage.Started, r.Stage);
+        Assert.Single(Recorder.Log, l => l == "r:Start");
+    }
 }

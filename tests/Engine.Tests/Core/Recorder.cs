@@ -2,10 +2,12 @@ using Chairside.Engine;
 
 namespace Chairside.Engine.Tests.Core;
 
-/// <summary>Writes each lifecycle callback it receives into a shared log, prefixed with its tag.</summary>
+/// <summary>Writes each lifecycle callback it receives into its world's log, prefixed with its tag.</summary>
 internal sealed class Recorder : Behaviour
 {
-    public static readonly List<string> Log = new();
+    private sealed class Lines : List<string> { }
+
+    public static List<string> Log => PerWorld.State<Lines>();
     public string Label = "r";
     public Action<Recorder>? OnUpdate;
 

@@ -154,7 +154,7 @@ internal static class DesktopProcess
         string root = Path.GetDirectoryName(ThisFile())!;
         while (!File.Exists(Path.Combine(root, "Chairside.slnx")))
             root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("repository root not found");
-        // One folder per checkout: two checkouts sharing one would run each other's program.
+        // One folder per checkout: two checkouts on one machine must not run each other's build.
         string checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(root)))[..12];
         string artifacts = Path.Combine(Path.GetTempPath(), "chairside-smoke-build-" + checkout);
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -135,9 +135,9 @@ public sealed class LevelSelectionTests : IDisposable
     [Fact]
     public void FreePlay_StartsTheSpecialModeAtOnce()
     {
-        var s = Open();
+        Open();
         GameServices.Loading = services;
-        s.FreePlay();
+        world.Tap(screen.FreePlay);
         Assert.Equal(GameplayScript_Handler.SpecialMode, SaveManager.GetCurrentMode());
         Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
     }

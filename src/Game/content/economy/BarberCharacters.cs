@@ -24,6 +24,14 @@ public static class BarberCharacters
         new("Jay", 1.74f, 0.95f, Color.Hex("#6E4430"), Color.Hex("#E8C35A"), HairStyle.Quiff, Color.Hex("#6C4FB3"), Color.Hex("#F1EEE6"), Color.Hex("#151515"), 2500),
     ];
 
+    /// <summary>The first-person hands of character <paramref name="index"/> (the first character's, the shop's own, for an index outside the list).</summary>
+    public static HandModels.Colours HandsOf(int index)
+    {
+        if (index <= 0 || index >= All.Length) return HandModels.Colours.Default;
+        var look = All[index];
+        return new HandModels.Colours(look.Skin, look.Shirt, Color.Lerp(look.Shirt, Color.Black, 0.2f));
+    }
+
     /// <summary>The store's price table, one entry per character.</summary>
     public static int[] Prices => All.Select(l => l.Price).ToArray();
 }

@@ -18,10 +18,6 @@ internal static class LaterPanels
     public static GameObject FortuneWheel(Transform root)
         => ComingSoonCard.Build(root, "FORTUNE WHEEL", MenuIcon.Wheel, "Spin the wheel for coins, with a free spin now and then.", Palette.UiAccent);
 
-    /// <summary>Free play at the chair: the mode screen's Free play button opens this until the gameplay scene has its free-play set-up.</summary>
-    public static GameObject FreePlay(Transform root)
-        => ComingSoonCard.Build(root, "FREE PLAY", MenuIcon.Chair, "One customer, every tool, no timer: cut and style as you like.", Palette.UiGreen);
-
     public static GameObject Salon(Transform root)
         => ComingSoonCard.Build(root, "SALON", MenuIcon.Star, "Wash, style and colour in the portrait salon.", Palette.UiRed);
 }

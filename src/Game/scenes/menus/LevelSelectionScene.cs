@@ -38,8 +38,7 @@ internal static class LevelSelectionScene
         var selectionObject = new GameObject("Level Selection", root);
         selectionObject.SetActive(false);
         var s = selectionObject.AddComponent<LevelSelection>();
-        MenuKit.Shade(root, ShadeSide.Top, 300);
-        MenuKit.Shade(root, ShadeSide.Bottom, 420);
+        MenuKit.Shade(root, ShadeSide.Top, 240);
         s.CoinsText = MenuKit.CoinPill(root, TopRight, new(-40, -46));
 
         var modes = Fill("Mode Screen", root);
@@ -52,8 +51,7 @@ internal static class LevelSelectionScene
         for (int i = 0; i < Cards.Length; i++)
             modeButtons[i] = Card(modes.Transform, Cards[i], new((i - 1.5f) * 440, 70), s, unlockButtons);
 
-        var freePlayCard = LaterPanels.FreePlay(root);
-        var freePlay = MenuKit.Captioned("Free Play", modes.Transform, Bottom, new(-470, 56), new(420, 120), Palette.UiGreen, MenuIcon.Chair, "Free play", () => freePlayCard.SetActive(true));
+        var freePlay = MenuKit.Captioned("Free Play", modes.Transform, Bottom, new(-470, 56), new(420, 120), Palette.UiGreen, MenuIcon.Chair, "Free play", s.FreePlay);
         var wheel = MenuKit.Captioned("Fortune Wheel", modes.Transform, Bottom, new(0, 56), new(420, 120), Palette.UiAccentDark, MenuIcon.Wheel, "Fortune wheel", () => s.spinWheelpanel?.SetActive(true));
         var shop = MenuKit.Captioned("Decorate", modes.Transform, Bottom, new(470, 56), new(420, 120), Palette.UiPanelLight, MenuIcon.Paint, "Decorate shop", s.GotoShop);
         foreach (var b in new[] { freePlay, wheel, shop }) b.RectTransform.Pivot = new Vector2(0.5f, 0);
@@ -79,7 +77,7 @@ internal static class LevelSelectionScene
         s.spinWheelpanel = LaterPanels.FortuneWheel(root);
         s.comingSoon = LaterPanels.Salon(root);
         s.loading = SalonLoading(root);
-        s.overlays = [s.spinWheelpanel, s.comingSoon, freePlayCard];
+        s.overlays = [s.spinWheelpanel, s.comingSoon];
         selectionObject.SetActive(true);
         return new Built(s, modeButtons, unlockButtons.ToArray(), freePlay, wheel, shop, back, levelBack, play, scrollers);
     }

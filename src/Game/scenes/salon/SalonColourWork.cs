@@ -7,6 +7,7 @@ namespace Chairside.Game;
 internal static partial class SalonWork
 {
     private const int PaintTexture = 128;
+    private const float HairlineElevation = 36f;
 
     /// <summary>
     /// Pick a colour from the panel, then paint the hair with the brush: the crown and the front are
@@ -15,10 +16,13 @@ internal static partial class SalonWork
     private static void Colour(Context c)
     {
         c.Customer.SetStateCh1(CustomerController.CustomerState.Simple);
+        // The strands would hide the paint: the hair is one smooth dark cap here, painted over.
+        c.Parts.Group(PieceGroups.Hair)?.SetActive(false);
+        SalonHairStyles.Build(c.Head, c.Shape, 0, c.Customer.properties.type, FinalHairSelectedColor.BaseHair).SetActive(true);
         var bar = ToolBarOf(c);
         var paintBar = Bar("Paint Bar", bar, -40, Color.Hex("#C48BF0"), "Paint");
-        var top = PaintCap(c, "Crown", 42f, 90f);
-        var front = PaintCap(c, "Front", 8f, 42f);
+        var top = PaintCap(c, "Crown", 40f, 74f);
+        var front = PaintCap(c, "Front", 6f, 40f);
 
         var palette = c.Work.GameObject.AddComponent<ColorSelection>();
         palette.colorParent = SalonPictures.HairColours;
@@ -41,7 +45,7 @@ internal static partial class SalonWork
     /// <summary>A band of the scalp from one elevation to another, facing the camera, with its own paintable texture and counter.</summary>
     private static ChannelCounter PaintCap(Context c, string name, float from, float to)
     {
-        var mesh = CapBand(c.Shape, from, to, 0.014f);
+        var mesh = CapBand(c.Shape, from, to, 0.034f);
         // On the head, not with the tools: the colour stays on for the reaction.
         var cap = Model($"Paint {name}", c.Head, mesh, c.Shape.Centre, material: new Material($"Paint {name}", Color.White, RenderMode.Transparent));
         cap.Layer = PaintLayer;
@@ -66,7 +70,10 @@ internal static partial class SalonWork
         for (int j = 0; j <= up; j++)
             for (int i = 0; i <= across; i++)
             {
-                float az = azFrom + (azTo - azFrom) * i / across, el = from + (to - from) * j / up;
+                float az = azFrom + (azTo - azFrom) * i / across;
+                // Over the face the hair starts at the hairline, as the hair cap does.
+                float low = MathF.Abs(az) < 55f ? MathF.Max(from, HairlineElevation) : from;
+                float el = low + (to - low) * j / up;
                 vertices.Add(shape.Point(az, el, lift) - shape.Centre);
                 uv.Add(new Vector2(i / (float)across, j / (float)up));
                 colours.Add(Color.White);
@@ -75,7 +82,7 @@ internal static partial class SalonWork
             for (int i = 0; i < across; i++)
             {
                 int a = j * (across + 1) + i, b2 = a + 1, d = a + across + 1, e = d + 1;
-                triangles.AddRange([a, d, b2, b2, d, e]);
+                triangles.AddRange([a, b2, d, b2, e, d]);
             }
         var mesh = new Mesh { Name = $"PaintBand{from}-{to}", Vertices = [.. vertices], UV = [.. uv], Colors = [.. colours], Triangles = [.. triangles] };
         mesh.RecalculateNormals();

@@ -33,7 +33,7 @@ internal static partial class SalonWork
         var crop = SalonHairStyles.Build(c.Head, c.Shape, 0, c.Customer.properties.type);
         FullBarTrigger(c, picker, 0.3f, () =>
         {
-            foreach (var piece in hair) if (piece.CompareTag(AddTag.HairTag)) piece.SetActive(false);
+            foreach (var piece in hair) if (piece.CompareTag(AddTag.HairTag)) ToolPieceWiper.TakeOff(piece);
             crop.SetActive(true);
             c.PopDone();
         });
@@ -86,7 +86,7 @@ internal static partial class SalonWork
         // The blade's edge runs down the cheek, so one stroke across shaves the cheek's whole height.
         wiper.reach = new Vector3(0.12f, 0.1f, 0.035f);
         wiper.InUse = () => dragger.dragging || Input.GetMouseButton(0);
-        wiper.Done.AddListener(() => { foreach (var p in foam.Concat(stubble)) p.SetActive(false); c.PopDone(); });
+        wiper.Done.AddListener(() => { foreach (var p in foam.Concat(stubble)) ToolPieceWiper.TakeOff(p); c.PopDone(); });
 
         var shave = c.Work.GameObject.AddComponent<Shave>();
         (shave.Player, shave.Camera, shave.tool, shave.toolEnable) = (null, side, hand, hand);

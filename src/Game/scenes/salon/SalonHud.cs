@@ -179,9 +179,8 @@ internal static class SalonHud
             var image = Picture(rt, SalonPictures.Swatch(i), raycast: true);
             var button = rt.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
-            var ring = Rect("Picked", rt.Transform, Center, Vector2.Zero, new(128, 128));
-            Picture(ring, UiSprites.Circle(128, SalonRoom.Gold.WithAlpha(0.55f)));
-            ring.Transform.SetAsFirstSibling();
+            var ring = Rect("Picked", rt.Transform, Center, Vector2.Zero, new(132, 132));
+            Picture(ring, SalonPictures.PickedRing);
             ring.GameObject.SetActive(false);
             (b.ColourButtons[i], b.ColourRings[i]) = (button, ring.GameObject);
         }

@@ -68,7 +68,7 @@ public static class SalonScene
         var tools = new List<GameObject>();
         SalonWork.Build(new SalonWork.Context(level, customer, parts, head, shape, hud, manager, work.Transform, dragArea, tools));
 
-        var reaction = Reaction(level, customer, hud, room, levelObject.Transform, [.. tools, hud.ToolBar, hud.TaskCard, hud.StylePanel, hud.ColourPanel, work]);
+        var reaction = Reaction(level, customer, hud, room, levelObject.Transform, [.. tools, hud.ToolBar, hud.TaskCard, hud.StylePanel, hud.ColourPanel, hud.DoneButton.GameObject, work]);
 
         manager.startingCutScenes = Indexed(playing, intro);
         manager.secondCutscene = Indexed(playing, work);

@@ -106,6 +106,7 @@ internal static partial class SalonWork
         chain.MovingHands = PerStyleLevel(k, hands);
         chain.blowdryPatch = PerStyleLevel(k, wet);
         chain.shower = shower;
+        wash.final.AddListener(() => shower.SetActive(false));
 
         foreach (var buttons in c.Hud.StyleButtons)
             for (int s = 0; s < buttons.Length; s++)

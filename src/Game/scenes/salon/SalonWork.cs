@@ -46,7 +46,9 @@ internal static partial class SalonWork
     {
         var rt = Rect(name, toolBar, Top, new(0, y), new(900, 54));
         Picture(rt, UiSprites.Track(900, 54));
-        var fill = Rect("Fill", rt.Transform, BottomLeft, Vector2.Zero, Vector2.Zero);
+        var fill = Fill("Fill", rt.Transform);
+        // The slider moves the fill's right edge; its height spans the bar.
+        (fill.AnchorMin, fill.AnchorMax) = (Vector2.Zero, new Vector2(0f, 1f));
         Picture(fill, UiSprites.Fill(900, 54), color);
         var slider = rt.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -122,7 +124,12 @@ internal static partial class SalonWork
     private static GameObject[] Shown(GameObject[] pieces)
     {
         foreach (var p in pieces)
-            if (p.GetComponent<FadeABit>() is { } fade) (fade.off, fade.totallyOff) = (false, false);
+        {
+            if (p.GetComponent<FadeABit>() is not { } fade) continue;
+            (fade.off, fade.totallyOff) = (false, false);
+            // Shown once more, so the piece takes its full opacity now rather than the faint one it was shown with.
+            if (p.ActiveSelf) { p.SetActive(false); p.SetActive(true); }
+        }
         return pieces;
     }
 

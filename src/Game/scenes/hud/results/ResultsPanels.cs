@@ -20,7 +20,7 @@ public static class ResultsPanels
         GameObject PauseScreen, Button Resume, Button PauseRestart, Button Settings, Button PauseHome,
         GameObject SettingPopup, Button Music, Button Sound, Button Vibration, Button CloseSettings,
         GameObject RateUsPopup, Button Rate, Button NotNow,
-        GameObject CompleteScreen, Button Next, Button CompleteHome, Button RateUsLink,
+        GameObject CompleteScreen, Button Next, Button CompleteHome, Button RateUsLink, MultiplierBar.Built Multiplier,
         GameObject NewModeNotice, Button NewModeOk,
         GameObject FailedScreen, Button Retry, Button FailedHome);
 
@@ -63,7 +63,7 @@ public static class ResultsPanels
             p.Screen, p.Resume, p.Restart, p.Settings, p.Home,
             s.Screen, s.Music, s.Sound, s.Vibration, s.Close,
             r.Screen, r.Rate, r.NotNow,
-            c.Screen, c.Next, c.Home, c.RateUs,
+            c.Screen, c.Next, c.Home, c.RateUs, c.Multiplier,
             n.Screen, n.Ok,
             f.Screen, f.Retry, f.Home);
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The achievement unlocks: their icons (in the popup's slot order) and the models shown once claimed.</summary>
+public static class AchievementArt
+{
+    public static readonly DecorCatalog.ChairStyle GoldChair = new("Gold", Color.Hex("#E7C14C"), Color.Hex("#B8902A"), Color.Hex("#F3DA86"));
+    public static readonly Color TrimmerRed = Color.Hex("#D8342C"), TrimmerBlue = Color.Hex("#2F5FD3");
+
+    /// <summary>Slot order of the popup's icons: 0 trimmer, 1 skin, 2 wood, 3 chair.</summary>
+    public static Sprite[] Icons => [Trimmer, Skin, Wood, Chair];
+
+    public static Sprite Trimmer => SpriteCache.Get("achievement-trimmer", 160, 160, r =>
+    {
+        Backdrop(r);
+        r.RoundedRect(60, 30, 40, 84, 14, TrimmerRed);
+        r.RoundedRect(66, 40, 28, 20, 8, Color.Hex("#8E1F1A"));
+        r.RoundedRect(54, 112, 52, 16, 4, Palette.Steel);
+        for (int i = 0; i < 7; i++) r.RoundedRect(56 + i * 7, 126, 4, 10, 1, Palette.SteelEdge);
+    });
+
+    public static Sprite Skin => SpriteCache.Get("achievement-skin", 160, 160, r =>
+    {
+        Backdrop(r);
+        var look = BarberCharacters.All[AchievementUI.SkinCharacter];
+        r.RoundedRect(40, 14, 80, 50, 22, look.Shirt);
+        r.RoundedRect(62, 20, 36, 44, 8, look.Apron);
+        r.Circle(80, 92, 34, look.Skin);
+        r.Polygon([new(44, 96), new(52, 128), new(80, 136), new(108, 128), new(116, 96), new(112, 118), new(80, 126), new(48, 118)], look.Hair, 6);
+        r.RoundedRect(48, 60, 14, 40, 6, look.Hair);
+        r.RoundedRect(98, 60, 14, 40, 6, look.Hair);
+        r.Circle(68, 94, 4, Palette.UiTextDark);
+        r.Circle(92, 94, 4, Palette.UiTextDark);
+    });
+
+    public static Sprite Wood => SpriteCache.Get("achievement-wood", 160, 160, r =>
+    {
+        Backdrop(r);
+        for (int i = 0; i < 5; i++)
+            r.RoundedRect(26 + i * 22, 26, 20, 108, 4, Color.Lerp(Palette.Oak, Palette.Walnut, i % 2 * 0.5f + 0.1f));
+        for (int i = 0; i < 5; i++) r.Line(new(30 + i * 22, 40 + i * 9), new(42 + i * 22, 56 + i * 9), 2, Palette.WalnutDark.WithAlpha(0.6f));
+    });
+
+    public static Sprite Chair => SpriteCache.Get("achievement-chair", 160, 160, r =>
+    {
+        Backdrop(r);
+        r.RoundedRect(74, 18, 12, 34, 3, Palette.Chrome);
+        r.RoundedRect(50, 14, 60, 10, 4, Palette.Iron);
+        r.RoundedRect(42, 52, 76, 22, 9, GoldChair.Leather);
+        r.RoundedRect(50, 70, 60, 58, 12, GoldChair.Leather);
+        r.RoundedRect(60, 86, 40, 5, 2, GoldChair.LeatherDark);
+        r.RoundedRect(60, 102, 40, 5, 2, GoldChair.LeatherDark);
+        r.RoundedRect(32, 66, 12, 12, 4, GoldChair.Arms);
+        r.RoundedRect(116, 66, 12, 12, 4, GoldChair.Arms);
+    });
+
+    private static void Backdrop(Raster r)
+    {
+        r.Circle(80, 80, 76, Palette.UiAccentDark);
+        r.Circle(80, 82, 72, Palette.UiPanelLight);
+    }
+
+    /// <summary>Two side covers over the trimmer's body, white so the material's colour shows (the trimmer's own space).</summary>
+    public static Mesh TrimmerCovers => covers.Value;
+
+    private static readonly Lazy<Mesh> covers = new(() =>
+    {
+        var b = new MeshBuilder();
+        foreach (float side in new[] { -1f, 1f }) b.RoundedSlab(new(side * 0.0235f, 0.066f, 0), new(0.004f, 0.07f, 0.03f), 0.002f, 2, Color.White);
+        return b.ToMesh("TrimmerCovers");
+    });
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Chairside.Engine;
+using static Chairside.Game.HudKit;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// The results screen's reward multiplier: a bar of five zones (×2, ×3, ×5, ×3, ×2) with a needle
+/// sweeping across, the multiplier under the needle, and the claim button that stops it after an ad.
+/// </summary>
+public static class MultiplierBar
+{
+    public sealed record Built(GiveSliderReward Slider, RewardedBtn Claim, Button ClaimButton, GameObject Panel);
+
+    private const float ZoneWidth = 122, TrackHeight = 64;
+    private static readonly int[] zoneMultiplier = [0, 1, 2, 1, 0];
+
+    public static Built Build(Transform card, Vector2 position)
+    {
+        var panel = Rect("Reward Multiplier", card, Center, position, new(920, 190));
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        panel.GameObject.SetActive(false);
+
+        var track = Rect("Track", panel.Transform, Left, new(20, 16), new(ZoneWidth * 5, TrackHeight));
+        track.Pivot = new Vector2(0, 0.5f);
+        var glows = new GameObject?[5];
+        var labels = new GameObject?[5];
+        for (int z = 0; z < 5; z++)
+        {
+            var colour = RewardArt.MultiplierColours[zoneMultiplier[z]];
+            var glow = Rect($"Glow {z}", track.Transform, Left, new(z * ZoneWidth - 6, 0), new(ZoneWidth + 12, TrackHeight + 16));
+            glow.Pivot = new Vector2(0, 0.5f);
+            Picture(glow, UiSprites.Panel((int)ZoneWidth + 12, (int)TrackHeight + 16, 22, Color.White.WithAlpha(0.9f)));
+            glow.GameObject.SetActive(false);
+            glows[z] = glow.GameObject;
+            var zone = Rect($"Zone {z}", track.Transform, Left, new(z * ZoneWidth + 2, 0), new(ZoneWidth - 4, TrackHeight));
+            zone.Pivot = new Vector2(0, 0.5f);
+            Picture(zone, UiSprites.Panel((int)ZoneWidth - 4, (int)TrackHeight, 18, colour));
+            var label = Label(Rect($"Label {z}", zone.Transform, Center, new(0, 3), new(ZoneWidth - 4, TrackHeight)),
+                "x" + RewardArt.Multipliers[zoneMultiplier[z]], 40, color: Palette.UiCream, bold: true);
+            label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            labels[z] = label.GameObject;
+        }
+
+        var handleArea = Rect("Needle Area", track.Transform, Center, Vector2.Zero, Vector2.Zero);
+        handleArea.Stretch();
+        var needle = Rect("Needle", handleArea.Transform, Center, new(0, 44), new(44, 88));
+        needle.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(needle, RewardArt.Needle);
+        var bar = track.GameObject.AddComponent<Slider>();
+        (bar.MinValue, bar.MaxValue, bar.HandleRect, bar.Interactable) = (MultiplierZones.Min, MultiplierZones.Max, needle, false);
+        bar.Transition = SelectionTransition.None;
+
+        var badge = Rect("Multiplier", panel.Transform, Right, new(-210, 16), new(120, 120));
+        badge.Pivot = new Vector2(0.5f, 0.5f);
+        var badgeImage = Picture(badge, RewardArt.MultiplierBadge(0));
+
+        var claimButton = PushButton("Claim Multiplied", panel.Transform, Right, new(-10, 16), new(150, 120), Palette.UiGreen, Glyph.None, "");
+        claimButton.RectTransform.Pivot = new Vector2(1, 0.5f);
+        Picture(Rect("Ad", claimButton.Transform, Center, new(0, 10), new(64, 64)), RewardArt.AdMark).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Label(Rect("Caption", claimButton.Transform, Bottom, new(0, 12), new(150, 40)), "CLAIM", 30, color: Palette.UiCream, bold: true);
+        var claim = claimButton.GameObject.AddComponent<RewardedBtn>();
+        claim.buttonType = RewardedBtn.AdType.DoubleReward;
+        claimButton.OnClick.AddListener(claim.ShowRewardedAd);
+
+        Label(Rect("Hint", panel.Transform, Bottom, new(-110, 0), new(700, 40)), "Stop the needle for more coins!", 30, color: Palette.UiCream.WithAlpha(0.8f));
+
+        var slider = panel.GameObject.AddComponent<GiveSliderReward>();
+        slider.RewardedBar = bar;
+        slider.spritebtn = badgeImage;
+        slider.multiplayerSprites = [RewardArt.MultiplierBadge(0), RewardArt.MultiplierBadge(1), RewardArt.MultiplierBadge(2)];
+        slider.RewardedPenal = panel.GameObject;
+        slider.Glows = glows;
+        slider.SizeImage = labels;
+        panel.GameObject.SetActive(true);
+        return new Built(slider, claim, claimButton, panel.GameObject);
+    }
+}

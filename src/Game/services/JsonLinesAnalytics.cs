@@ -1,0 +1,111 @@
+using System.Text;
+using System.Text.Json;
+using System.Threading.Channels;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>
+/// Analytics kept on this computer: each event is one JSON line appended to <see cref="FileName"/> in the
+/// data folder, and only while the player allows it; otherwise the event is dropped. Lines are written by
+/// a background task, so logging never waits on the disk, and a failed write is logged and forgotten.
+/// Names that start with a digit are recorded in the form <see cref="AnalyticsNames"/> gives them.
+/// </summary>
+public sealed class JsonLinesAnalytics : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+    public const string LoginEvent = "login";
+
+    private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Func<bool> allowed;
+    private readonly Func<DateTime> clock;
+    private volatile bool collecting = true;
+    private int pending;
+    private bool failing;
+    private int writerStarted;
+
+    public string FilePath { get; }
+
+    /// <param name="allowed">Asked at every event: whether the player allowed recording.</param>
+    public JsonLinesAnalytics(string directory, Func<bool> allowed, Func<DateTime>? clock = null)
+    {
+        FilePath = Path.Combine(directory, FileName);
+        this.allowed = allowed;
+        this.clock = clock ?? (() => DateTime.UtcNow);
+    }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
+
+    public void LogEvent(string name) => Record(name, null, null);
+    public void LogEvent(string name, string parameter, string value) => Record(name, parameter, w => w.WriteStringValue(value));
+    public void LogEvent(string name, string parameter, long value) => Record(name, parameter, w => w.WriteNumberValue(value));
+    public void LogLogin() => Record(LoginEvent, null, null);
+
+    /// <summary>Lines queued and not yet on disk.</summary>
+    public int Pending => Volatile.Read(ref pending);
+
+    /// <summary>Waits (up to the timeout) until every queued line has been written; true when none is left.</summary>
+    public bool WaitUntilWritten(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (Pending > 0 && DateTime.UtcNow < until) Thread.Sleep(5);
+        return Pending == 0;
+    }
+
+    private void Record(string name, string? parameter, Action<Utf8JsonWriter>? writeValue)
+    {
+        try
+        {
+            if (!collecting || !allowed()) return;
+            var buffer = new MemoryStream();
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                w.WriteString("time", clock().ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteString("event", AnalyticsNames.Event(name));
+                if (parameter != null && writeValue != null)
+                {
+                    w.WriteStartObject("parameters");
+                    w.WritePropertyName(AnalyticsNames.Parameter(parameter));
+                    writeValue(w);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
+            }
+            Interlocked.Increment(ref pending);
+            if (!lines.Writer.TryWrite(Encoding.UTF8.GetString(buffer.ToArray()))) Interlocked.Decrement(ref pending);
+            // The writer starts with the first line, so a run that records nothing keeps no task.
+            if (Interlocked.Exchange(ref writerStarted, 1) == 0) _ = Task.Run(WriteLines);
+        }
+        catch (Exception e)
+        {
+            // Analytics never stops the game.
+            Log.Warning($"analytics: event \"{name}\" dropped ({e.Message})");
+        }
+    }
+
+    private async Task WriteLines()
+    {
+        var reader = lines.Reader;
+        var batch = new List<string>();
+        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (reader.TryRead(out var line)) batch.Add(line);
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                File.AppendAllLines(FilePath, batch);
+                if (failing) Log.Info($"analytics: writing to {FilePath} works again");
+                failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Said once per run of failures, so a full disk does not flood the log.
+                if (!failing) Log.Warning($"analytics: could not write to {FilePath} ({e.Message}); events are dropped until it works again");
+                failing = true;
+            }
+            Interlocked.Add(ref pending, -batch.Count);
+        }
+    }
+}

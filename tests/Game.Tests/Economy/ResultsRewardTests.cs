@@ -1,0 +1,90 @@
+using Chairside.Engine;
+using Chairside.Game.Tests.Flow;
+
+namespace Chairside.Game.Tests.Economy;
+
+/// <summary>The level-complete screen's multiplier and achievement offers, played by tapping.</summary>
+public sealed class ResultsRewardTests : IDisposable
+{
+    private readonly FlowScene scene = new();
+    private ResultsPanels.Built panels = null!;
+    public void Dispose() => scene.Dispose();
+
+    private void Finish(int level = 1, int? unlocked = null)
+    {
+        scene.Start(0, level, unlocked, h => panels = ResultsPanels.Build(h));
+        scene.EndLevel(won: true);
+    }
+
+    private void Tap(Component c)
+    {
+        scene.Host.Devices.PressMouse(c.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center);
+        scene.Host.Step();
+        scene.Host.Devices.ReleaseMouse();
+        scene.Host.Step();
+    }
+
+    [Fact]
+    public void TheNeedleSweepsOnTheCompleteScreen_AndTheClaimPaysTheZoneAfterTheAd()
+    {
+        Finish();
+        var m = panels.Multiplier;
+        Assert.True(m.Panel.ActiveInHierarchy);
+        float before = m.Slider.Value;
+        scene.Step(5);
+        Assert.NotEqual(before, m.Slider.Value);
+
+        int afterLevel = scene.Balance;
+        int reward = FlowScene.RewardOf(1);
+        Tap(m.ClaimButton);
+        // The press and release took two frames of sweep; the stop pays the zone the needle stopped in.
+        int paid = reward * MultiplierZones.Multiplier(m.Slider.RewardmultiPlayer);
+        Assert.Equal(afterLevel + paid, scene.Balance);
+        Assert.Equal(reward.ToString(), scene.Handler.levelRewardText!.Content);
+        Assert.Equal(scene.Balance.ToString(), scene.Handler.totalCoinsEarned!.Content);
+        Assert.False(m.Panel.ActiveSelf);
+        Assert.Contains("ad:rewarded", scene.Services.Calls);
+    }
+
+    [Fact]
+    public void WithoutAnAd_TheNeedleKeepsGoingAndNothingIsPaid()
+    {
+        scene.Services.RewardedAdAvailable = false;
+        Finish();
+        int afterLevel = scene.Balance;
+        Tap(panels.Multiplier.ClaimButton);
+        Assert.Equal(afterLevel, scene.Balance);
+        Assert.True(panels.Multiplier.Slider.IsStart);
+    }
+
+    [Theory]
+    [InlineData(1, new string[0])]
+    [InlineData(4, new[] { "TrimmerTexture", "Skin" })]
+    [InlineData(6, new[] { "TrimmerTexture", "Skin", "WoodTexture", "BarberChair" })]
+    public void TheOffers_ShowOnceEnoughLevelsAreOpen(int unlocked, string[] shown)
+    {
+        Finish(level: 0, unlocked: unlocked);
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        var visible = AchievementOffers.Thresholds.Where((t, i) => offers.offers[i]!.ActiveSelf).Select(t => t.Type.ToString());
+        Assert.Equal(shown, visible);
+        Assert.Equal(shown.Length > 0, offers.shelf!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClaimingAnOffer_PaysAndHidesIt()
+    {
+        StoredSettings.SetInt(StoreScriptHandler.CoinsKey, 600);
+        Finish(level: 0, unlocked: 4);
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        var popup = panels.CompleteScreen.GetComponentInChildren<AchievementUI>()!;
+        var trimmerOffer = offers.offers[0]!;
+        Tap(trimmerOffer.GetComponent<Button>()!);
+        Assert.Equal(1f, popup.GetComponent<CanvasGroup>()!.Alpha);
+        int balance = scene.Balance;
+        Tap(popup.claim!);
+        Assert.Equal(balance - AchievementUI.Price, scene.Balance);
+        Assert.Equal(1, StoredKeys.TrimmerNumber.Get());
+        Assert.False(trimmerOffer.ActiveSelf);
+        Assert.Equal(0f, popup.GetComponent<CanvasGroup>()!.Alpha);
+    }
+}
