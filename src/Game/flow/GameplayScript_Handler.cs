@@ -88,6 +88,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
                 break;
             case TattooMode:
                 ga_mode = 1;
+                ReportLevelStart();
                 BeginTattooLevel(selectedLevel);
                 return;
             case SpecialMode:
@@ -96,7 +97,16 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
                 break;
         }
         if (StoredSettings.GetInt(ComingFromGPKey, 0) == 0) StoredSettings.SetInt(ComingFromGPKey, 1);
+        ReportLevelStart();
         LoadLevel(selectedLevel);
+    }
+
+    // The special mode's set-up is no level of a list, so it reports none.
+    private void ReportLevelStart()
+    {
+        if (ga_mode == 0) return;
+        GameServices.Analytics.LevelStart(ga_level);
+        GameServices.Analytics.LogLevelStartEvent(ga_level, ga_mode);
     }
 
     /// <summary>Makes entry <paramref name="level"/> the only active level object (none in the special mode).</summary>
@@ -151,6 +161,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 
+        GameServices.Analytics.LevelComplete(ga_level);
         Sound?.playLevelCompleteSound();
         completeScreen?.SetActive(true);
         GameServices.Ads.SwitchBanner(true);

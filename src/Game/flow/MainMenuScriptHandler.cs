@@ -209,6 +209,7 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void GoToModeSelection()
     {
+        GameServices.Analytics.PlayBtn();
         GameServices.Ads.ShowPlayBtnAd();
         GameServices.Loading.AsynchronousLoad(ModeSelectionScene);
     }

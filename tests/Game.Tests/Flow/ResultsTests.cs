@@ -71,7 +71,7 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(0f, scene.Hud.Alpha);
         Assert.False(scene.Handler.handCam!.ActiveSelf);
         Assert.Equal("complete", scene.Sound.levelFail_CompleteSource!.Clip?.Name);
-        Assert.Equal(["analytics:2/2", "ad:complete", "banner:small"], scene.Services.Calls);
+        Assert.Equal(["analytics:started 2", "analytics:start 2/2", "analytics:2/2", "ad:complete", "analytics:completed 2", "banner:small"], scene.Services.Calls);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class ResultsTests : IDisposable
 
         scene.EndLevel(won: false);
 
-        Assert.Equal(["analytics:3/5", "banner:small"], scene.Services.Calls);
+        Assert.Equal(["analytics:started 5", "analytics:start 3/5", "analytics:3/5", "banner:small"], scene.Services.Calls);
         Assert.True(scene.Handler.failedScreen!.ActiveSelf);
         Assert.False(scene.Handler.completeScreen!.ActiveSelf);
         Assert.Equal(0f, scene.Hud.Alpha);
