@@ -14,6 +14,7 @@ internal sealed record Options
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench render|physics     print frame-time figures and exit
+          --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
@@ -77,7 +78,7 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics" or "scene")) return (o, "--bench takes render, physics or scene");
+                    if (o.Bench is not ("render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };

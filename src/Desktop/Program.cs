@@ -20,6 +20,7 @@ public static class Program
             "render" => RenderBench.Run(options),
             "scene" => SceneBench.Run(options, args),
             "physics" => PhysicsBench.Run(args),
+            "tattoo" => TattooBench.Run(args),
             _ when options.Autoplay && options.Salon != null && options.Headless => RunSalonAutoplay(options),
             _ when options.Autoplay && options.Headless => RunAutoplayHeadless(options),
             _ when options.Autoplay => RunAutoplayWindowed(options),
