@@ -11,11 +11,11 @@ namespace Chairside.Desktop;
 /// needle stamp (at most once a physics step), each timed over many runs on the star design. Prints one
 /// "name value" line per figure. Options: --frames N (the number of scans; stamps are a hundred times as many).
 /// </summary>
-public static class TattooBench
+internal static class TattooBench
 {
-    public static int Run(string[] args)
+    public static int Run(Options options)
     {
-        int scans = args.SkipWhile(a => a != "--frames").Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).FirstOrDefault(2000);
+        int scans = options.Frames ?? 2000;
         _ = new HeadlessHost();
         var clock = Stopwatch.StartNew();
         var design = TattooDesigns.All[0];
