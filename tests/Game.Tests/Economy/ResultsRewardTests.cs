@@ -36,14 +36,32 @@ public sealed class ResultsRewardTests : IDisposable
 
         int afterLevel = scene.Balance;
         int reward = FlowScene.RewardOf(1);
+        m.Slider.BarSpeedFactor = 0;
+        m.Slider.Value = 50;
         Tap(m.ClaimButton);
-        // The press and release took two frames of sweep; the stop pays the zone the needle stopped in.
-        int paid = reward * MultiplierZones.Multiplier(m.Slider.RewardmultiPlayer);
+        int paid = reward * 5;
         Assert.Equal(afterLevel + paid, scene.Balance);
         Assert.Equal(reward.ToString(), scene.Handler.levelRewardText!.Content);
         Assert.Equal(scene.Balance.ToString(), scene.Handler.totalCoinsEarned!.Content);
         Assert.False(m.Panel.ActiveSelf);
         Assert.Contains("ad:rewarded", scene.Services.Calls);
+    }
+
+    [Fact]
+    public void TheStop_PaysWhereTheNeedleWasWhenTheClaimWasPressed_NotWhereTheAdEndedIt()
+    {
+        scene.Services.RewardedAdAvailable = false;
+        Finish();
+        var m = panels.Multiplier;
+        m.Slider.BarSpeedFactor = 0;
+        m.Slider.Value = 45;
+        m.Claim.ShowRewardedAd();
+        // The ad plays while the needle sweeps on into a x3 zone; its reward then pays the x5 that was pressed.
+        m.Slider.Value = 70;
+        int afterLevel = scene.Balance;
+        m.Claim.GiveReward();
+        Assert.Equal(afterLevel + FlowScene.RewardOf(1) * 5, scene.Balance);
+        Assert.Equal(45, m.Slider.RewardmultiPlayer);
     }
 
     [Fact]
