@@ -75,8 +75,31 @@ public sealed class ResultsRewardTests : IDisposable
         Assert.True(panels.Multiplier.Slider.IsStart);
     }
 
+    [Fact]
+    public void TheWinThatOpensTheSecondLevel_AlreadyShowsTheFirstOffer()
+    {
+        Finish(level: 0, unlocked: 1);
+        scene.Step();
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        Assert.True(offers.offers[0]!.ActiveSelf);
+        Assert.False(offers.offers[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClaimedOffers_NeverShow_AndWithNoneLeftTheShelfHides()
+    {
+        StoredKeys.TrimmerNumber.Set(1);
+        StoredKeys.WoodNumber.Set(1);
+        StoredKeys.ChairNumber.Set(1);
+        StoredKeys.UnlockedPlayer[AchievementUI.SkinCharacter].MarkSet();
+        Finish(level: 0, unlocked: 6);
+        scene.Step();
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        Assert.All(offers.offers, o => Assert.False(o!.ActiveSelf));
+        Assert.False(offers.shelf!.ActiveSelf);
+    }
+
     [Theory]
-    [InlineData(1, new string[0])]
     [InlineData(4, new[] { "TrimmerTexture", "Skin" })]
     [InlineData(6, new[] { "TrimmerTexture", "Skin", "WoodTexture", "BarberChair" })]
     public void TheOffers_ShowOnceEnoughLevelsAreOpen(int unlocked, string[] shown)
