@@ -19,6 +19,7 @@ public sealed class AutoplayDriver : IAutoplayBot
     private readonly Pointer pointer;
     private readonly BarberModeHands barber;
     private readonly FirstPersonMoves walker;
+    private readonly SalonHands salon;
     private readonly IEnumerator<string> play;
     private readonly float timeLimit;
     private float startTime = float.NaN;
@@ -34,6 +35,7 @@ public sealed class AutoplayDriver : IAutoplayBot
         pointer = new Pointer(devices);
         barber = new BarberModeHands(pointer);
         walker = new FirstPersonMoves(pointer);
+        salon = new SalonHands(pointer);
         this.timeLimit = timeLimit;
         play = Play().GetEnumerator();
     }
@@ -79,6 +81,7 @@ public sealed class AutoplayDriver : IAutoplayBot
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
                 : barber.IsLive ? barber.WorkOnce()
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
+                : SalonHands.Offered() ? salon.Work()
                 : walker.CanAct ? walker.ActOnce()
                 : Idle();
             bool acted = false;

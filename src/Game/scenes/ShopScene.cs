@@ -101,6 +101,8 @@ internal static class ShopScene
             BlowDryer = Tool(ToolModel.BlowDryer),
             EyeStrip = Tool(ToolModel.EyeStrips),
             NoseStripPick = Tool(ToolModel.NoseStrips),
+            Shampoo = Tool(ToolModel.Shampoo),
+            PaintBrush = Tool(ToolModel.PaintBrush),
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
             SeatedHead = seatedHead,
