@@ -42,6 +42,8 @@ public abstract class Component : EngineObject
 
     /// <summary>Clears runtime state (registrations, caches) that a copy must not share with its original.</summary>
     internal virtual void OnClonedInternal() { }
+    /// <summary>The object became active or inactive in the hierarchy (components without a lifecycle of their own).</summary>
+    internal virtual void OnActiveChangedInternal(bool active) { }
     internal virtual void OnDetachedInternal() { }
 }
 

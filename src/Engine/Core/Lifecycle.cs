@@ -17,6 +17,7 @@ internal sealed class Lifecycle
 
     public void OnObjectActivated(Component c)
     {
+        if (!c.IsDestroyed) c.OnActiveChangedInternal(true);
         if (c is Behaviour b && !b.IsDestroyed) Activate(b);
     }
 
@@ -32,6 +33,7 @@ internal sealed class Lifecycle
 
     public void OnObjectDeactivated(Component c)
     {
+        if (!c.IsDestroyed) c.OnActiveChangedInternal(false);
         if (c is not Behaviour b) return;
         world.Sequences.StopAll(b);
         if (b.Stage.IsEnabled()) Disable(b);

@@ -144,6 +144,7 @@ public sealed partial class Transform : Component
 
     private void MarkDirty()
     {
+        GameObject.World.TransformChanges++;
         if (worldDirty) { Version++; return; }
         worldDirty = true;
         Version++;

@@ -28,6 +28,8 @@ public sealed class World
 
     /// <summary>The world's single instances and state by type (managers, flags).</summary>
     public WorldRegistry Registry { get; } = new();
+    /// <summary>Counts transform changes in this world, so a system can tell in one compare that nothing moved.</summary>
+    internal int TransformChanges;
 
     public GameClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }
@@ -107,6 +109,9 @@ public sealed class World
         delayedDestroys.RemoveAll(d => d.obj.IsDestroyed);
         FreeDestroyed();
     }
+
+    /// <summary>The host's window gained or lost focus (<see cref="Application.IsFocused"/>).</summary>
+    public void SetApplicationFocused(bool focused) => Application.SetFocused(this, focused);
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
     public void SetApplicationPaused(bool paused)

@@ -53,10 +53,18 @@ public abstract class Collider : Component
         PhysicsWorld?.OnColliderChanged(this);
     }
 
+    // Only colliders of active objects are in the world's tree: a hidden piece group costs queries and
+    // syncs nothing until it is shown again.
     internal override void OnAttachedInternal()
     {
         CachedTransform = Transform;
-        GameObject.World.GetSystem<PhysicsWorld>().Add(this);
+        if (GameObject.ActiveInHierarchy) GameObject.World.GetSystem<PhysicsWorld>().Add(this);
+    }
+
+    internal override void OnActiveChangedInternal(bool active)
+    {
+        if (active) { if (Slot < 0) GameObject.World.GetSystem<PhysicsWorld>().Add(this); }
+        else PhysicsWorld?.Remove(this);
     }
 
     internal override void OnDetachedInternal()

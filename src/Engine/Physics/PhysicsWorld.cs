@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly Bvh tree = new();
     private bool rebuildNeeded;
     private bool stale = true;
+    /// <summary>Something besides a transform changed the world shapes since the last sync (added, removed, reshaped).</summary>
+    private bool shapesPending = true;
+    private int syncedTransformChanges = -1;
     private readonly List<int> changed = new();
     private readonly List<int> candidates = new();
     private readonly List<Collider> triggerColliders = new();
@@ -35,12 +38,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     public override int Order => 1000;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
-    /// <summary>Whether queries report triggers unless they say otherwise (on by default, like the engine the game was made in).</summary>
+    /// <summary>Whether queries report triggers unless they say otherwise; on by default, so a query sees every collider unless it asks to skip triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
     /// <summary>Sync world shapes before every query, not once per phase.</summary>
     public bool AutoSyncTransforms { get; set; }
 
-    /// <summary>Colliders currently registered (all states).</summary>
+    /// <summary>Colliders in the world now: those on active objects, enabled or not.</summary>
     public int ColliderCount => liveCount;
 
     internal void Add(Collider c)
@@ -60,6 +63,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         boxes[slot] = Aabb.Empty;
         c.Slot = slot;
         c.ShapeDirty = true;
+        shapesPending = true;
         liveCount++;
         if (c.IsTrigger) triggerColliders.Add(c);
         if (c is MeshCollider m) meshColliders.Add(m);
@@ -75,6 +79,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         boxes[slot] = Aabb.Empty;
         c.Slot = -1;
         freeSlots.Push(slot);
+        shapesPending = true;
         liveCount--;
         if (slot < tree.ItemCount) changed.Add(slot);
         if (c.IsTrigger) triggerColliders.Remove(c);
@@ -85,6 +90,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void OnColliderChanged(Collider c)
     {
+        shapesPending = true;
         bool listed = triggerColliders.Contains(c);
         if (c.IsTrigger && !listed) triggerColliders.Add(c);
         else if (!c.IsTrigger && listed) triggerColliders.Remove(c);
@@ -94,7 +100,16 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Brings every changed collider's world shape and the tree up to date.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < meshColliders.Count; i++) meshColliders[i].RefreshMesh();
+        bool reshaped = shapesPending;
+        for (int i = 0; i < meshColliders.Count; i++) reshaped |= meshColliders[i].RefreshMesh();
+        // Most syncs come after a phase in which nothing moved: one compare instead of a pass over every collider.
+        if (!reshaped && syncedTransformChanges == World.TransformChanges)
+        {
+            stale = false;
+            return;
+        }
+        syncedTransformChanges = World.TransformChanges;
+        shapesPending = false;
         var s = slots;
         for (int i = 0; i < slotCount; i++)
         {

@@ -18,6 +18,7 @@ public sealed class AutoplayDriver : IAutoplayBot
 
     private readonly Pointer pointer;
     private readonly BarberModeHands barber;
+    private readonly EtchingHands etcher;
     private readonly FirstPersonMoves walker;
     private readonly SalonHands salon;
     private readonly IEnumerator<string> play;
@@ -34,6 +35,7 @@ public sealed class AutoplayDriver : IAutoplayBot
     {
         pointer = new Pointer(devices);
         barber = new BarberModeHands(pointer);
+        etcher = new EtchingHands(pointer);
         walker = new FirstPersonMoves(pointer);
         salon = new SalonHands(pointer);
         this.timeLimit = timeLimit;
@@ -65,7 +67,7 @@ public sealed class AutoplayDriver : IAutoplayBot
             return frames > FramesToFindController ? AutoplayOutcome.Loss("the scene has no in-level controller (GameplayScript_Handler)") : AutoplayOutcome.Playing;
         if (handler.completeScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Win($"level complete after {elapsed:0.0} s");
         if (handler.failedScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Loss("the level-failed screen came up");
-        bool running = handler.Levels.Any(l => l is { ActiveSelf: true });
+        bool running = handler.Levels.Concat(handler.tattooLevels).Any(l => l is { ActiveSelf: true });
         levelStoppedAt = running ? null : levelStoppedAt ?? elapsed;
         if (frames > FramesToFindController && elapsed - levelStoppedAt > ResultsGraceSeconds)
             return AutoplayOutcome.Loss($"no level is running and no results came (entry {handler.selectedLevel} of {handler.Levels.Length})");
@@ -79,7 +81,8 @@ public sealed class AutoplayDriver : IAutoplayBot
         {
             IEnumerable<string> step =
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
-                : barber.IsLive ? barber.WorkOnce()
+                : InteractButton() is { } arrived ? pointer.Tap(ScreenCentre(arrived), "tapping interact at the marker")
+                : barber.IsLive ? (EtchingHands.Applies(BarberModeHands.Controller!) ? etcher.EtchOnce(BarberModeHands.Controller!) : barber.WorkOnce())
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : SalonHands.Offered() ? salon.Work()
                 : walker.CanAct ? walker.ActOnce()
@@ -102,6 +105,10 @@ public sealed class AutoplayDriver : IAutoplayBot
         var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
         return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
     }
+
+    /// <summary>The button a destination marker offers once the player stands in it.</summary>
+    private static Button? InteractButton()
+        => GameObject.FindObjectOfType<UIBase>()?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
 
     internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
 }

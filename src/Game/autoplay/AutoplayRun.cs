@@ -6,12 +6,15 @@ namespace Chairside.Game;
 
 /// <summary>What one autoplayed level came to, with the coins and unlocks before and after and what it cost to play.</summary>
 public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome, int Entry, int Reward,
-    int CoinsBefore, int CoinsAfter, int UnlockedBefore, int UnlockedAfter, int Frames, float Seconds, double WallSeconds)
+    int CoinsBefore, int CoinsAfter, int UnlockedBefore, int UnlockedAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)
 {
     public bool Won => Outcome.Won;
 
+    /// <summary>Game seconds played per wall second once the scene was built.</summary>
+    public double PlayRate => WallSeconds > BuildSeconds ? Seconds / (WallSeconds - BuildSeconds) : 0;
+
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall");
+        $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the scene, then {PlayRate:0}x real time)");
 }
 
 /// <summary>Plays one level by itself: stores the selection, loads the gameplay scene and drives it to its end.</summary>
@@ -47,11 +50,13 @@ public static class AutoplayRun
         float start = world.Clock.Time;
         int entry = -1, reward = 0, frames = 0;
         string traced = "";
+        double built = 0;
         while (!driver.Outcome.Finished && !Application.QuitRequested)
         {
             driver.BeforeFrame();
             step();
-            frames++;
+            // The load takes place in the first frame.
+            if (frames++ == 0) built = wall.Elapsed.TotalSeconds;
             if (trace != null && driver.Activity != traced)
             {
                 traced = driver.Activity;
@@ -60,15 +65,11 @@ public static class AutoplayRun
             if (entry < 0 && GameplayScript_Handler.Live is { } handler && world.Clock.FrameCount > 1)
             {
                 entry = handler.selectedLevel;
-                reward = RewardOf(entry);
+                reward = handler.LevelReward();
             }
         }
         var outcome = driver.Outcome.Finished ? driver.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
         return new AutoplayResult(mode, level, outcome, entry, reward, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
-            unlockedBefore, SaveManager.GetLevelsUnlocked(mode), frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds);
+            unlockedBefore, SaveManager.GetLevelsUnlocked(mode), frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds, built);
     }
-
-    private static int RewardOf(int entry)
-        => StoreScriptHandler.storeScript is { } store && entry >= 0 && entry < store.rewardPerLevels.Length
-            ? store.rewardPerLevels[entry] : 0;
 }

@@ -18,6 +18,8 @@ public sealed class MainMenuScriptHandler : Behaviour
     public const int ShopScene = 3, ModeSelectionScene = 4, GameplayScene = 5;
 
     public GameObject? mainMenu, settingsDialoug, ModeSelectonScreen, SelectionScreen, selectionScene, nextBtn, objectionImage, dp;
+    /// <summary>The character store shown by the selection screen.</summary>
+    public SelectionStoreHandler? ssh;
     public CanvasGroup? levelSelection;
     /// <summary>The picker pages of mode 1 and mode 0.</summary>
     public GameObject? lev10, lev15;
@@ -29,6 +31,9 @@ public sealed class MainMenuScriptHandler : Behaviour
     public Text?[] otherCoinsText = [];
     public List<GameObject> Levels = new();
     public bool inLevelSelection, inSelectionScene;
+    /// <summary>The quick picker's mode 1 button and its lock: open only once lock 1 of the mode screen is.</summary>
+    public Button? modeOneButton;
+    public GameObject? modeOneLock;
     /// <summary>Cards opened over the menu (coming-soon screens and the like); Escape closes the top one first.</summary>
     public List<GameObject> overlays = new();
 
@@ -42,6 +47,9 @@ public sealed class MainMenuScriptHandler : Behaviour
         GameServices.Ads.DestroyBannerAd();
         GameServices.Ads.ShowBannerAds();
         if (!StoredKeys.DailyRewardObject.IsSet) objectionImage?.SetActive(true);
+        bool modeOneOpen = StoredKeys.ModeSelection[1].IsSet;
+        if (modeOneButton != null) modeOneButton.Interactable = modeOneOpen;
+        modeOneLock?.SetActive(!modeOneOpen);
         ShowSwitchesAsTheyAre();
         PerWorld.Claim(this);
         Time.TimeScale = 1f;
@@ -104,6 +112,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
+        ssh?.delayedLeftRightState();
     }
 
     public void backFromSelectionScene()
@@ -187,6 +196,7 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void GoToModeSelection()
     {
+        GameServices.Analytics.PlayBtn();
         GameServices.Ads.ShowPlayBtnAd();
         GameServices.Loading.AsynchronousLoad(ModeSelectionScene);
     }

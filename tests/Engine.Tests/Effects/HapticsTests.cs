@@ -3,7 +3,7 @@ using Chairside.Engine;
 
 namespace Chairside.Engine.Tests.Effects;
 
-public sealed class HapticsTests : IDisposable
+public sealed class HapticsTests
 {
     private readonly HeadlessHost host = new();
     private readonly Camera camera;
@@ -11,29 +11,47 @@ public sealed class HapticsTests : IDisposable
 
     public HapticsTests()
     {
-        Haptics.Reset();
         var go = new GameObject("Main Camera") { Tag = "MainCamera" };
         go.Transform.Position = new Vector3(1, 2, 3);
         camera = go.AddComponent<Camera>();
         host.Render = () => drawnAt.Add(camera.Transform.Position);
     }
 
-    public void Dispose() => Haptics.Reset();
-
     [Fact]
-    public void Requests_AreRecordedWithTheirKindAndValues()
+    public void Requests_AreClampedToTheirRanges_AndStampedWithTheirFrame()
     {
-        host.Step();
-        Haptics.FallbackPreset = HapticPreset.LightImpact;
-        Haptics.PlayConstant(1f, 1f, 0.25f);
-        Haptics.PlayPreset(HapticPreset.LightImpact);
+        host.Run(3);
+        Haptics.PlayConstant(2f, -1f, -0.5f);
         Haptics.Vibrate();
 
-        Assert.Equal(3, Haptics.Calls.Count);
-        Assert.Equal(new HapticCall(HapticKind.ConstantPulse, 1f, 1f, 0.25f, HapticPreset.LightImpact, 1), Haptics.Calls[0]);
-        Assert.Equal(HapticKind.Preset, Haptics.Calls[1].Kind);
-        Assert.Equal(HapticPreset.LightImpact, Haptics.Calls[1].Preset);
-        Assert.Equal(HapticKind.Vibrate, Haptics.Calls[2].Kind);
+        Assert.Equal(new HapticCall(HapticKind.ConstantPulse, 1f, 0f, 0f, HapticPreset.LightImpact, 3), Haptics.Calls[0]);
+        Assert.Equal((1f, 3), (Haptics.Calls[1].Amplitude, Haptics.Calls[1].Frame));
+    }
+
+    [Fact]
+    public void AHeavierPreset_ShakesTheCameraFarther_AndAWeakPulseDoesNotCutAStrongOneShort()
+    {
+        float Farthest(HapticPreset preset)
+        {
+            drawnAt.Clear();
+            Haptics.PlayPreset(preset);
+            host.Run(4);
+            return drawnAt.Max(p => Vector3.Distance(p, new Vector3(1, 2, 3)));
+        }
+
+        float light = Farthest(HapticPreset.LightImpact);
+        host.Run(30);
+        float heavy = Farthest(HapticPreset.HeavyImpact);
+        Assert.True(heavy > light * 1.5f, $"heavy {heavy} vs light {light}");
+
+        host.Run(30);
+        var shake = host.World.GetSystem<CameraShakeSystem>();
+        Haptics.PlayPreset(HapticPreset.HeavyImpact);
+        host.Step();
+        Haptics.PlayPreset(HapticPreset.Selection);
+        host.Run(3);
+        // The selection tick lasts 0.03 s; had it replaced the heavy pulse (0.09 s), the shake would be over.
+        Assert.True(shake.IsShaking);
     }
 
     [Fact]

@@ -111,6 +111,39 @@ public sealed class OneTaskLevelTests : IDisposable
         Assert.Equal(row.Has(ScriptQuirks.HidesMeterAtEnd) ? 0f : 1f, stage.Meter.Alpha);
     }
 
+    // What a player sees in each level, written out here rather than read from the script table, so a wrong row fails.
+    public static TheoryData<string, string, int, CustomerController.CustomerState, int, LevelsProgressTracker.spritesname> WhatEachLevelShows => new()
+    {
+        { "Level1", "Remove all of his head hair", 1, CustomerController.CustomerState.Task1, 0, LevelsProgressTracker.spritesname.Trimmer },
+        { "Level02", "Remove all of his head hair", 5, CustomerController.CustomerState.Task2, 13, LevelsProgressTracker.spritesname.Trimmer },
+        { "Level2", "Shave his beard and moustache", 7, CustomerController.CustomerState.Task2, 15, LevelsProgressTracker.spritesname.Trimmer },
+        { "Level3", "Trim his hairs", 3, CustomerController.CustomerState.Task2, 2, LevelsProgressTracker.spritesname.scissor },
+        { "Level4", "Give new beard style", 4, CustomerController.CustomerState.Task1, 3, LevelsProgressTracker.spritesname.scissor },
+        { "Level6", "Dye his hair in brown colour", 2, CustomerController.CustomerState.Task1, 5, LevelsProgressTracker.spritesname.browncolortube },
+        { "Level9", "Trim Beard", 4, CustomerController.CustomerState.Task2, 7, LevelsProgressTracker.spritesname.scissor },
+        { "Level15", "Shave his beard and moustache", 7, CustomerController.CustomerState.Task1, 14, LevelsProgressTracker.spritesname.Trimmer },
+        { "Level16", "Shave his beard and moustache", 7, CustomerController.CustomerState.Task2, 15, LevelsProgressTracker.spritesname.Trimmer },
+        { "Level18", "Trim his beard.", 5, CustomerController.CustomerState.Task1, 12, LevelsProgressTracker.spritesname.Trimmer },
+    };
+
+    [Theory]
+    [MemberData(nameof(WhatEachLevelShows))]
+    public void Level_ShowsItsObjectiveTheChairCustomersLookTheRequiredLookAndTheToolIcon(
+        string name, string objective, int chapter, CustomerController.CustomerState state, int look, LevelsProgressTracker.spritesname icon)
+    {
+        stage.Progress.firstpropIMG = Shop.ShopWorld.Ui<Image>("first slot");
+        stage.Progress.all_props = Enum.GetValues<LevelsProgressTracker.spritesname>()
+            .Select(i => Sprite.Create(new Texture2D(1, 1, i.ToString()), i.ToString())).ToList();
+        var level = Make(name);
+        level.GameObject.SetActive(true);
+
+        Assert.True(stage.World.Host.RunUntil(() => stage.Looks.looks[look]!.ActiveSelf, 400), $"required look {look} never shown");
+        Assert.Equal(objective, stage.Objective.ObjectiveText!.Content);
+        Assert.True(stage.Shows(Customer1, chapter, state), $"the chair customer does not show chapter {chapter} {state}");
+        Assert.Equal(icon.ToString(), stage.Progress.firstpropIMG.Sprite?.Name);
+        Assert.Single(stage.Looks.looks, l => l!.ActiveSelf);
+    }
+
     [Fact]
     public void Level10_WaitsForTheTrimmerInHand_WithItsIndicatorShowing()
     {

@@ -12,6 +12,8 @@ public sealed class MainMenuTests : IDisposable
     /// <summary>A visit: whatever scene was up is left (the kept store and sound stay), then the menu is built and runs its first frame.</summary>
     private MainMenuScriptHandler Visit()
     {
+        // The player has named their barber; the name dialog that opens until then has tests of its own.
+        StoredKeys.IsRegistered.Set(SelectAvatars.Registered);
         world.Load(MenuWorld.BlankScene);
         menu = MainMenuScene.Build();
         world.Host.Step();
@@ -69,9 +71,22 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheQuickPicker_KeepsModeOneClosedUntilItsLockOpens()
+    {
+        var h = Visit();
+        Assert.False(menu.QuickPlay.ModeOne.Interactable);
+        Assert.True(h.modeOneLock!.ActiveSelf);
+        StoredKeys.ModeSelection[1].MarkSet();
+        h = Visit();
+        Assert.True(menu.QuickPlay.ModeOne.Interactable);
+        Assert.False(h.modeOneLock!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheQuickPicker_OpensOnTheNewestLevel_AndPlaysTheCentredOne()
     {
         SaveManager.SetLevelUnlocked(1, 3);
+        StoredKeys.ModeSelection[1].MarkSet();
         var h = Visit();
         var recorder = new Flow.RecordingServices();
         GameServices.Loading = recorder;

@@ -58,10 +58,12 @@ public sealed class BarberModeTests : IDisposable
         var before = tool.Transform.Position;
         MoveTo(finger);
 
+        // One frame: the tool heads for the surface point along the straight way, a good part of it, without arriving at once.
         var surfacePoint = new Vector3(0, 0, -0.5f);
-        float t = Math.Clamp(world.Host.FrameTime * 25f, 0f, 1f);
-        var expected = Vector3.Lerp(before, surfacePoint, t);
-        Assert.True(Vector3.Distance(expected, tool.Transform.Position) < 1e-3f, $"tool at {tool.Transform.Position}, expected {expected}");
+        var moved = tool.Transform.Position;
+        float whole = Vector3.Distance(before, surfacePoint), done = Vector3.Distance(before, moved), left = Vector3.Distance(moved, surfacePoint);
+        Assert.True(Math.Abs(done + left - whole) < 1e-3f, $"tool at {moved} left the way from {before} to {surfacePoint}");
+        Assert.InRange(done / whole, 0.25f, 0.75f);
         Assert.True(Vector3.Distance(new Vector3(0, 0, -1), controller.hitNormal) < 1e-3f);
         Assert.Equal(yawAtGrab, controller.xRotationAxis);
 

@@ -12,7 +12,7 @@ public sealed class Level23 : WashingLevel
     public const int RequiredLook = 17;
 
     public override LevelScriptRow Row => WashingRows.Level23;
-    public override PickUpItem? TaskTool => general.shampoo;
+    public override PickUpItem? FirstTool => general.shampoo;
 
     public override IEnumerator BeginLevel()
     {

@@ -15,7 +15,7 @@ public sealed class Level24 : WashingLevel
     public const int RequiredLook = 13;
 
     public override LevelScriptRow Row => WashingRows.Level24;
-    public override PickUpItem? TaskTool => general.PaintBursh;
+    public override PickUpItem? FirstTool => general.PaintBursh;
 
     public override IEnumerator BeginLevel()
     {

@@ -19,7 +19,7 @@ public sealed class Level25 : WashingLevel
     public GameObject? highlighter;
 
     public override LevelScriptRow Row => WashingRows.Level25;
-    public override PickUpItem? TaskTool => general.scissor;
+    public override PickUpItem? FirstTool => general.scissor;
 
     public override IEnumerator BeginLevel()
     {

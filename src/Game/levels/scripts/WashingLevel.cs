@@ -52,11 +52,6 @@ public abstract class WashingLevel : ScriptedLevel
         yield return WaitForEndOfFrame.Instance;
     }
 
-    protected static void Place(GameObject? obj, Transform? at)
-    {
-        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-    }
-
     /// <summary>The two waiting customers on the bench in their plain looks.</summary>
     protected void PlaceQueue(int first, int second)
     {

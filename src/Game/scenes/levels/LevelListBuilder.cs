@@ -73,6 +73,12 @@ public static class LevelListBuilder
             case Level15 l: l.general.trimmer = r.Trimmer; break;
             case Level16 l: l.general.trimmer = r.Trimmer; break;
             case Level18 l: l.general.trimmer = r.Trimmer; break;
+            case Level13 l: (l.general.trimmer, l.general.brownTube) = (r.Trimmer, r.BrownTube); break;
+            case Level01 l: (l.general.scissor, l.general.whiteTube) = (r.Scissor, r.WhiteTube); break;
+            case Level12 l: (l.general.faceTube, l.general.sponge) = (r.FaceTube, r.Sponge); break;
+            case HalfDyeLevel l: (l.general.brownTube, l.general.greyTube, l.general.blowDryer) = (r.BrownTube, r.GreyTube, r.BlowDryer); break;
+            case Level17 l: (l.general.whiteTube, l.general.trimmer) = (r.WhiteTube, r.Blade); break;
+            case FetchTrimmerLevel l: l.general.trimmer = r.Trimmer; break;
             case WashingLevel l:
                 (l.general.shampoo, l.general.PaintBursh, l.general.scissor, l.general.Chair) = (r.Shampoo, r.PaintBrush, r.Scissor, r.ChairAnimator);
                 l.general.goToTransforms.chairtrigger_position = l.general.goToTransforms.gotoPos0;
@@ -97,7 +103,7 @@ public static class LevelListBuilder
     }
 
     /// <summary>The places are the level's own marker objects, so each level carries its positions with it.</summary>
-    private static void Place(ChairPositions places, LevelPlaces at, Transform level)
+    internal static void Place(ChairPositions places, LevelPlaces at, Transform level)
     {
         places.playerStartPos = Marker("Player Start", at.PlayerStart, at.PlayerYaw, level);
         places.gotoPos0 = Marker("Chair Place", at.Chair, at.ChairYaw, level);

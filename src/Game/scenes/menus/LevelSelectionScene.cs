@@ -38,8 +38,7 @@ internal static class LevelSelectionScene
         var selectionObject = new GameObject("Level Selection", root);
         selectionObject.SetActive(false);
         var s = selectionObject.AddComponent<LevelSelection>();
-        MenuKit.Shade(root, ShadeSide.Top, 300);
-        MenuKit.Shade(root, ShadeSide.Bottom, 420);
+        MenuKit.Shade(root, ShadeSide.Top, 240);
         s.CoinsText = MenuKit.CoinPill(root, TopRight, new(-40, -46));
 
         var modes = Fill("Mode Screen", root);
@@ -75,7 +74,8 @@ internal static class LevelSelectionScene
         play.RectTransform.Pivot = new Vector2(0.5f, 0);
         levels.GameObject.SetActive(false);
 
-        s.spinWheelpanel = LaterPanels.FortuneWheel(root);
+        var wheelPanel = FortuneWheelPanel.Build(root, inLevelSelection: true, s.CoinsText);
+        (s.spinWheelpanel, s.TFS) = (wheelPanel.Panel, wheelPanel.Timer);
         s.comingSoon = LaterPanels.Salon(root);
         s.loading = SalonLoading(root);
         s.overlays = [s.spinWheelpanel, s.comingSoon];
