@@ -62,7 +62,7 @@ public static class LevelListTable
         Built<Level18>(19, 24, 0.8f, Customer5, Customer1, Customer2),
         Built<Level19>(20, 240, 0.8f, Customer5, FetchPlaces),
         TwoTask<ShaveFoam>(21, 55, 55, 0.8f, Customer2, Customer1, Customer4, FetchPlaces),
-        Built<Level23>(22, 1, 1f, Customer2, Customer4, Customer1),
+        Built<Level23>(22, 1, 1f, Customer6, Customer4, Customer1),
         Built<Level24>(23, 1, 1f, Customer6, Customer2, Customer1),
         Built<Level25>(24, 30, 0.75f, Customer3, Customer4, Customer1),
     };
