@@ -77,6 +77,7 @@ public sealed class AutoplayDriver : IAutoplayBot
         {
             IEnumerable<string> step =
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
+                : InteractButton() is { } arrived ? pointer.Tap(ScreenCentre(arrived), "tapping interact at the marker")
                 : barber.IsLive ? barber.WorkOnce()
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : walker.CanAct ? walker.ActOnce()
@@ -99,6 +100,10 @@ public sealed class AutoplayDriver : IAutoplayBot
         var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
         return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
     }
+
+    /// <summary>The button a destination marker offers once the player stands in it.</summary>
+    private static Button? InteractButton()
+        => GameObject.FindObjectOfType<UIBase>()?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
 
     internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
 }

@@ -136,6 +136,14 @@ internal sealed class BarberModeHands
             if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
             yield return collider;
         }
+        if (tool is not BetterColorDye) yield break;
+        foreach (var patch in GameObject.FindObjectsOfType<SlowColorChange>())
+        {
+            if (patch.hasStarted || !patch.GameObject.ActiveInHierarchy) continue;
+            if (patch.GetComponent<Collider>() is not { Enabled: true } collider) continue;
+            if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
+            yield return collider;
+        }
     }
 
     /// <summary>
@@ -148,7 +156,8 @@ internal sealed class BarberModeHands
     private const string GroomingTag = "CanBeRemovedByTrimmer";
 
     private static bool Finished(Collider piece)
-        => !piece.GameObject.ActiveInHierarchy || piece.GetComponent<FadeABit>() is not { Enabled: true };
+        => !piece.GameObject.ActiveInHierarchy
+           || (piece.GetComponent<SlowColorChange>() is { } patch ? patch.hasStarted : piece.GetComponent<FadeABit>() is not { Enabled: true });
 
     private static bool InView(Camera cam, BarberController controller, Collider piece)
     {

@@ -32,7 +32,8 @@ internal sealed class FirstPersonMoves
     {
         pointer.ReleaseAll();
         if (float.IsNaN(sinceIdleStart)) sinceIdleStart = Now;
-        var marker = GameObject.FindObjectsOfType<ReachMe>().FirstOrDefault(m => m.IsActiveAndEnabled && !m.iAmReached);
+        // A marker waits for the player while its object is up (arriving puts it away); its component may be off, it still hears the trigger.
+        var marker = GameObject.FindObjectsOfType<ReachMe>(includeInactive: true).FirstOrDefault(m => m.GameObject.ActiveInHierarchy);
         if (marker != null)
         {
             foreach (var s in WalkTo(marker.Transform.Position)) yield return s;
@@ -41,7 +42,9 @@ internal sealed class FirstPersonMoves
         if (Now - sinceIdleStart < PatienceSeconds) { yield return "giving the level a moment"; yield break; }
 
         var held = Player!.general.currentObject;
-        var (target, activity) = held.IsAlive() ? (Chair()?.Transform, "taking the chair") : (WantedTool()?.Transform, "picking the tool");
+        var (target, activity) = !held.IsAlive() ? (WantedTool()?.Transform, "picking the tool")
+            : WantsAnotherTool(held) ? (DropPlace(held)?.Transform, "putting the tool down")
+            : (Chair()?.Transform, "taking the chair");
         if (target == null) { yield return "looking for something to do"; yield break; }
         if (!InReach(target))
         {
@@ -62,6 +65,13 @@ internal sealed class FirstPersonMoves
         var level = GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled);
         return level?.TaskTool is { canPick: true } tool && tool.IsAlive() ? tool : null;
     }
+
+    /// <summary>The running level's task needs a tool of another kind than the one in hand.</summary>
+    private static bool WantsAnotherTool(PickUpItem held)
+        => GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.TaskTool is { } task
+           && task.IsAlive() && !ToolKinds.SameKind(task, held);
+
+    private static DropHere? DropPlace(PickUpItem held) => ToolKinds.DropPlacesOf(held).FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
 
     private static UseMe? Chair() => GameObject.FindObjectsOfType<UseMe>().FirstOrDefault(u => u.myData.chair && u.GameObject.ActiveInHierarchy);
 

@@ -23,6 +23,8 @@ public sealed class LevelSelection : Behaviour
     public List<GameObject?> modeLockedImages = new();
     public GameObject? newModePopUP, loading;
     public GameObject? spinWheelpanel;
+    /// <summary>The fortune wheel's free-spin timer, when the wheel panel has one.</summary>
+    public TimerForSpin? TFS;
     public Text? CoinsText;
     public int modenumber;
     /// <summary>Shown instead of a screen whose mode is not in the game yet.</summary>
@@ -168,6 +170,7 @@ public sealed class LevelSelection : Behaviour
             if (modenumber < modeLockedImages.Count) modeLockedImages[modenumber]?.SetActive(false);
         }
         spinWheelpanel?.SetActive(true);
+        TFS?.ActivateFreeSpin();
         ShowCoins();
     }
 

@@ -29,6 +29,9 @@ public sealed class MainMenuScriptHandler : Behaviour
     public Text?[] otherCoinsText = [];
     public List<GameObject> Levels = new();
     public bool inLevelSelection, inSelectionScene;
+    /// <summary>The quick picker's mode 1 button and its lock: open only once lock 1 of the mode screen is.</summary>
+    public Button? modeOneButton;
+    public GameObject? modeOneLock;
     /// <summary>Cards opened over the menu (coming-soon screens and the like); Escape closes the top one first.</summary>
     public List<GameObject> overlays = new();
 
@@ -42,6 +45,9 @@ public sealed class MainMenuScriptHandler : Behaviour
         GameServices.Ads.DestroyBannerAd();
         GameServices.Ads.ShowBannerAds();
         if (!StoredKeys.DailyRewardObject.IsSet) objectionImage?.SetActive(true);
+        bool modeOneOpen = StoredKeys.ModeSelection[1].IsSet;
+        if (modeOneButton != null) modeOneButton.Interactable = modeOneOpen;
+        modeOneLock?.SetActive(!modeOneOpen);
         ShowSwitchesAsTheyAre();
         PerWorld.Claim(this);
         Time.TimeScale = 1f;

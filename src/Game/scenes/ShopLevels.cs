@@ -26,13 +26,29 @@ internal static class ShopLevels
         return cast.customers.FirstOrDefault(c => c.properties.type == type)?.GetComponent<CustomerParts>();
     }
 
+    /// <summary>The gameplay registry's foam props are the foam patches and stubble of the customer this level shaves.</summary>
+    private static void WireShaveFoam(Level17 level, CustomerParts parts)
+    {
+        var registry = GameObject.FindObjectOfType<Gameplay>(includeInactive: true);
+        if (registry == null) return;
+        registry.ShaveArray = Objects(parts, PieceGroups.Foam);
+        registry.ShaveHairArray = Objects(parts, PieceGroups.Stubble);
+        var tube = level.general.whiteTube;
+        registry.SprayOrWhiteColorTube = tube?.GameObject;
+        registry.DropSprayOrWhiteColorTube = tube?.myData.whiteColorTubeDropHeres.FirstOrDefault()?.GameObject;
+    }
+
+    private static GameObject?[] Objects(CustomerParts parts, PieceGroupSpec group)
+        => parts.Group(group) is { } holder ? holder.Transform.Select(t => (GameObject?)t.GameObject).ToArray() : [];
+
     private static void FromPieces(ScriptedLevel level, CustomerParts parts)
     {
         var chair = level.Row.Chair;
         var look = CustomerLooks.Find(chair.Chapter, chair.State);
         if (look != null && look.Tasks.Length > 0)
         {
-            if (level.winningValues.Length > 0) level.winningValues[0].steps = look.Steps(0);
+            for (int task = 0; task < level.winningValues.Length && task < look.Tasks.Length; task++)
+                level.winningValues[task].steps = look.Steps(task);
             level.myDisables = [new LevelBase.Disables { disableAtEnd = look.Tasks[0].Select(parts.Group).ToArray() }];
         }
         // The patch targets belong to the customer's face.
@@ -40,6 +56,12 @@ internal static class ShopLevels
         {
             case Level5 eyes: (eyes.general.left, eyes.general.right) = (parts.leftEyeTarget, parts.rightEyeTarget); break;
             case Level7 nose: nose.general.noseStrip = parts.noseTarget; break;
+            case Level12 cream: cream.general.bits = parts.Pieces<FadeABit>(PieceGroups.Cream); break;
+            case HalfDyeLevel halves:
+                halves.general.firstHalf = parts.Pieces<Collider>(PieceGroups.PatchesFirstHalf);
+                halves.general.secondHalf = parts.Pieces<Collider>(PieceGroups.PatchesSecondHalf);
+                break;
+            case Level17 shave: WireShaveFoam(shave, parts); break;
         }
     }
 }

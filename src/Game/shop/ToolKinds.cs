@@ -48,6 +48,18 @@ internal static class ToolKinds
         new("PickBlade", d => d.blade, d => d.BladeInHand, d => d.BladeGrip),
     ];
 
+    /// <summary>Whether two tools are of one kind (the first kind flag that either has, as the pick sequence tests them).</summary>
+    public static bool SameKind(PickUpItem a, PickUpItem b)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        var kind = Picks.FirstOrDefault(k => k.IsKind(a.myData));
+        return kind != null && kind.IsKind(b.myData);
+    }
+
+    /// <summary>The drop places of a tool: every drop list of its pick-up record.</summary>
+    public static IEnumerable<DropHere> DropPlacesOf(PickUpItem tool)
+        => Drops.SelectMany(d => d.PlacesToHide(tool.myData)).Where(p => p.IsAlive()).Distinct();
+
     public static readonly DropKind[] Drops =
     [
         new("DropTrimmer", p => p.trimmerDrop, p => p.trimmerHollow, d => d.trimmerDropHeres),

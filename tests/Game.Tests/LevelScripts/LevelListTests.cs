@@ -15,9 +15,9 @@ public sealed class LevelListTests : IDisposable
         Assert.All(entries, e => Assert.True(e.IsBuilt ? typeof(ScriptedLevel).IsAssignableFrom(e.Class) : e.PendingClass != null));
         Assert.Equal(Enumerable.Range(0, 13), entries.Where(e => e.Mode == 0 && e.LevelIndex >= 0).Select(e => e.LevelIndex));
         Assert.Equal(Enumerable.Range(0, 11), entries.Where(e => e.Mode == 1).Select(e => e.LevelIndex));
-        // A greeting has no task and so no meter values.
+        // A greeting has no task and so no meter values; a two-task level has values for each task.
         Assert.All(entries.Where(e => e.IsBuilt), e => Assert.True(typeof(GreetingLevel).IsAssignableFrom(e.Class)
-            ? e.winningValues.Length == 0 : e.winningValues.Length == 1 && e.winningValues[0].steps > 0));
+            ? e.winningValues.Length == 0 : e.winningValues.Length is 1 or 2 && e.winningValues.All(v => v.steps > 0)));
 
         var rewards = LevelListTable.RewardPerLevels();
         Assert.Equal(LevelListTable.EntryCount, rewards.Length);

@@ -69,9 +69,22 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheQuickPicker_KeepsModeOneClosedUntilItsLockOpens()
+    {
+        var h = Visit();
+        Assert.False(menu.QuickPlay.ModeOne.Interactable);
+        Assert.True(h.modeOneLock!.ActiveSelf);
+        StoredKeys.ModeSelection[1].MarkSet();
+        h = Visit();
+        Assert.True(menu.QuickPlay.ModeOne.Interactable);
+        Assert.False(h.modeOneLock!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheQuickPicker_OpensOnTheNewestLevel_AndPlaysTheCentredOne()
     {
         SaveManager.SetLevelUnlocked(1, 3);
+        StoredKeys.ModeSelection[1].MarkSet();
         var h = Visit();
         var recorder = new Flow.RecordingServices();
         GameServices.Loading = recorder;

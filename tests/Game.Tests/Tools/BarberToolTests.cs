@@ -48,6 +48,21 @@ public sealed class BarberToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(BetterColorDye), true)]
+    [InlineData(typeof(BetterFaceCream), false)]
+    [InlineData(typeof(BetterTrimmer), false)]
+    public void ColourPatch_IsTurnedToItsFinalColourOnlyByTheDyeTube_AndCountsOnce(Type kind, bool recolours)
+    {
+        var patch = ToolBench.Patch(Vector3.Zero, Color.Black, Color.White, 0.2f);
+        Held(kind, Vector3.Zero);
+
+        bench.Wait(0.5f);
+        Assert.Equal(recolours, patch.hasStarted);
+        Assert.Equal(recolours ? 1 : 0, bench.Accuracy.currentStep);
+        if (recolours) Assert.Equal(Color.White, patch.GetComponent<MeshRenderer>()!.Material!.Color);
+    }
+
+    [Theory]
     [InlineData(typeof(BetterFaceCream))]
     [InlineData(typeof(BetterColorDye))]
     public void RaisingTool_HeldOnAPieceLong_CountsItOnce(Type kind)

@@ -24,6 +24,6 @@ public abstract class GreetingLevel : ScriptedLevel
 
     public override LevelGeneral Fields => general;
     /// <summary>A greeting has no tool.</summary>
-    public override PickUpItem? TaskTool => null;
+    public override PickUpItem? FirstTool => null;
     protected override Animator? ChairAnimator => general.Chair;
 }

@@ -25,6 +25,6 @@ public sealed class Level02 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level02;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.trimmer;
+    public override PickUpItem? FirstTool => general.trimmer;
     protected override GameObject? TutorialMachine => general.toturialMechine;
 }

@@ -23,5 +23,5 @@ public sealed class Level10 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level10;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.trimmer;
+    public override PickUpItem? FirstTool => general.trimmer;
 }

@@ -25,6 +25,6 @@ public sealed class Level3 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level3;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.scissor;
+    public override PickUpItem? FirstTool => general.scissor;
     protected override Animator? ChairAnimator => general.Chair;
 }

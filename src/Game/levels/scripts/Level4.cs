@@ -23,5 +23,5 @@ public sealed class Level4 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level4;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.scissor;
+    public override PickUpItem? FirstTool => general.scissor;
 }

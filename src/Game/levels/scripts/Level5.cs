@@ -31,7 +31,7 @@ public sealed class Level5 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level5;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.eyeStrip;
+    public override PickUpItem? FirstTool => general.eyeStrip;
 
     protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.eyeStrip,
         () => { if (general.strip?.GetComponent<Strip>() is { } strip) (strip.left, strip.right) = (general.left, general.right); },

@@ -23,5 +23,5 @@ public sealed class Level6 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level6;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.brownTube;
+    public override PickUpItem? FirstTool => general.brownTube;
 }

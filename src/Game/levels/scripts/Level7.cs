@@ -29,7 +29,7 @@ public sealed class Level7 : ScriptedLevel
     public override LevelScriptRow Row => LevelScriptTable.Level7;
     public override LevelGeneral Fields => general;
     /// <summary>The strip is held by the pick-up on the nose target itself.</summary>
-    public override PickUpItem? TaskTool => general.noseStrip?.GetComponent<PickUpItem>();
+    public override PickUpItem? FirstTool => general.noseStrip?.GetComponent<PickUpItem>();
 
     protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.noseStripPick,
         () => { if (general.strip?.GetComponent<BlackHeadTube>() is { } tube) tube.noseStrip = general.noseStrip; },

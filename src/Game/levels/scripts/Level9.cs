@@ -25,5 +25,5 @@ public sealed class Level9 : ScriptedLevel
 
     public override LevelScriptRow Row => LevelScriptTable.Level9;
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.scissor;
+    public override PickUpItem? FirstTool => general.scissor;
 }

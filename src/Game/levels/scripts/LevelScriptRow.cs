@@ -40,6 +40,10 @@ public enum ScriptQuirks
     HidesMeterAtEnd = 1 << 9,
     /// <summary>Barber mode and its tools are switched off at the end.</summary>
     LeavesBarberMode = 1 << 10,
+    /// <summary>The level ends with the final look: no meter reset, no achievement popup.</summary>
+    EndsAtFinalLook = 1 << 11,
+    /// <summary>The white tube lays shaving foam over the stubble (the gameplay registry's foam props); the blade takes both off.</summary>
+    ShavesFoam = 1 << 12,
 }
 
 /// <summary>The progress bar's set-up: the number of parts and the four slot icons.</summary>
@@ -59,6 +63,8 @@ public enum StripWork
 /// <summary>
 /// One level script's values: what differs between the levels that share the common script.
 /// <paramref name="Queue"/> lists the Simple-state chapters of queue places 0 and 1 (empty: the queue is not placed).
+/// <paramref name="Then"/> is the second task of a two-task level. With <paramref name="Fetch"/> the barber starts away
+/// from the tool: that objective points to it, and once it is in hand the barber walks back to the chair.
 /// A row with a <paramref name="Greeting"/> has no task: <paramref name="Chair"/> is the look of the customer the level starts with.
 /// </summary>
 public sealed record LevelScriptRow(
@@ -73,7 +79,9 @@ public sealed record LevelScriptRow(
     int QueueLayer = LevelScriptRow.WaitingLayer,
     StripWork Strips = StripWork.None,
     ChapterLook? ChairAfter = null,
-    GreetingRow? Greeting = null)
+    GreetingRow? Greeting = null,
+    SecondTaskRow? Then = null,
+    string? Fetch = null)
 {
     /// <summary>The animator layer of a customer waiting in the queue.</summary>
     public const int WaitingLayer = 2;

@@ -58,6 +58,40 @@ public static class LevelScriptTable
         HudType.none, HudCalls.None, OnePart(Icon.nose), 6,
         Strips: StripWork.NoseStrip, ChairAfter: Ch(2, Simple));
 
+    /// <summary>The two-task levels on the shared progress panel: the first task's pieces stay for the final look.</summary>
+    private const ScriptQuirks TwoTasks = Q.SharedProgressPanel | Q.MakesToolPickable | Q.KeepsTaskObjects;
+    private static BarIcons TwoParts(Icon first, Icon second) => new(2, first, second, Icon.cash);
+
+    public static readonly LevelScriptRow Level13 = new("Use Trimmer to trim beard.", Ch(3, Task1), [2, 1],
+        HudType.Trimmer, HudCalls.OnThenOff, TwoParts(Icon.Trimmer, Icon.browncolortube), 10, TwoTasks,
+        Then: new("Dye his beard brown", HudType.BrownColorTube, Extra: 0, Quirks: SwitchQuirks.HidesFirstPieces));
+
+    public static readonly LevelScriptRow Level01 = new("Use Scissor to trim beard", Ch(5, Task1), [2, 1],
+        HudType.Scissor, HudCalls.OnThenOff, TwoParts(Icon.scissor, Icon.whitecolortube), 12, TwoTasks | Q.HidesMeterAtEnd,
+        Then: new("Dye his beard white.", HudType.WhiteColorTube, Extra: 2, Quirks: SwitchQuirks.HidesFirstPieces));
+
+    public static readonly LevelScriptRow Level12 = new("Use Face tube to apply cream.", Ch(3, Task3), [2, 1],
+        HudType.FaceTube, HudCalls.OnThenOff, TwoParts(Icon.whitecolortube, Icon.darkcircle), 9, TwoTasks,
+        Then: new("Use Spong to Clear cream", HudType.Sponge, Extra: 4, Values: 0, Quirks: SwitchQuirks.SamePiecesTwice));
+
+    public static readonly LevelScriptRow Level14 = new("Dye Half of his hair brown Colour", Ch(2, Task3), [1, 1],
+        HudType.BrownColorTube, HudCalls.OnThenOff, TwoParts(Icon.browncolortube, Icon.whitecolortube), 11, TwoTasks,
+        Then: new("Dye Other Half of his hair Skin Colour", HudType.GreyColorTube, Extra: 3, Quirks: SwitchQuirks.HalfHead));
+
+    public static readonly LevelScriptRow Level17 = new("Clean The Shave", Ch(8, Task1), [1, 2],
+        HudType.WhiteColorTube, HudCalls.OnThenOff, TwoParts(Icon.whitecolortube, Icon.Ustra), 16,
+        Q.MakesToolPickable | Q.ShavesFoam | Q.EndsAtFinalLook,
+        Then: new("Clean The Shave", HudType.Blade, Extra: -1, Quirks: SwitchQuirks.MeterRunsOn));
+
+    public static readonly LevelScriptRow Level19 = new("Remove all the hairs from his head.", Ch(5, Task2), [],
+        HudType.Trimmer, HudCalls.None, default, 13, Fetch: "Follow trimmer indicator and pick up trimmer");
+
+    public static readonly LevelScriptRow ShaveFoam = new("Dye Half of his hair brown Colour", Ch(2, Task3), [1, 1],
+        HudType.BrownColorTube, HudCalls.None, default, 11, Q.KeepsTaskObjects,
+        Fetch: "Follow Brown Color Tube indicator and pick it up",
+        Then: new("Dye Other Half of his hair Skin Colour", HudType.GreyColorTube, Extra: 3,
+            Quirks: SwitchQuirks.HalfHead | SwitchQuirks.PutsFirstToolDown, Fetch: "Follow Grey Color Tube indicator and pick it up"));
+
     public static readonly LevelScriptRow Level0 = Greeting(Ch(5, Simple),
         new(Opening: true, ArrivingConfig: 1, GreetingObjective.BeforeArrivals, PollAfterSeconds: 0.8f));
 

@@ -21,14 +21,20 @@ public abstract partial class ScriptedLevel : LevelBase
     public abstract LevelScriptRow Row { get; }
     /// <summary>The level's scene references, through the shape all chair levels share.</summary>
     public abstract LevelGeneral Fields { get; }
-    /// <summary>The tool the task is done with.</summary>
-    public abstract PickUpItem? TaskTool { get; }
+    /// <summary>The tool the (first) task is done with.</summary>
+    public abstract PickUpItem? FirstTool { get; }
+    /// <summary>The tool of a two-task level's second task.</summary>
+    public virtual PickUpItem? SecondTool => null;
+    /// <summary>The tool of the task running now (before the level starts, the first).</summary>
+    public PickUpItem? TaskTool => toolInUse ?? FirstTool;
     /// <summary>The barber chair's animator, for the levels where the customer sits down.</summary>
     protected virtual Animator? ChairAnimator => null;
     /// <summary>The tutorial machine shown at the start, for the level that has one.</summary>
     protected virtual GameObject? TutorialMachine => null;
     /// <summary>The strip work's pieces, for the strip levels.</summary>
     protected virtual StripRig? Strips => null;
+
+    private PickUpItem? toolInUse;
 
     private PlayerController Player => PlayerController.Instance;
     private FirstPersonController? Fp => Player.general.fP;
@@ -51,12 +57,15 @@ public abstract partial class ScriptedLevel : LevelBase
 
     private IEnumerator Setup(LevelScriptRow row)
     {
-        ObjectiveHandler.instance?.ShowObjectiveMode1(row.Objective);
+        // A level that starts with a fetch points to the tool first and names the task once it is in hand.
+        if (row.Fetch == null) ObjectiveHandler.instance?.ShowObjectiveMode1(row.Objective);
+        if (row.Then != null) SetRequiredLookActive(false);
         TutorialMachine?.SetActive(true);
         HudManager.Instance.HideAll();
         bool talks = row.Has(ScriptQuirks.TalkThenSit);
         if (talks) ChairAnimator?.Play(ChairOutState);
         AccuracyVisible(row.Has(ScriptQuirks.MeterFromSetup));
+        if (row.Has(ScriptQuirks.ShavesFoam)) NameShaveFoam();
         Freeze();
         Place(Fields.player, Places.playerStartPos);
 
@@ -82,30 +91,54 @@ public abstract partial class ScriptedLevel : LevelBase
         var hud = HudManager.Instance;
         ResetLook();
         PlaceQueue(row, Places);
-        if (row.HudCalls == HudCalls.OnThenOff) hud.ShowHideHud(row.Hud, true);
-        if (row.Has(ScriptQuirks.EarlyStart)) yield return base.BeginLevel();
-        if (!row.Has(ScriptQuirks.NeverUnfreezes)) Unfreeze();
-
-        var tool = TaskTool;
-        if (row.Has(ScriptQuirks.MakesToolPickable) && tool != null) tool.canPick = true;
-        bool fetches = row.Has(ScriptQuirks.PlayerFetchesTrimmer);
-        if (!fetches) Player.general.currentObject = tool;
-        ShowProgress(row);
-        if (fetches) yield return new WaitUntil(() => Player.general.currentObject.IsAlive() && Player.general.currentObject.myData.trimmer);
-        if (row.HudCalls != HudCalls.None) hud.ShowHideHud(row.Hud, false);
+        var tool = FirstTool;
+        toolInUse = tool;
+        if (row.Fetch is { } pointToTool)
+        {
+            yield return ShowObjective(pointToTool);
+            yield return FetchTool(tool, row.Hud);
+            yield return ShowObjective(row.Objective);
+        }
+        else
+        {
+            if (row.HudCalls == HudCalls.OnThenOff) hud.ShowHideHud(row.Hud, true);
+            if (row.Has(ScriptQuirks.EarlyStart)) yield return base.BeginLevel();
+            if (!row.Has(ScriptQuirks.NeverUnfreezes)) Unfreeze();
+            if (row.Has(ScriptQuirks.MakesToolPickable) && tool != null) tool.canPick = true;
+            bool fetches = row.Has(ScriptQuirks.PlayerFetchesTrimmer);
+            if (!fetches) Player.general.currentObject = tool;
+            ShowProgress(row);
+            if (fetches) yield return new WaitUntil(() => Holds(tool));
+            if (row.HudCalls != HudCalls.None) hud.ShowHideHud(row.Hud, false);
+        }
+        if (row.Then is { } before) BeforeFirstWork(row, before);
         AccuracyVisible(true);
         SetReqLook(row.Look);
         if (Fields.client != null) ActionHandler.Instance.UseMe(Fields.client);
+        if (row.Then is { } halves && halves.Has(SwitchQuirks.HalfHead)) SetHalves(true, false);
         yield return new WaitUntil(() => AccuracySystem.levelComplete);
+
+        if (row.Then is { } second)
+        {
+            yield return SwitchTools(row, second);
+            yield return SecondTask(row, second);
+            tool = toolInUse;
+        }
 
         if (row.Has(ScriptQuirks.LeavesBarberMode)) Overhaul.Live?.SetToolActive(false);
         OwnBar?.progressBar?.SetActive(false);
         if (!row.Has(ScriptQuirks.KeepsTaskObjects)) Disable(0);
         if (!row.Has(ScriptQuirks.LeavesToolPickable) && tool != null) tool.canPick = false;
+        if (row.Then != null) SetRequiredLookActive(false);
         if (Fields.client != null) ActionHandler.Instance.GetChairObject(Fields.client)?.SetActive(false);
         if (row.Has(ScriptQuirks.SharedProgressPanel)) SharedPanel?.SetActive(false);
         yield return ShowFinalLook();
 
+        if (row.Has(ScriptQuirks.EndsAtFinalLook))
+        {
+            Finish();
+            yield break;
+        }
         AccuracySystem.Instance.Resets();
         if (row.Has(ScriptQuirks.HidesMeterAtEnd)) AccuracyVisible(false);
         if (row.Has(ScriptQuirks.LeavesBarberMode)) Overhaul.Live?.SetBarberModeActive(false);

@@ -25,5 +25,5 @@ public abstract class TrimmerBarLevel : ScriptedLevel
     public GameObject? nextLvl;
 
     public override LevelGeneral Fields => general;
-    public override PickUpItem? TaskTool => general.trimmer;
+    public override PickUpItem? FirstTool => general.trimmer;
 }

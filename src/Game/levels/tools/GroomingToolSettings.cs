@@ -31,6 +31,8 @@ public sealed record GroomingToolSettings
     public PropSounds? Sound { get; init; }
     /// <summary>The sphere radius the tool keeps once it has started its first step.</summary>
     public float? RadiusAfterFirstStep { get; init; }
+    /// <summary>Colour patches it touches change to their final colour, as the continuous dye does; its fade pieces still fill up.</summary>
+    public bool RecoloursPatches { get; init; }
     /// <summary>Sphere centres along the working edge, as multiples of the edge offset, tested in this order.</summary>
     public float[] SphereRow { get; init; } = [1f];
 }

@@ -21,7 +21,7 @@ public static class GroomingToolTable
     public static readonly GroomingToolSettings BetterFaceCream = new() { Step = PieceStep.Raise, OnlyEnabledPieces = true };
     public static readonly GroomingToolSettings BetterColorDye = new()
     {
-        Step = PieceStep.Raise, PlaysParticle = false, RadiusAfterFirstStep = 0.05f,
+        Step = PieceStep.Raise, PlaysParticle = false, RadiusAfterFirstStep = 0.05f, RecoloursPatches = true,
     };
 
     // Continuous tools: a row of spheres every frame, held or not.

@@ -24,10 +24,11 @@ internal static class PieceContacts
     /// </summary>
     public static PieceContact Touch(Behaviour tool, GroomingToolSettings settings, Collider collider, ParticleEmitter? particle)
     {
-        if (settings.Step == PieceStep.Recolour)
+        bool recolours = settings.Step == PieceStep.Recolour;
+        var patch = recolours || settings.RecoloursPatches ? collider.GetComponent<SlowColorChange>() : null;
+        if (recolours && patch == null) return PieceContact.None;
+        if (patch != null)
         {
-            var patch = collider.GetComponent<SlowColorChange>();
-            if (patch == null) return PieceContact.None;
             PlayParticle(settings, particle);
             if (patch.hasStarted) return PieceContact.Touched;
             patch.ChangeColor();

@@ -73,6 +73,12 @@ public static class LevelListBuilder
             case Level15 l: l.general.trimmer = r.Trimmer; break;
             case Level16 l: l.general.trimmer = r.Trimmer; break;
             case Level18 l: l.general.trimmer = r.Trimmer; break;
+            case Level13 l: (l.general.trimmer, l.general.brownTube) = (r.Trimmer, r.BrownTube); break;
+            case Level01 l: (l.general.scissor, l.general.whiteTube) = (r.Scissor, r.WhiteTube); break;
+            case Level12 l: (l.general.faceTube, l.general.sponge) = (r.FaceTube, r.Sponge); break;
+            case HalfDyeLevel l: (l.general.brownTube, l.general.greyTube, l.general.blowDryer) = (r.BrownTube, r.GreyTube, r.BlowDryer); break;
+            case Level17 l: (l.general.whiteTube, l.general.trimmer) = (r.WhiteTube, r.Blade); break;
+            case FetchTrimmerLevel l: l.general.trimmer = r.Trimmer; break;
             case GreetingLevel l:
                 l.general.Chair = r.ChairAnimator;
                 l.general.d1 = LevelConversations.Greeting(l);

@@ -25,7 +25,7 @@ public static class LevelListTable
         L.PlayerStart, L.PlayerStartYaw, L.BarberChair + new Vector3(0, 0.17f, 0), 0f,
         L.WaitingSeats[0] + WaitingLift, L.WaitingSeats[1] + WaitingLift, L.WaitingSeatYaw);
 
-    /// <summary>Starting farther from the chair, for the level where the player fetches the trimmer first.</summary>
+    /// <summary>Starting farther from the chair and the tools, for the levels where the player fetches the tool first.</summary>
     private static readonly LevelPlaces FetchPlaces = ShopPlaces with { PlayerStart = L.PlayerStart + new Vector3(-1.2f, 0, 0), PlayerYaw = 40f };
 
     /// <summary>
@@ -52,16 +52,16 @@ public static class LevelListTable
         Built<Level9>(9, 24, 0.75f, Customer4, Customer1, Customer3),
         Built<Level10>(10, 24, 0.75f, Customer1, Customer5, Customer2, FetchPlaces),
         Greeting<Level11>(11, Customer6),
-        Pending(12, "Level12"),
+        TwoTask<Level12>(12, 80, 80, 0.8f, Customer3, Customer1, Customer2),
         Built<Level02>(13, 36, 0.8f, Customer5, Customer2, Customer1),
-        Pending(14, "Level13"),
-        Pending(15, "Level14"),
+        TwoTask<Level13>(14, 130, 100, 0.8f, Customer3, Customer1, Customer2),
+        TwoTask<Level14>(15, 55, 55, 0.8f, Customer2, Customer1, Customer4),
         Built<Level15>(16, 30, 0.8f, Customer7, Customer1, Customer2),
         Built<Level16>(17, 30, 0.8f, Customer7, Customer1, Customer2),
-        Pending(18, "Level17"),
+        TwoTask<Level17>(18, 75, 150, 0.8f, Customer8, Customer1, Customer2),
         Built<Level18>(19, 24, 0.8f, Customer5, Customer1, Customer2),
-        Pending(20, "Level19"),
-        Pending(21, "ShaveFoam"),
+        Built<Level19>(20, 240, 0.8f, Customer5, FetchPlaces),
+        TwoTask<ShaveFoam>(21, 55, 55, 0.8f, Customer2, Customer1, Customer4, FetchPlaces),
         Pending(22, "Level23"),
         Pending(23, "Level24"),
         Pending(24, "Level25"),
@@ -89,9 +89,19 @@ public static class LevelListTable
         where T : ScriptedLevel
         => Make(entry, typeof(T), null, steps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
 
-    /// <summary>A level whose customer comes in from the bench: nobody waits behind.</summary>
-    private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair) where T : ScriptedLevel
-        => Make(entry, typeof(T), null, steps, yellow, chair, [], ShopPlaces, greeting: false);
+    /// <summary>A level whose customer comes in from the bench, or is alone in the shop: nobody waits behind.</summary>
+    private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair, LevelPlaces? places = null) where T : ScriptedLevel
+        => Make(entry, typeof(T), null, steps, yellow, chair, [], places ?? ShopPlaces, greeting: false);
+
+    /// <summary>A two-task level: meter values for each task, the second's steps after the first's.</summary>
+    private static LevelEntry TwoTask<T>(int entry, int firstSteps, int secondSteps, float yellow, CharacterType chair,
+        CharacterType queue0, CharacterType queue1, LevelPlaces? places = null) where T : ScriptedLevel
+    {
+        var made = Make(entry, typeof(T), null, firstSteps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
+        var first = made.winningValues[0];
+        var second = new AccuracyValues { steps = secondSteps, yellow = first.yellow, blue = first.blue, green = first.green };
+        return made with { winningValues = [first, second] };
+    }
 
     /// <summary>
     /// A greeting: no meter. With <paramref name="arriving"/>, the level starts with <paramref name="first"/> in the

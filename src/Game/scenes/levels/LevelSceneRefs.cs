@@ -12,6 +12,7 @@ public sealed class LevelSceneRefs
     public ReachMe? ChairMarker;
     public Animator? ChairAnimator;
     public PickUpItem? Trimmer, Scissor, BrownTube, BlowDryer, EyeStrip, NoseStripPick;
+    public PickUpItem? GreyTube, WhiteTube, FaceTube, Sponge, Blade;
     public GameObject? ProgressBar, InstructionBar, AccuracyBar;
     public GameObject? TutorialMachine;
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;

@@ -38,8 +38,7 @@ internal static class LevelSelectionScene
         var selectionObject = new GameObject("Level Selection", root);
         selectionObject.SetActive(false);
         var s = selectionObject.AddComponent<LevelSelection>();
-        MenuKit.Shade(root, ShadeSide.Top, 300);
-        MenuKit.Shade(root, ShadeSide.Bottom, 420);
+        MenuKit.Shade(root, ShadeSide.Top, 240);
         s.CoinsText = MenuKit.CoinPill(root, TopRight, new(-40, -46));
 
         var modes = Fill("Mode Screen", root);

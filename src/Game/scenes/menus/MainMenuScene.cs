@@ -38,6 +38,7 @@ internal static class MainMenuScene
         h.mainMenu = main.GameObject;
         MenuKit.Shade(main.Transform, ShadeSide.Left, 900);
         MenuKit.Shade(main.Transform, ShadeSide.Top, 220);
+        MenuKit.Shade(main.Transform, ShadeSide.Bottom, 300);
         MenuKit.TitlePlate(main.Transform, TopLeft, new(60, -50));
         var m = main.Transform;
         var play = MenuKit.Captioned("Play", m, Left, new(90, 150), new(560, 150), Palette.UiGreen, MenuIcon.Play, "PLAY", h.GoToModeSelection, 72);
@@ -109,6 +110,11 @@ internal static class MainMenuScene
         void Open(int mode) { h.SetModeBool(mode); h.showLevelSelection(); }
         var zero = CardButton("Barber Shop", card, new(0, 120), 600, Palette.UiTeal, Glyph.Arrow, "Barber Shop", () => Open(0));
         var one = CardButton("Master Barber", card, new(0, -20), 600, Palette.UiRed, Glyph.Arrow, "Master Barber", () => Open(1));
+        // Mode 1 opens with its lock on the mode screen; until then its button here says so.
+        var lockMark = Rect("Locked", one.Transform, Right, new(-30, 4), new(70, 70));
+        lockMark.Pivot = new Vector2(1, 0.5f);
+        Picture(lockMark, MenuArt.Icon(MenuIcon.Lock, 70));
+        (h.modeOneButton, h.modeOneLock) = (one, lockMark.GameObject);
         var close = CardButton("Close", card, new(0, -190), 380, Palette.UiPanelLight, Glyph.Back, "Back", h.BackFromModeSelection);
         h.ModeSelectonScreen = screen;
         h.nextBtn = null;

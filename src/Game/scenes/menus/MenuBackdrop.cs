@@ -14,14 +14,14 @@ internal enum MenuView { Consent, MainMenu, Decorate, Selection }
 /// </summary>
 internal static class MenuBackdrop
 {
-    private sealed record Viewpoint(Vector3 Position, Vector3 LookAt, float FieldOfView, float DriftDegrees);
+    private sealed record Viewpoint(Vector3 Position, Vector3 LookAt, float FieldOfView, float DriftDegrees, bool Customer = false);
 
     private static readonly Dictionary<MenuView, Viewpoint> Views = new()
     {
         // Calm and wide while the player reads the consent card.
         [MenuView.Consent] = new(new(2.2f, 1.9f, -3.2f), new(-0.6f, 1.2f, 2.6f), 55, 2f),
         // The chair and mirror on the right, leaving the left free for the menu column.
-        [MenuView.MainMenu] = new(new(-2.2f, 1.55f, -1.4f), new(0.9f, 1.05f, 2.5f), 50, 4f),
+        [MenuView.MainMenu] = new(new(-2.2f, 1.55f, -1.4f), new(0.9f, 1.05f, 2.5f), 50, 4f, Customer: true),
         [MenuView.Decorate] = new(new(0f, 2.3f, -3.4f), new(0f, 1.0f, 1.8f), 60, 3f),
         [MenuView.Selection] = new(new(1.9f, 1.45f, -2.8f), new(-0.8f, 1.25f, 2.2f), 52, 3f),
     };
@@ -30,8 +30,9 @@ internal static class MenuBackdrop
     {
         Screen.Orientation = ScreenOrientation.Landscape;
         var room = ShopRoom.Build().Room;
-        Furnish(room.Transform);
         var v = Views[view];
+        var chair = Furnish(room.Transform);
+        if (v.Customer) SeatCustomer(room.Transform, chair);
         var camera = new GameObject("Main Camera") { Tag = ShopLayers.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = v.FieldOfView;
         camera.Transform.Position = v.Position;
@@ -41,8 +42,19 @@ internal static class MenuBackdrop
         return room;
     }
 
+    /// <summary>A regular waiting in the chair, swung round to face the room, in the look of the first level's customer.</summary>
+    private static void SeatCustomer(Transform room, Transform chair)
+    {
+        const float facingTheRoom = 200f;
+        chair.LocalEulerAngles = new Vector3(0, facingTheRoom, 0);
+        var customer = CustomerFactory.Build(CharacterType.Customer1, room);
+        customer.Transform.SetPositionAndRotation(LevelListTable.ShopPlaces.Chair, Rotation.Euler(0, LevelListTable.ShopPlaces.ChairYaw + facingTheRoom, 0));
+        customer.properties.myAnim?.SetLayerWeight(LevelBase.SeatedLayer, 1f);
+        LevelCast.SetLook(customer, LevelScriptTable.Level1.Chair);
+    }
+
     /// <summary>The furniture as models only: nothing here is used, walked to or sat on.</summary>
-    private static void Furnish(Transform room)
+    private static Transform Furnish(Transform room)
     {
         var chair = Node("Barber Chair", room, L.BarberChair);
         Model("Seat", chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
@@ -50,5 +62,6 @@ internal static class MenuBackdrop
         foreach (var seat in L.WaitingSeats)
             Model("Waiting Chair", room, FurnitureModels.WaitingChair, seat, new(0, L.WaitingSeatYaw, 0));
         Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);
+        return chair.Transform;
     }
 }

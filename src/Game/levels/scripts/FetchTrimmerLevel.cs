@@ -1,0 +1,26 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>The levels where the barber fetches the trimmer and walks back to the chair share one set of scene fields.</summary>
+public abstract class FetchTrimmerLevel : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : LevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? trimmer;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? FirstTool => general.trimmer;
+}

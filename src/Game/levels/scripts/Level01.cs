@@ -1,0 +1,29 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Trimming the beard with the scissors, then dyeing it white.</summary>
+public sealed class Level01 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : LevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? whiteTube;
+        public PickUpItem? scissor;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level01;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? FirstTool => general.scissor;
+    public override PickUpItem? SecondTool => general.whiteTube;
+}

@@ -1,0 +1,29 @@
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Trimming the beard, then dyeing it brown.</summary>
+public sealed class Level13 : ScriptedLevel
+{
+    [Serializable]
+    public sealed class General : LevelGeneral
+    {
+        [Serializable]
+        public sealed class GoToTransforms : ChairPositions { }
+
+        public GoToTransforms goToTransforms = new();
+        public PickUpItem? brownTube;
+        public PickUpItem? trimmer;
+
+        public override ChairPositions Places => goToTransforms;
+    }
+
+    public General general = new();
+    /// <summary>Declared for the scene; nothing reads it.</summary>
+    public GameObject? nextLvl;
+
+    public override LevelScriptRow Row => LevelScriptTable.Level13;
+    public override LevelGeneral Fields => general;
+    public override PickUpItem? FirstTool => general.trimmer;
+    public override PickUpItem? SecondTool => general.brownTube;
+}
