@@ -28,7 +28,7 @@ internal sealed class BarberModeHands
 
     public BarberModeHands(Pointer pointer) { this.pointer = pointer; }
 
-    private static BarberController? Controller =>
+    internal static BarberController? Controller =>
         BarberController.Instance ?? GameObject.FindObjectOfType<BarberController>();
 
     public bool IsLive => Controller is { IsActiveAndEnabled: true } c && c.currentTool is { } t && t.IsAlive() && t.GameObject.ActiveInHierarchy;

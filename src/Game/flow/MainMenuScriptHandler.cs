@@ -18,6 +18,8 @@ public sealed class MainMenuScriptHandler : Behaviour
     public const int ShopScene = 3, ModeSelectionScene = 4, GameplayScene = 5;
 
     public GameObject? mainMenu, settingsDialoug, ModeSelectonScreen, SelectionScreen, selectionScene, nextBtn, objectionImage, dp;
+    /// <summary>The character store shown by the selection screen.</summary>
+    public SelectionStoreHandler? ssh;
     public CanvasGroup? levelSelection;
     /// <summary>The picker pages of mode 1 and mode 0.</summary>
     public GameObject? lev10, lev15;
@@ -110,6 +112,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
+        ssh?.delayedLeftRightState();
     }
 
     public void backFromSelectionScene()
@@ -193,6 +196,7 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void GoToModeSelection()
     {
+        GameServices.Analytics.PlayBtn();
         GameServices.Ads.ShowPlayBtnAd();
         GameServices.Loading.AsynchronousLoad(ModeSelectionScene);
     }

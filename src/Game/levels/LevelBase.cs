@@ -285,6 +285,33 @@ public class LevelBase : Behaviour
         if (StoredSettings.GetInt(key, 0) != 1) yield return null;
     }
 
+    private static FirstPersonController? PlayerBody => PlayerController.Instance.general.fP;
+
+    /// <summary>The player can neither walk nor look around.</summary>
+    protected static void Freeze()
+    {
+        if (PlayerBody is { } fp) fp.Enabled = false;
+        FirstPersonController.canFP = false;
+    }
+
+    protected static void Unfreeze()
+    {
+        if (PlayerBody is { } fp) fp.Enabled = true;
+        FirstPersonController.canFP = true;
+    }
+
+    /// <summary>The mouse look takes the placed rotation as its own, so the view keeps the start's facing.</summary>
+    protected static void ResetLook()
+    {
+        var fp = PlayerBody;
+        if (fp?.m_Camera != null) fp.MouseLook.Init(fp.Transform, fp.m_Camera.Transform);
+    }
+
+    protected static void Place(GameObject? obj, Transform? at)
+    {
+        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+    }
+
     /// <summary>Hands the outcome to the in-level HUD, which shows the results.</summary>
     public void EndLevel(bool win) => SceneHooks.Find<ILevelStatusHandler>()?.levelFail_CompleteStatusEvent(win);
 }

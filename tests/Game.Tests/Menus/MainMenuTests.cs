@@ -12,6 +12,8 @@ public sealed class MainMenuTests : IDisposable
     /// <summary>A visit: whatever scene was up is left (the kept store and sound stay), then the menu is built and runs its first frame.</summary>
     private MainMenuScriptHandler Visit()
     {
+        // The player has named their barber; the name dialog that opens until then has tests of its own.
+        StoredKeys.IsRegistered.Set(SelectAvatars.Registered);
         world.Load(MenuWorld.BlankScene);
         menu = MainMenuScene.Build();
         world.Host.Step();

@@ -67,10 +67,16 @@ internal static class MainMenuScene
         var settingsDialog = SettingsDialog(root, h);
         var quick = QuickPlayScreen(root, h);
         var picker = PickerScreen(root, h);
-        h.SelectionScreen = LaterPanels.CharacterStore(root, h.backFromSelectionScene);
-        h.selectionScene = new GameObject("Character Stage");
-        h.selectionScene.SetActive(false);
-        h.dp = LaterPanels.DailyRewards(root);
+        var wheel = FortuneWheelPanel.Build(root, inLevelSelection: false);
+        MenuKit.Round("Fortune Wheel", m, Right, new(-70, -150), 150, Palette.UiAccentDark, MenuIcon.Wheel, () =>
+        {
+            MenuSound.Click();
+            wheel.Panel.SetActive(true);
+        }, "Wheel");
+        var store = CharacterStore.Build(root, h.backFromSelectionScene);
+        (h.SelectionScreen, h.selectionScene, h.ssh) = (store.Screen, store.Stage, store.Store);
+        h.dp = DailyRewardsPanel.Build(root).Panel;
+        NameDialog.Build(main.Transform, Top, new(0, -40));
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
