@@ -11,11 +11,14 @@ public sealed class PieceGroupTask : Behaviour
 {
     public bool outsideTask;
 
+    /// <summary>Whether <paramref name="piece"/>'s group is one the current look's tasks leave alone.</summary>
+    public static bool IsOutsideTask(Transform piece) => piece.Parent?.GameObject.GetComponent<PieceGroupTask>() is { outsideTask: true };
+
     /// <summary>Counts one finished piece of <paramref name="piece"/>'s group: a step of the task, or a stray.</summary>
     public static void Count(Transform piece)
     {
         var accuracy = AccuracySystem.Instance;
-        if (piece.Parent?.GameObject.GetComponent<PieceGroupTask>() is { outsideTask: true }) accuracy.AddStray();
+        if (IsOutsideTask(piece)) accuracy.AddStray();
         else accuracy.Add();
     }
 }

@@ -81,7 +81,7 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
     /// <summary>Enter, E and Space take the next line, as the next button does.</summary>
     private static bool AdvanceKeyPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space);
 
-    /// <summary>The name over a line: the selected barber's, or the customer's own.</summary>
+    /// <summary>The name over a line: the selected barber's, or that of the customer of the cast who speaks it.</summary>
     public static string SpeakerName(CharacterType speaker)
     {
         if (speaker == CharacterType.Barber)
@@ -89,6 +89,9 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
             var barbers = BarberCharacters.All;
             return barbers[Math.Clamp(StoredSettings.GetInt(LevelBase.SelectedAvatarKey, 0), 0, barbers.Length - 1)].Name;
         }
+        foreach (var customer in LevelCast.All)
+            if (customer.IsAlive() && customer.properties.type == speaker && customer.GetComponent<CustomerParts>() is { displayName.Length: > 0 } parts)
+                return parts.displayName;
         return CustomerProfiles.All.FirstOrDefault(p => p.Type == speaker)?.Name ?? speaker.ToString();
     }
 
