@@ -237,7 +237,9 @@ public class LevelBase : Behaviour
         foreach (var avatar in shop.char3D) avatar?.SetActive(false);
 
         int selected = StoredSettings.GetInt(SelectedAvatarKey, 0);
-        if (selected == TattooAvatarIndex) SceneHooks.Find<ITattooRegistry>()?.Player3?.SetActive(true);
+        // The tattoo scene's own body for avatar 3 when it has one; otherwise the shop's body of the picked barber.
+        var tattooAvatar = selected == TattooAvatarIndex ? SceneHooks.Find<ITattooRegistry>()?.Player3 : null;
+        if (tattooAvatar != null) tattooAvatar.SetActive(true);
         else if (selected >= 0 && selected < shop.char3D.Length) shop.char3D[selected]?.SetActive(enable);
         else Log.Warning($"stored avatar {selected} has no full-body object (there are {shop.char3D.Length})");
 
