@@ -38,6 +38,21 @@ public sealed partial class ActionHandler
     }
 
     /// <summary>
+    /// Getting up leaves the barber beside the chair facing it, not wherever the level started them (a level
+    /// that seats the barber itself starts them by the door): the chair is one press away.
+    /// </summary>
+    private void StandUpBesideChair(UseMe chair)
+    {
+        var body = Player.general.fP;
+        if (general.standUpSpot is not { } spot || body == null || !chair.IsAlive()) return;
+        var at = new System.Numerics.Vector3(spot.Position.X, body.Transform.Position.Y, spot.Position.Z);
+        var to = chair.Transform.Position - at;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        body.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
+        if (body.m_Camera != null) body.MouseLook.Init(body.Transform, body.m_Camera.Transform);
+    }
+
+    /// <summary>
     /// A level that hands the tool over and seats the barber itself never showed it in the hand; getting up
     /// puts it there, so the player sees what they hold and that the chair takes them back with it.
     /// </summary>
@@ -143,6 +158,7 @@ public sealed partial class ActionHandler
         Overhaul.Live?.SetBarberModeActive(false);
         // Back means nothing on foot; taking the chair shows it again.
         general.backToFP?.GameObject.SetActive(false);
+        StandUpBesideChair(chair);
         yield return new WaitForSeconds(GetUpSeconds);
 
         general.hands?.SetActive(true);
