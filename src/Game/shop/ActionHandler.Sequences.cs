@@ -12,6 +12,8 @@ public sealed partial class ActionHandler
     public const float ChairSettleSeconds = 1f;
     public const float GetUpSeconds = 1.2f;
     public const float FreeToMoveSeconds = 2f;
+    /// <summary>Height above the chair's base the view rests on after getting up: the seated customer's shoulders.</summary>
+    private const float ChairLookHeight = 1.1f;
 
     private IEnumerator PickSequence(PickUpItem picked, PickKind kind)
     {
@@ -49,7 +51,12 @@ public sealed partial class ActionHandler
         var to = chair.Transform.Position - at;
         float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         body.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
-        if (body.m_Camera != null) body.MouseLook.Init(body.Transform, body.m_Camera.Transform);
+        if (body.m_Camera is not { } eye) return;
+        // Looking down at the seated customer, so the crosshair is on the chair.
+        float drop = eye.Transform.Position.Y - (chair.Transform.Position.Y + ChairLookHeight);
+        float across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        eye.Transform.LocalRotation = Rotation.Euler(MathF.Atan2(drop, across) * 180f / MathF.PI, 0f, 0f);
+        body.MouseLook.Init(body.Transform, eye.Transform);
     }
 
     /// <summary>

@@ -63,6 +63,10 @@ public abstract class BackFromBarberModeTests : TestHost
         // Getting up leaves the barber by the chair, facing it: step back from it.
         Assert.True(Vector3.Distance(start, GameObject.FindObjectsOfType<UseMe>().First(u => u.myData.chair).Transform.Position) < player.general.range,
             "getting up left the barber out of reach of the chair");
+        var chairUse = GameObject.FindObjectsOfType<UseMe>().First(u => u.myData.chair);
+        var eye = body.m_Camera!.Transform;
+        Assert.True(Physics.Raycast(eye.Position, eye.Forward, out var seen, player.general.range, -1, QueryTriggerInteraction.Ignore)
+            && (seen.Transform == chairUse.Transform || seen.Transform.IsChildOf(chairUse.Transform)), "after getting up the crosshair is not on the chair");
         devices.PressKey(Key.S);
         Host.RunSeconds(WalkSeconds);
         devices.ReleaseKey(Key.S);
