@@ -112,6 +112,8 @@ internal static class ShopScene
             FaceTube = Tool(ToolModel.FaceTube),
             Sponge = Tool(ToolModel.Sponge),
             Blade = Tool(ToolModel.Blade),
+            Shampoo = Tool(ToolModel.Shampoo),
+            PaintBrush = Tool(ToolModel.PaintBrush),
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
             SeatedHead = seatedHead,
