@@ -75,6 +75,9 @@ internal static class ShopScene
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
         var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud, barber.HeadTarget), cast);
+        ShopExterior.Build(room.Transform);
+        conversation.Binding.toBeDisabledDuringTimelines = [hud.Canvas];
+        OpeningTimeline.Build(systems.Transform, levels.Levels, cast, conversation.Binding, player.MainCamera.GetComponent<CameraBrain>());
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
