@@ -13,7 +13,8 @@ internal sealed record Options
           --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
-          --bench render|physics     print frame-time figures and exit
+          --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
+          --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
@@ -37,6 +38,13 @@ internal sealed record Options
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
+    /// <summary>--bench-level M:L: the scene bench measures that level in barber mode.</summary>
+    public (int Mode, int Level)? BenchLevel { get; init; }
+    /// <summary>--bench-cut [tool]: measured again while pieces fade (by the driver's tool when WithTool).</summary>
+    public bool BenchCut { get; init; }
+    public bool BenchCutWithTool { get; init; }
+    /// <summary>--pieces N: colliders of the physics bench.</summary>
+    public int? Pieces { get; init; }
 
     public int FramesOrDefault => Frames ?? 120;
 
@@ -44,7 +52,6 @@ internal sealed record Options
     public static (Options options, string? error) Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
-        bool benching = args.Contains("--bench");
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -77,7 +84,7 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics" or "scene")) return (o, "--bench takes render, physics or scene");
+                    if (o.Bench is not ("render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
@@ -95,13 +102,31 @@ internal sealed record Options
                         return (o, "--salon needs a salon level, 0 to 27");
                     o = o with { Salon = salon };
                     break;
+                case "--bench-level":
+                    var pick = Next()?.Split(':');
+                    if (pick is not { Length: 2 }
+                        || !int.TryParse(pick[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bm) || bm < 0
+                        || !int.TryParse(pick[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bl) || bl < 0)
+                        return (o, "--bench-level needs M:L, for example 0:1");
+                    o = o with { BenchLevel = (bm, bl) };
+                    break;
+                case "--bench-cut":
+                    bool tool = i + 1 < args.Count && args[i + 1] == "tool";
+                    if (tool) i++;
+                    o = o with { BenchCut = true, BenchCutWithTool = tool };
+                    break;
+                case "--pieces":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pieces) || pieces < 1)
+                        return (o, "--pieces needs a positive number");
+                    o = o with { Pieces = pieces };
+                    break;
                 case "--help" or "-h": return (o, "");
-                default:
-                    // Benchmarks own their further arguments.
-                    if (benching) break;
-                    return (o, $"unknown option {a}");
+                default: return (o, $"unknown option {a}");
             }
         }
+        if (o.BenchCut && o.BenchLevel == null) return (o, "--bench-cut goes with --bench-level M:L");
+        if ((o.BenchLevel != null || o.BenchCut) && o.Bench != "scene") return (o, "--bench-level and --bench-cut go with --bench scene");
+        if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");

@@ -8,14 +8,14 @@ namespace Chairside.Desktop;
 /// <summary>
 /// Headless physics benchmark: 5,000 small sphere colliders on a moving head-sized shell plus 50 boxes;
 /// each frame 6 overlap spheres and 4 ray casts, timed one by one, then the same queries by brute force.
-/// Prints one "name value" line per figure. Options: --frames N, --pieces N.
+/// Prints one "name value" line per figure. Options: --frames N (default 2000), --pieces N (default 5000).
 /// </summary>
-public static class PhysicsBench
+internal static class PhysicsBench
 {
-    public static int Run(string[] args)
+    public static int Run(Options options)
     {
-        int frames = IntOption(args, "--frames", 2000);
-        int pieceCount = IntOption(args, "--pieces", 5000);
+        int frames = options.Frames ?? 2000;
+        int pieceCount = options.Pieces ?? 5000;
 
         var host = new HeadlessHost();
         var world = host.World;
@@ -147,11 +147,5 @@ public static class PhysicsBench
         var s = xs.ToArray();
         Array.Sort(s);
         return s.Length % 2 == 1 ? s[s.Length / 2] : 0.5 * (s[s.Length / 2 - 1] + s[s.Length / 2]);
-    }
-
-    private static int IntOption(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
     }
 }

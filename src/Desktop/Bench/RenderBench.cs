@@ -23,22 +23,22 @@ internal static class RenderBench
 
     public static int Run(Options options)
     {
-        if (!DesktopHost.OpenWindow(options.Width, options.Height, options.Msaa, resizable: false)) return 1;
-        Raylib.SetTargetFPS(0);
-        string gl = GlNative.Describe();
-        var world = new World();
-        Input.Reset();
-        var orbit = BuildScene();
-        var renderer = new SceneRenderer();
-        var bare = new BareLoop();
-
-        var ours = Measure(world, orbit, () => renderer.Render(Screen.Width, Screen.Height));
-        int drawCalls = renderer.DrawCalls;
-        var baseline = Measure(world, orbit, () => bare.Render());
-        int bareCalls = bare.DrawCalls;
-        bare.Dispose();
-        renderer.Dispose();
-        Raylib.CloseWindow();
+        Timings ours, baseline;
+        int drawCalls, bareCalls;
+        string gl;
+        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
+        {
+            if (window == null) return 1;
+            gl = GlNative.Describe();
+            var world = new World();
+            var orbit = BuildScene();
+            var renderer = window.Renderer;
+            using var bare = new BareLoop();
+            ours = Measure(world, orbit, () => renderer.Render(Screen.Width, Screen.Height));
+            drawCalls = renderer.DrawCalls;
+            baseline = Measure(world, orbit, () => bare.Render());
+            bareCalls = bare.DrawCalls;
+        }
 
         double median = Percentile(ours.Frame, 0.5), p95 = Percentile(ours.Frame, 0.95), bareMedian = Percentile(baseline.Frame, 0.5);
         var inv = CultureInfo.InvariantCulture;

@@ -27,19 +27,10 @@ internal static class SceneBench
             Faded = new(Frames);
     }
 
-    public static int Run(Options options, IReadOnlyList<string> args)
+    public static int Run(Options options)
     {
-        (int mode, int level)? pick = null;
-        int at = IndexOf(args, "--bench-level");
-        if (at >= 0)
-        {
-            pick = ParseLevel(at + 1 < args.Count ? args[at + 1] : null);
-            if (pick == null) { Console.Error.WriteLine("--bench-level needs M:L, for example 0:1"); return 2; }
-        }
-        int cutAt = IndexOf(args, "--bench-cut");
-        bool cut = cutAt >= 0;
-        bool withTool = cut && cutAt + 1 < args.Count && args[cutAt + 1] == "tool";
-        if (cut && pick == null) { Console.Error.WriteLine("--bench-cut goes with --bench-level M:L"); return 2; }
+        var pick = options.BenchLevel;
+        bool cut = options.BenchCut, withTool = options.BenchCutWithTool;
         // The picked level is stored like the player's choice, but never in the player's profile.
         string? error = null;
         using var scratch = pick != null ? ScratchProfile.Create("chairside-bench-", out error) : null;
@@ -49,55 +40,38 @@ internal static class SceneBench
             AutoplayRun.Select(m, l);
         }
 
-        if (!DesktopHost.OpenWindow(options.Width, options.Height, options.Msaa, resizable: false)) return 1;
-        Raylib.SetTargetFPS(0);
-        string gl = GlNative.Describe();
-        var fonts = new FontCache();
-        TextMeasure.Measure = fonts.Measure;
-        var renderer = new SceneRenderer();
-        var ui = new UiRenderer(fonts, renderer.Textures);
-        var session = GameSession.Start(options.Scene);
-        if (session == null) { Raylib.CloseWindow(); return 2; }
-        string name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
-
-        var sw = new Stopwatch();
-        var part = new Stopwatch();
-        double submitMs = 0;
-        void Draw()
-        {
-            part.Restart();
-            renderer.Render(Screen.Width, Screen.Height);
-            ui.Render(session.World);
-            submitMs = part.Elapsed.TotalMilliseconds;
-        }
-        void Frame(Figures? into, int faded, bool last = false)
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            session.Frame(1f / DesktopHost.TargetFps, Draw);
-            // --screenshot keeps the last measured frame, to see what was measured.
-            if (last && options.Screenshot != null) SaveScreen(options.Screenshot);
-            part.Restart();
-            Raylib.EndDrawing();
-            double presentMs = part.Elapsed.TotalMilliseconds;
-            if (into == null) return;
-            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
-            into.Submit.Add(submitMs);
-            into.Present.Add(presentMs);
-            into.Calls.Add(renderer.DrawCalls);
-            into.Triangles.Add(renderer.Triangles);
-            into.Dynamic.Add(renderer.DynamicRenderers);
-            into.Uploaded.Add(renderer.UploadedVertices);
-            into.BatchMs.Add(renderer.BatchUpdateMs);
-            into.Rebuilds.Add(renderer.BatchRebuilds);
-            into.Faded.Add(faded);
-        }
-
         var idle = new Figures();
         var cutting = cut ? new Figures() : null;
         string? failure = null;
-        try
+        string gl, name;
+        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
         {
+            if (window == null) return 1;
+            gl = GlNative.Describe();
+            var session = window.StartGame(options.Scene);
+            if (session == null) return 2;
+            name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+
+            var sw = new Stopwatch();
+            var renderer = window.Renderer;
+            void Frame(Figures? into, int faded, bool last = false)
+            {
+                sw.Restart();
+                // --screenshot keeps the last measured frame, to see what was measured.
+                window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
+                if (into == null) return;
+                into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+                into.Submit.Add(window.SubmitMs);
+                into.Present.Add(window.PresentMs);
+                into.Calls.Add(renderer.DrawCalls);
+                into.Triangles.Add(renderer.Triangles);
+                into.Dynamic.Add(renderer.DynamicRenderers);
+                into.Uploaded.Add(renderer.UploadedVertices);
+                into.BatchMs.Add(renderer.BatchUpdateMs);
+                into.Rebuilds.Add(renderer.BatchRebuilds);
+                into.Faded.Add(faded);
+            }
+
             var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
             if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
                 failure = "the level did not reach barber mode";
@@ -117,20 +91,12 @@ internal static class SceneBench
                 }
             }
         }
-        finally
-        {
-            session.Quit();
-            renderer.Dispose();
-            fonts.Dispose();
-            TextMeasure.ResetToApproximation();
-            Raylib.CloseWindow();
-        }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
 
         Console.WriteLine($"gl: {gl}");
         string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode" : "";
-        Console.WriteLine($"scene: {name}{level}, {Screen.Width}x{Screen.Height}, {idle.Frame.Count} frames");
+        Console.WriteLine($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
         Print("", idle);
         if (cutting is { Frame.Count: > 0 }) Print("cut_", cutting);
         return 0;
@@ -173,27 +139,5 @@ internal static class SceneBench
             frame();
         }
         return false;
-    }
-
-    private static void SaveScreen(string path)
-    {
-        var image = Raylib.LoadImageFromScreen();
-        if (Raylib.ExportImage(image, Path.GetFullPath(path))) Console.WriteLine($"screenshot saved to {Path.GetFullPath(path)}");
-        Raylib.UnloadImage(image);
-    }
-
-    private static (int, int)? ParseLevel(string? text)
-    {
-        var parts = text?.Split(':');
-        return parts is { Length: 2 }
-            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) && m >= 0
-            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) && l >= 0
-            ? (m, l) : null;
-    }
-
-    private static int IndexOf(IReadOnlyList<string> args, string name)
-    {
-        for (int i = 0; i < args.Count; i++) if (args[i] == name) return i;
-        return -1;
     }
 }

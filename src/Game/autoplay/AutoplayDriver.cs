@@ -18,6 +18,7 @@ public sealed class AutoplayDriver : IAutoplayBot
 
     private readonly Pointer pointer;
     private readonly BarberModeHands barber;
+    private readonly EtchingHands etcher;
     private readonly FirstPersonMoves walker;
     private readonly IEnumerator<string> play;
     private readonly float timeLimit;
@@ -33,6 +34,7 @@ public sealed class AutoplayDriver : IAutoplayBot
     {
         pointer = new Pointer(devices);
         barber = new BarberModeHands(pointer);
+        etcher = new EtchingHands(pointer);
         walker = new FirstPersonMoves(pointer);
         this.timeLimit = timeLimit;
         play = Play().GetEnumerator();
@@ -63,7 +65,7 @@ public sealed class AutoplayDriver : IAutoplayBot
             return frames > FramesToFindController ? AutoplayOutcome.Loss("the scene has no in-level controller (GameplayScript_Handler)") : AutoplayOutcome.Playing;
         if (handler.completeScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Win($"level complete after {elapsed:0.0} s");
         if (handler.failedScreen is { ActiveInHierarchy: true }) return AutoplayOutcome.Loss("the level-failed screen came up");
-        bool running = handler.Levels.Any(l => l is { ActiveSelf: true });
+        bool running = handler.Levels.Concat(handler.tattooLevels).Any(l => l is { ActiveSelf: true });
         levelStoppedAt = running ? null : levelStoppedAt ?? elapsed;
         if (frames > FramesToFindController && elapsed - levelStoppedAt > ResultsGraceSeconds)
             return AutoplayOutcome.Loss($"no level is running and no results came (entry {handler.selectedLevel} of {handler.Levels.Length})");
@@ -79,7 +81,7 @@ public sealed class AutoplayDriver : IAutoplayBot
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
                 : InteractButton() is { } arrived ? pointer.Tap(ScreenCentre(arrived), "tapping interact at the marker")
                 : TimelineSkipButton() is { } skip ? pointer.Tap(ScreenCentre(skip), "skipping the timeline")
-                : barber.IsLive ? barber.WorkOnce()
+                : barber.IsLive ? (EtchingHands.Applies(BarberModeHands.Controller!) ? etcher.EtchOnce(BarberModeHands.Controller!) : barber.WorkOnce())
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : walker.CanAct ? walker.ActOnce()
                 : Idle();

@@ -65,15 +65,11 @@ public static class AutoplayRun
             if (entry < 0 && GameplayScript_Handler.Live is { } handler && world.Clock.FrameCount > 1)
             {
                 entry = handler.selectedLevel;
-                reward = RewardOf(entry);
+                reward = handler.LevelReward();
             }
         }
         var outcome = driver.Outcome.Finished ? driver.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
         return new AutoplayResult(mode, level, outcome, entry, reward, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
             unlockedBefore, SaveManager.GetLevelsUnlocked(mode), frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds, built);
     }
-
-    private static int RewardOf(int entry)
-        => StoreScriptHandler.storeScript is { } store && entry >= 0 && entry < store.rewardPerLevels.Length
-            ? store.rewardPerLevels[entry] : 0;
 }

@@ -62,8 +62,9 @@ internal sealed class FirstPersonMoves
     /// <summary>The tool the running level works with, while it can still be taken.</summary>
     private static PickUpItem? WantedTool()
     {
-        var level = GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled);
-        return level?.TaskTool is { canPick: true } tool && tool.IsAlive() ? tool : null;
+        var wanted = GameObject.FindObjectsOfType<ScriptedLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.TaskTool
+            ?? GameObject.FindObjectsOfType<TattooLevel>().FirstOrDefault(l => l.IsActiveAndEnabled)?.general.trimmer;
+        return wanted is { canPick: true } tool && tool.IsAlive() ? tool : null;
     }
 
     /// <summary>The running level's task needs a tool of another kind than the one in hand.</summary>

@@ -143,7 +143,8 @@ public sealed class Raster
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static float PolygonDistance(Vector2 p, Vector2[] v)
+    /// <summary>Signed distance to a simple polygon: negative inside.</summary>
+    public static float PolygonDistance(Vector2 p, Vector2[] v)
     {
         float d = float.MaxValue;
         bool inside = false;

@@ -93,9 +93,9 @@ public static class ShopTextures
     /// <summary>The street seen through the shop window: sky, the row of houses across the road, a tree.</summary>
     public static Texture2D StreetView() => Cached("street", () =>
     {
+        // Clear above the roofs: the sky outside shows through there.
         var r = new Raster(512, 320, "StreetView");
-        r.GradientRoundedRect(0, 0, 512, 320, 0, Color.Hex("#8CC8EC"), Color.Hex("#DDEFF7"));
-        r.Circle(420, 260, 26, Color.Hex("#FFF4C8"));
+        r.RoundedRect(0, 60, 512, 120, 0, Color.Hex("#B9CCD8"));
         var houses = new[] { "#D98F6A", "#E6C88F", "#9FB8C9", "#C97B7B", "#E3B97A", "#A7C49A" };
         float x = -20;
         for (int i = 0; x < 520; i++)

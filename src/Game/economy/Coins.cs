@@ -27,7 +27,9 @@ public static class Coins
     /// <summary>Every balance shown in the current world reads the balance again.</summary>
     public static void RefreshTexts()
     {
-        if (World.HasCurrent) World.Current.GetSystem<CoinDisplays>().Refresh();
+        if (!World.HasCurrent) return;
+        World.Current.GetSystem<CoinDisplays>().Refresh();
+        MainMenuScriptHandler.mmsh?.updateCoins();
     }
 
     private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;

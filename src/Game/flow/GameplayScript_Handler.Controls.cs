@@ -29,6 +29,7 @@ public sealed partial class GameplayScript_Handler
 
     public void next()
     {
+        GameServices.Analytics.NextClicked(ga_level);
         GameServices.Ads.ShowNextLevelBtnAd();
         GameServices.Ads.SwitchBanner(false);
         ClickSound();

@@ -37,6 +37,11 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public GameObject?[] Levels = [];
     /// <summary>Tattoo level objects, one per level of mode 2; each carries an <see cref="ITattooLevelEntry"/>.</summary>
     public GameObject?[] tattooLevels = [];
+    /// <summary>
+    /// Coins per tattoo level, by level index. The store's table is indexed by the shop's level list, whose first
+    /// entries are other levels, so the tattoo levels pay from their own table.
+    /// </summary>
+    public int[] tattooRewardPerLevels = [];
     public int selectedLevel;
     public int currentLevel;
     public int ga_mode;
@@ -88,6 +93,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
                 break;
             case TattooMode:
                 ga_mode = 1;
+                ReportLevelStart();
                 BeginTattooLevel(selectedLevel);
                 return;
             case SpecialMode:
@@ -96,7 +102,16 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
                 break;
         }
         if (StoredSettings.GetInt(ComingFromGPKey, 0) == 0) StoredSettings.SetInt(ComingFromGPKey, 1);
+        ReportLevelStart();
         LoadLevel(selectedLevel);
+    }
+
+    // The special mode's set-up is no level of a list, so it reports none.
+    private void ReportLevelStart()
+    {
+        if (ga_mode == 0) return;
+        GameServices.Analytics.LevelStart(ga_level);
+        GameServices.Analytics.LogLevelStartEvent(ga_level, ga_mode);
     }
 
     /// <summary>Makes entry <paramref name="level"/> the only active level object (none in the special mode).</summary>
@@ -151,6 +166,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 
+        GameServices.Analytics.LevelComplete(ga_level);
         Sound?.playLevelCompleteSound();
         completeScreen?.SetActive(true);
         GameServices.Ads.SwitchBanner(true);
@@ -184,16 +200,26 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public void AddLevelCoins(bool X2)
     {
         if (StoreScriptHandler.storeScript is not { } store) return;
-        if (selectedLevel < 0 || selectedLevel >= store.rewardPerLevels.Length)
+        bool tattoo = SaveManager.GetCurrentMode() == TattooMode;
+        var rewards = tattoo ? tattooRewardPerLevels : store.rewardPerLevels;
+        if (selectedLevel < 0 || selectedLevel >= rewards.Length)
         {
-            Log.Warning($"no coin reward for level entry {selectedLevel} (the table has {store.rewardPerLevels.Length}); nothing paid");
+            Log.Warning($"no coin reward for {(tattoo ? "tattoo level" : "level entry")} {selectedLevel} (the table has {rewards.Length}); nothing paid");
             return;
         }
-        int reward = store.getRewardOfLevel(selectedLevel);
+        int reward = rewards[selectedLevel];
         store.AddToTotalCoins(reward);
         if (levelRewardText != null) levelRewardText.Content = Number(X2 ? 2 * reward : reward);
         totalCoins = store.getTotalEarnedCoins();
         if (totalCoinsEarned != null) totalCoinsEarned.Content = Number(totalCoins);
+    }
+
+    /// <summary>The coins the running level pays, or 0 when its table has no entry for it.</summary>
+    public int LevelReward()
+    {
+        var rewards = SaveManager.GetCurrentMode() == TattooMode ? tattooRewardPerLevels
+            : StoreScriptHandler.storeScript?.rewardPerLevels ?? [];
+        return selectedLevel >= 0 && selectedLevel < rewards.Length ? rewards[selectedLevel] : 0;
     }
 
     public void levelFailedDialoug()

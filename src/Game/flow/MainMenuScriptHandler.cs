@@ -8,7 +8,8 @@ namespace Chairside.Game;
 /// The main menu: the main panel, the settings dialog, the character screen, an in-menu mode screen and
 /// level picker, and the daily-reward panel; it shows the balance, starts the menu music and leaves for
 /// the shop customization or the mode and level selection. Its operations are bound to the buttons.
-/// Escape goes back one step: an open dialog closes, a sub-screen returns to the main panel.
+/// Escape goes back one step: an open dialog closes, a sub-screen returns to the main panel, and on the
+/// main panel it asks whether to leave the game.
 /// </summary>
 public sealed class MainMenuScriptHandler : Behaviour
 {
@@ -18,6 +19,8 @@ public sealed class MainMenuScriptHandler : Behaviour
     public const int ShopScene = 3, ModeSelectionScene = 4, GameplayScene = 5;
 
     public GameObject? mainMenu, settingsDialoug, ModeSelectonScreen, SelectionScreen, selectionScene, nextBtn, objectionImage, dp;
+    /// <summary>The character store shown by the selection screen.</summary>
+    public SelectionStoreHandler? ssh;
     public CanvasGroup? levelSelection;
     /// <summary>The picker pages of mode 1 and mode 0.</summary>
     public GameObject? lev10, lev15;
@@ -32,6 +35,8 @@ public sealed class MainMenuScriptHandler : Behaviour
     /// <summary>The quick picker's mode 1 button and its lock: open only once lock 1 of the mode screen is.</summary>
     public Button? modeOneButton;
     public GameObject? modeOneLock;
+    /// <summary>Asks whether to leave the game; Escape on the main panel opens it.</summary>
+    public GameObject? quitDialog;
     /// <summary>Cards opened over the menu (coming-soon screens and the like); Escape closes the top one first.</summary>
     public List<GameObject> overlays = new();
 
@@ -79,6 +84,16 @@ public sealed class MainMenuScriptHandler : Behaviour
         else if (inLevelSelection) CloseLevelSelection();
         else if (ModeSelectonScreen is { ActiveSelf: true }) BackFromModeSelection();
         else if (SelectionScreen is { ActiveSelf: true }) backFromSelectionScene();
+        else if (quitDialog is { ActiveSelf: true }) quitDialog.SetActive(false);
+        else quitDialog?.SetActive(true);
+    }
+
+    /// <summary>Bound to the quit dialog's Quit: the game ends after this frame.</summary>
+    public void QuitGame()
+    {
+        MenuSound.Click();
+        StoredSettings.FlushIfOpen();
+        Application.Quit();
     }
 
     public void ShowDailyRewardPanel() => dp?.SetActive(true);
@@ -110,6 +125,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
+        ssh?.delayedLeftRightState();
     }
 
     public void backFromSelectionScene()
@@ -193,6 +209,7 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void GoToModeSelection()
     {
+        GameServices.Analytics.PlayBtn();
         GameServices.Ads.ShowPlayBtnAd();
         GameServices.Loading.AsynchronousLoad(ModeSelectionScene);
     }

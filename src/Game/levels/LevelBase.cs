@@ -237,7 +237,9 @@ public class LevelBase : Behaviour
         foreach (var avatar in shop.char3D) avatar?.SetActive(false);
 
         int selected = StoredSettings.GetInt(SelectedAvatarKey, 0);
-        if (selected == TattooAvatarIndex) SceneHooks.Find<ITattooRegistry>()?.Player3?.SetActive(true);
+        // The tattoo scene's own body for avatar 3 when it has one; otherwise the shop's body of the picked barber.
+        var tattooAvatar = selected == TattooAvatarIndex ? SceneHooks.Find<ITattooRegistry>()?.Player3 : null;
+        if (tattooAvatar != null) tattooAvatar.SetActive(true);
         else if (selected >= 0 && selected < shop.char3D.Length) shop.char3D[selected]?.SetActive(enable);
         else Log.Warning($"stored avatar {selected} has no full-body object (there are {shop.char3D.Length})");
 
@@ -283,6 +285,33 @@ public class LevelBase : Behaviour
     {
         string key = AchievementShownKeyPrefix + myNumber.ToString(CultureInfo.InvariantCulture);
         if (StoredSettings.GetInt(key, 0) != 1) yield return null;
+    }
+
+    private static FirstPersonController? PlayerBody => PlayerController.Instance.general.fP;
+
+    /// <summary>The player can neither walk nor look around.</summary>
+    protected static void Freeze()
+    {
+        if (PlayerBody is { } fp) fp.Enabled = false;
+        FirstPersonController.canFP = false;
+    }
+
+    protected static void Unfreeze()
+    {
+        if (PlayerBody is { } fp) fp.Enabled = true;
+        FirstPersonController.canFP = true;
+    }
+
+    /// <summary>The mouse look takes the placed rotation as its own, so the view keeps the start's facing.</summary>
+    protected static void ResetLook()
+    {
+        var fp = PlayerBody;
+        if (fp?.m_Camera != null) fp.MouseLook.Init(fp.Transform, fp.m_Camera.Transform);
+    }
+
+    protected static void Place(GameObject? obj, Transform? at)
+    {
+        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
     }
 
     /// <summary>Hands the outcome to the in-level HUD, which shows the results.</summary>

@@ -25,6 +25,7 @@ internal static class ConversationUi
         var speaker = Caption(nameTag.Transform, "", 38, color: Palette.UiCream);
         var line = Label(Rect("Line", popup.Transform, TopLeft, new(70, -70), new(1040, 200)), "", 42, TextAnchor.UpperLeft, Palette.UiCream);
         var next = PushButton("Next", popup.Transform, BottomRight, new(-40, 40), new(220, 96), Palette.UiAccent, Glyph.Arrow, "Next", 36);
+        Label(Rect("Key Hint", next.Transform, Bottom, new(0, -30), new(300, 34)), "Enter", 24, color: Palette.UiCream.WithAlpha(0.7f), bold: true);
         var skip = PushButton("Skip", popup.Transform, TopRight, new(-40, -30), new(180, 76), Palette.UiPanelLight, Glyph.None, "Skip", 32);
         popup.GameObject.SetActive(false);
         popup.GameObject.AddComponent<HudHiddenWhileOpen>().hud = hud;

@@ -10,6 +10,8 @@ public static class ShopLayers
     public const int BarberTool = 10;
     /// <summary>The surface of the customer's head the dragged tool slides on.</summary>
     public const int CustomerHead = 11;
+    /// <summary>The tattoo canvases the needle's ray looks for.</summary>
+    public const int TattooCanvas = 12;
 
     public const string PlayerTag = "Player";
     public const string MainCameraTag = "MainCamera";

@@ -103,7 +103,8 @@ internal static class ShopRoom
     private static Transform BuildWindow(Transform room)
     {
         var window = Node("Window", room, L.Window, new(0, -90, 0));
-        Surface("Street", window.Transform, L.WindowSize, ShopMaterials.Textured("Street", ShopTextures.StreetView(), lit: false), new(0, 0, 0.03f));
+        var street = new Material("Street", Color.White, RenderMode.Transparent) { Shader = ShaderKind.Unlit, MainTexture = ShopTextures.StreetView() };
+        Surface("Street", window.Transform, L.WindowSize, street, new(0, 0, 0.03f));
         Surface("Glass", window.Transform, L.WindowSize, ShopMaterials.WindowGlass, new(0, 0, -0.01f));
         Model("Frame", window.Transform, FurnitureModels.WindowFrame(L.WindowSize.X + 0.12f, L.WindowSize.Y + 0.12f), Vector3.Zero);
         return window.Transform;

@@ -81,11 +81,18 @@ internal static class ShopScene
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
+        var tattoo = TattooLevels.Build(new TattooLevels.Refs(systems.Transform, player.Player, furniture.ChairUse, furniture.ChairMarker,
+            furniture.Chair.Transform, StandTool(tools, ToolModel.Trimmer), StandTool(tools, ToolModel.Blade), StandTool(tools, ToolModel.WhiteTube),
+            cast, hud.Canvas.Transform, conversation.Binding));
+        (flow.Handler.tattooLevels, flow.Handler.tattooRewardPerLevels) = (tattoo.Levels, tattoo.Rewards);
+        ShopLevels.WireShaveFoam(levels.Levels, tattoo.Registry, cast);
         // The HUD's ↻ restarts the level; the reset to the first scene is no button of the player's.
         hud.RestartButton.OnClick.AddListener(flow.Handler.restartGame);
         return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,
             levels.Levels, developer, cast, conversation, flow);
     }
+
+    private static PickUpItem StandTool(IReadOnlyList<ToolStands.StandTool> tools, ToolModel model) => tools.First(t => t.Spec.Model == model).Item;
 
     private static LevelSceneRefs LevelRefs(Transform systems, PlayerRig.Built player, ShopFurniture.Built furniture,
         IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud, Transform seatedHead)

@@ -108,8 +108,8 @@ internal static class ShopToolTable
 
     /// <summary>
     /// The ten barber-mode tools in index order, each with the component that does its work and the radius of
-    /// its contact sphere; the etching tool has no chair-side field. The two tattoo tools use the plain
-    /// return-to-rest tool until the tattoo tools exist.
+    /// its contact sphere; the etching tool has no chair-side field. The needle and the brush work along a
+    /// short ray from their tip into the surface.
     /// </summary>
     public static readonly BarberToolSpec[] BarberTools =
     {
@@ -120,10 +120,51 @@ internal static class ShopToolTable
         new(4, "Grey Colour Tube", ToolModel.GreyTube, (c, o) => c.greyTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(5, "White Colour Tube", ToolModel.WhiteTube, (c, o) => c.whiteTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(6, "Face Cream Tube", ToolModel.FaceTube, (c, o) => c.faceTubeForChair = o, Sphere<BetterFaceCream>(0.04f)),
-        new(7, "Etching Tool", ToolModel.EtchingTool, null, (go, _) => go.AddComponent<ToolBase>()),
-        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, (go, _) => go.AddComponent<ToolBase>()),
+        new(7, "Etching Tool", ToolModel.EtchingTool, null, EtchingTool),
+        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, PaintBrush),
         new(9, "Blade", ToolModel.Blade, (c, o) => c.bladeChair = o, Sphere<BetterBlade>(0.03f)),
     };
+
+    /// <summary>How far the tip's ray reaches into the surface: the dragged tool rides on the head's slide surface, a little outside the skin.</summary>
+    private const float TipReach = 0.03f;
+    private static readonly Color[] BrushPalette = { Color.Hex("#C9293B"), Color.Hex("#2F8F55"), Color.Hex("#3A74C4"), Color.Hex("#F2B82F"), Color.Hex("#1D1B24") };
+
+    /// <summary>The machine leans back from the point, as a tattooist holds it, so its body does not hide the line being etched.</summary>
+    private const float NeedleLean = -40f;
+
+    private static ToolBase EtchingTool(GameObject go, Transform edge)
+    {
+        if (edge.Parent?.Find("Model") is { } model) model.LocalRotation = Rotation.Euler(NeedleLean, 0f, 0f) * model.LocalRotation;
+        var needle = go.AddComponent<BetterEtchingTool>();
+        needle.tip = Tip("Needle Tip", edge);
+        needle.tattooLayer = new LayerMask(1 << ShopLayers.TattooCanvas);
+        needle.length = TipReach;
+        return needle;
+    }
+
+    private static ToolBase PaintBrush(GameObject go, Transform edge)
+    {
+        var tip = Tip("Bristles", edge);
+        var painter = tip.GameObject.AddComponent<SpherePainter>();
+        painter.Color = BrushPalette[0];
+        painter.Radius = 6f;
+        var hitter = tip.GameObject.AddComponent<SegmentHitter>();
+        hitter.Length = TipReach;
+        hitter.Enabled = false;
+        var brush = go.AddComponent<BetterPaintBrush>();
+        (brush.tip, brush.length, brush.hitter) = (tip, TipReach, hitter);
+        var palette = go.AddComponent<PaintBrushTipColor>();
+        palette.PaintBrushColor = BrushPalette;
+        return brush;
+    }
+
+    /// <summary>The point of a tool, looking down into the surface the tool is dragged over (the tool's up follows the surface normal).</summary>
+    private static Transform Tip(string name, Transform edge)
+    {
+        var tip = new GameObject(name, edge).Transform;
+        tip.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        return tip;
+    }
 
     /// <summary>Adds a contact-sphere tool working at the given edge with the given radius.</summary>
     private static Func<GameObject, Transform, ToolBase> Sphere<T>(float radius) where T : BarberSphereTool, new() => (go, edge) =>

@@ -22,6 +22,9 @@ public sealed class HouseAdCard : Behaviour
     private float remaining;
     private bool closed;
 
+    /// <summary>A full-screen house ad is up in the running world (the pointer is the player's then).</summary>
+    public static bool OnScreen => World.HasCurrent && PerWorld.State<Shown>().count > 0;
+
     public bool Earned { get; private set; }
     public float Remaining => remaining;
 
@@ -33,6 +36,10 @@ public sealed class HouseAdCard : Behaviour
         remaining = rewardSeconds;
         ShowTimer();
     }
+
+    protected override void OnEnable() => PerWorld.State<Shown>().count++;
+
+    protected override void OnDisable() => PerWorld.State<Shown>().count--;
 
     protected override void Update()
     {
@@ -71,5 +78,10 @@ public sealed class HouseAdCard : Behaviour
     {
         closed = true;
         if (!IsDestroyed) Destroy(GameObject);
+    }
+
+    private sealed class Shown
+    {
+        public int count;
     }
 }

@@ -5,7 +5,7 @@ namespace Chairside.Game;
 /// <summary>
 /// Asks for the pointer to be captured while the player walks and looks in first person, and frees it
 /// whenever something else wants the mouse: barber mode, a conversation, the pause, settings, results
-/// and rate-us panels, or a window in the background.
+/// and rate-us panels, a full-screen ad, or a window in the background.
 /// </summary>
 public sealed class PointerCapture : Behaviour
 {
@@ -20,5 +20,6 @@ public sealed class PointerCapture : Behaviour
         && FirstPersonController.canFP
         && body is { IsActiveAndEnabled: true }
         && Time.TimeScale >= 1f
-        && GameplayScript_Handler.Live is not { PanelOpen: true };
+        && GameplayScript_Handler.Live is not { PanelOpen: true }
+        && !HouseAdCard.OnScreen;
 }

@@ -24,12 +24,13 @@ public abstract class EveryLevelTests : TestHost
     }
 
     /// <summary>
-    /// The (mode, level) of every built entry of the shop's level list, in play order, dealt to shard
-    /// <paramref name="shard"/>. Tattoo levels join here from their own table as they are built.
+    /// The (mode, level) of every built entry of the shop's level list, in play order, then every tattoo
+    /// level from its own table, dealt to shard <paramref name="shard"/>.
     /// </summary>
     public static IEnumerable<object[]> Cases(int shard)
         => LevelListTable.Entries.Where(e => e.Class != null && e.LevelIndex >= 0)
             .Select(e => (e.Mode, e.LevelIndex))
+            .Concat(Enumerable.Range(0, TattooLevels.Entries.Length).Select(i => (Mode: GameplayScript_Handler.TattooMode, LevelIndex: i)))
             .Where((_, i) => i % Shards == shard)
             .Select(c => new object[] { c.Mode, c.LevelIndex });
 

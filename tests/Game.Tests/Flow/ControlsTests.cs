@@ -91,7 +91,7 @@ public sealed class ControlsTests : IDisposable
 
         Assert.False(scene.Handler.pauseScreen!.ActiveSelf);
         Assert.Equal(1f, scene.Hud.Alpha);
-        Assert.Equal(["ad:pause", "banner:big", "banner:small"], scene.Services.Calls);
+        Assert.Equal(["ad:pause", "banner:big", "banner:small"], scene.Services.Calls.Where(c => !c.StartsWith("analytics:")));
     }
 
     [Fact]

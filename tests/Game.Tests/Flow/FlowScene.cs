@@ -31,6 +31,8 @@ public sealed class FlowScene : TestHost
 
     /// <summary>Reward of entry i: 100 + i, so every entry's reward is told apart.</summary>
     public static int RewardOf(int entry) => 100 + entry;
+    /// <summary>The tattoo levels pay from their own table, apart from the shop's entries.</summary>
+    public static int TattooRewardOf(int level) => 1000 + level;
 
     /// <summary>Stores the mode and level as the selection would, builds the scene and runs its first frame.</summary>
     public FlowScene Start(int mode, int level, int? unlocked = null, Action<GameplayScript_Handler>? configure = null)
@@ -77,6 +79,7 @@ public sealed class FlowScene : TestHost
         Handler = go.AddComponent<GameplayScript_Handler>();
         Handler.Levels = Levels;
         Handler.tattooLevels = TattooLevels;
+        Handler.tattooRewardPerLevels = Enumerable.Range(0, TattooEntries).Select(TattooRewardOf).ToArray();
         Handler.cg = Hud;
         Handler.handCam = new GameObject("Hand camera");
         Handler.pauseScreen = Inactive("Pause");

@@ -20,6 +20,7 @@ public sealed class ResultsTests : IDisposable
     [InlineData(1, 2, 3, 4, false, -1)]  // mode 1 has no lock to open
     [InlineData(1, 11, 12, 13, false, -1)]
     [InlineData(2, 2, 3, 4, true, 1)]    // tattoo level 2 opens the mode 1 lock
+    [InlineData(2, 2, 6, 6, true, 1)]    // a replay of it unlocks no level, the notice shows again
     [InlineData(2, 10, 11, 12, false, -1)]
     [InlineData(2, 11, 12, 12, false, -1)]
     public void Win_UnlocksByTheTable(int mode, int level, int before, int after, bool notice, int lockOpened)
@@ -41,6 +42,7 @@ public sealed class ResultsTests : IDisposable
     [InlineData(0, 7, 7)]
     [InlineData(1, 0, 14)]
     [InlineData(1, 10, 24)]
+    [InlineData(2, 0, 0)]
     [InlineData(2, 3, 3)]
     public void Win_PaysTheRewardOfTheEntryAndShowsRewardAndBalance(int mode, int level, int entry)
     {
@@ -49,7 +51,7 @@ public sealed class ResultsTests : IDisposable
 
         scene.EndLevel(won: true);
 
-        int reward = FlowScene.RewardOf(entry);
+        int reward = mode == GameplayScript_Handler.TattooMode ? FlowScene.TattooRewardOf(entry) : FlowScene.RewardOf(entry);
         Assert.Equal(500 + reward, scene.Balance);
         Assert.Equal(reward.ToString(), scene.Handler.levelRewardText!.Content);
         Assert.Equal((500 + reward).ToString(), scene.Handler.totalCoinsEarned!.Content);
@@ -71,7 +73,7 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(0f, scene.Hud.Alpha);
         Assert.False(scene.Handler.handCam!.ActiveSelf);
         Assert.Equal("complete", scene.Sound.levelFail_CompleteSource!.Clip?.Name);
-        Assert.Equal(["analytics:2/2", "ad:complete", "banner:small"], scene.Services.Calls);
+        Assert.Equal(["analytics:started 2", "analytics:start 2/2", "analytics:2/2", "ad:complete", "analytics:completed 2", "banner:small"], scene.Services.Calls);
     }
 
     [Fact]
@@ -95,7 +97,7 @@ public sealed class ResultsTests : IDisposable
 
         scene.EndLevel(won: false);
 
-        Assert.Equal(["analytics:3/5", "banner:small"], scene.Services.Calls);
+        Assert.Equal(["analytics:started 5", "analytics:start 3/5", "analytics:3/5", "banner:small"], scene.Services.Calls);
         Assert.True(scene.Handler.failedScreen!.ActiveSelf);
         Assert.False(scene.Handler.completeScreen!.ActiveSelf);
         Assert.Equal(0f, scene.Hud.Alpha);

@@ -22,6 +22,16 @@ public sealed class FreshProfileRoadTests : IDisposable
         Assert.True(world.ReachScene(MainMenuScene.BuildIndex));
         Assert.Equal("100", One<MainMenuScriptHandler>().otherCoinsText[0]!.Content);
 
+        // A first run asks for the barber's name: typed into the field, then Continue, then the welcome card.
+        var profile = One<SelectAvatars>().enterNameAndAvatar;
+        world.Tap(profile.field!);
+        world.Host.Devices.Type("Ada");
+        world.Host.Step();
+        world.Tap(profile.continueBtn!);
+        world.Host.RunSeconds(0.5f);
+        Assert.Equal("Ada", StoredKeys.UserName.Get());
+        world.Tap(profile.BlackimageStartGame!.GetComponent<Button>()!);
+
         world.Tap(ButtonLabelled("PLAY"));
         Assert.True(world.ReachScene(LevelSelectionScene.BuildIndex));
         world.Tap(ButtonLabelled("Barber Shop"));

@@ -12,6 +12,8 @@ public sealed class MainMenuTests : IDisposable
     /// <summary>A visit: whatever scene was up is left (the kept store and sound stay), then the menu is built and runs its first frame.</summary>
     private MainMenuScriptHandler Visit()
     {
+        // The player has named their barber; the name dialog that opens until then has tests of its own.
+        StoredKeys.IsRegistered.Set(SelectAvatars.Registered);
         world.Load(MenuWorld.BlankScene);
         menu = MainMenuScene.Build();
         world.Host.Step();
@@ -122,9 +124,22 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(isOpen());
         Assert.True(h.mainMenu!.ActiveSelf);
         Assert.Equal(0f, menu.Picker.Group.Alpha);
-        // Nothing left to close: Escape on the main panel changes nothing.
+        // Nothing left to close: Escape on the main panel asks about leaving, and again takes the question back.
         PressEscape();
+        Assert.True(h.quitDialog!.ActiveSelf);
+        PressEscape();
+        Assert.False(h.quitDialog.ActiveSelf);
         Assert.True(h.mainMenu.ActiveSelf);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void QuitOnTheQuitDialog_EndsTheGame()
+    {
+        var h = Visit();
+        PressEscape();
+        world.Tap(MenuWorld.ButtonLabelled("Quit"));
+        Assert.True(Application.QuitRequested);
     }
 
     private Func<bool> Open(Button first, Func<bool> isOpen, Button? then = null)

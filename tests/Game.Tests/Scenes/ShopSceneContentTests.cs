@@ -100,7 +100,7 @@ public sealed class ShopSceneContentTests : IDisposable
             ("Barber Trimmer", typeof(BetterTrimmer)), ("Barber Scissors", typeof(BetterScissors)), ("Barber Sponge", typeof(BetterSponge)),
             ("Barber Brown Colour Tube", typeof(BetterColorDye)), ("Barber Grey Colour Tube", typeof(BetterColorDye)),
             ("Barber White Colour Tube", typeof(BetterColorDye)), ("Barber Face Cream Tube", typeof(BetterFaceCream)),
-            ("Barber Etching Tool", typeof(ToolBase)), ("Barber Paint Brush", typeof(ToolBase)), ("Barber Blade", typeof(BetterBlade)),
+            ("Barber Etching Tool", typeof(BetterEtchingTool)), ("Barber Paint Brush", typeof(BetterPaintBrush)), ("Barber Blade", typeof(BetterBlade)),
         };
         Assert.Equal(expected.Length, overhaul.tools.Length);
         var barber = overhaul.barberController!;

@@ -117,8 +117,22 @@ public sealed class AnalyticsTests : IDisposable
 
         scene.EndLevel(won);
 
-        Assert.Equal(["1 3=Level completed"], backend.Events);
-        Assert.Equal(["mode_1 level_3=Level completed"], Lines(sink).Select(Describe));
+        Assert.Equal("1 3=Level completed", Assert.Single(backend.Events, e => e.EndsWith("Level completed")));
+        Assert.Equal("mode_1 level_3=Level completed", Assert.Single(Lines(sink).Select(Describe), e => e.EndsWith("Level completed")));
+    }
+
+    [Fact]
+    public void WonShopLevel_LogsItsStart_ItsEnd_AndTheNextButton_InOrder()
+    {
+        using var scene = new FlowScene();
+        var backend = new RecordingAnalytics();
+        GameServices.Analytics = new AnalyticsEvents(() => backend);
+        scene.Start(1, 4, unlocked: 5);
+
+        scene.EndLevel(won: true);
+        scene.Handler.next();
+
+        Assert.Equal(["LevelProgress Started=5", "3 5=Level Start", "3 5=Level completed", "LevelProgress Completed=5", "LevelProgress NextClicked=5"], backend.Events);
     }
 
     private sealed class Both(IAnalyticsService a, IAnalyticsService b) : IAnalyticsService

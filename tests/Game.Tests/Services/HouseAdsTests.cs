@@ -102,7 +102,7 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
-    public void FullScreenCard_SurvivesASceneLoad_AndBlocksThePointer()
+    public void FullScreenCard_SurvivesASceneLoad_TakesThePointer_AndGivesItBackWhenClosed()
     {
         host.World.Scenes.Register(0, "A", () => new GameObject("A thing"));
         host.World.Scenes.Register(1, "B", () => new GameObject("B thing"));
@@ -116,8 +116,10 @@ public sealed class HouseAdsTests : IDisposable
         Assert.NotNull(card);
         var shade = card!.GetComponentsInChildren<Image>().First();
         Assert.True(shade.RaycastTarget);
+        Assert.True(HouseAdCard.OnScreen);
         card.Close();
         Assert.True(closed);
+        Assert.False(HouseAdCard.OnScreen);
     }
 
     [Theory]

@@ -13,10 +13,13 @@ namespace Chairside.Game;
 public static class CustomerFactory
 {
     /// <summary>One customer under <paramref name="parent"/>, standing on its origin and facing +Z.</summary>
-    public static CustomerController Build(CharacterType type, Transform? parent = null)
+    public static CustomerController Build(CharacterType type, Transform? parent = null) => Build(CustomerProfiles.For(type), type.ToString(), parent);
+
+    /// <summary>A customer of a profile of its own (not one of the eight), named <paramref name="name"/>; its pieces are seeded by its type and name.</summary>
+    public static CustomerController Build(CustomerProfile profile, string name, Transform? parent = null)
     {
-        var profile = CustomerProfiles.For(type);
-        var root = new GameObject(type.ToString(), parent);
+        var type = profile.Type;
+        var root = new GameObject(name, parent);
         var body = HumanoidRig.Build(root.Transform, new HumanoidProportions(profile.Height, profile.Build), Materials(profile));
         Dress(body.Transform, profile);
         CustomerHeadBuilder.HideRigHead(body.Transform);
@@ -25,6 +28,7 @@ public static class CustomerFactory
         animator.Controller = CustomerAnimator.Controller;
 
         var parts = root.AddComponent<CustomerParts>();
+        parts.displayName = profile.Name;
         var headBone = Find(body.Transform, B.Head);
         var shape = HeadShape.ForHeight(profile.Height);
         CustomerHeadBuilder.Build(headBone, Find(body.Transform, B.Jaw), profile, shape, parts);
@@ -34,7 +38,7 @@ public static class CustomerFactory
         for (int g = 0; g < PieceGroups.All.Length; g++)
         {
             var spec = PieceGroups.All[g];
-            int seed = (int)type * 1000 + g;
+            int seed = (int)type * 1000 + g + SeedOffset(name, type);
             if (!spec.RevealAfterTask)
             {
                 holders[spec.Name] = parts.groups[spec.Name] = PieceBuilder.Build(spec, looks.Transform, shape, profile, seed);
@@ -81,6 +85,10 @@ public static class CustomerFactory
         handler.customers = customers;
         return handler;
     }
+
+    /// <summary>The eight keep their seeds; a customer of its own gets other pieces than the one whose type it shares.</summary>
+    private static int SeedOffset(string name, CharacterType type)
+        => name == type.ToString() ? 0 : name.Aggregate(17, (h, c) => unchecked(h * 31 + c)) & 0xFFFF;
 
     private static HumanoidMaterials Materials(CustomerProfile p) => new(
         PieceModels.MaterialFor(p.Skin, fades: false), PieceModels.MaterialFor(p.Shirt, fades: false),

@@ -21,19 +21,7 @@ public static class AchievementArt
         for (int i = 0; i < 7; i++) r.RoundedRect(56 + i * 7, 126, 4, 10, 1, Palette.SteelEdge);
     });
 
-    public static Sprite Skin => SpriteCache.Get("achievement-skin", 160, 160, r =>
-    {
-        Backdrop(r);
-        var look = BarberCharacters.All[AchievementUI.SkinCharacter];
-        r.RoundedRect(40, 14, 80, 50, 22, look.Shirt);
-        r.RoundedRect(62, 20, 36, 44, 8, look.Apron);
-        r.Circle(80, 92, 34, look.Skin);
-        r.Polygon([new(44, 96), new(52, 128), new(80, 136), new(108, 128), new(116, 96), new(112, 118), new(80, 126), new(48, 118)], look.Hair, 6);
-        r.RoundedRect(48, 60, 14, 40, 6, look.Hair);
-        r.RoundedRect(98, 60, 14, 40, 6, look.Hair);
-        r.Circle(68, 94, 4, Palette.UiTextDark);
-        r.Circle(92, 94, 4, Palette.UiTextDark);
-    });
+    public static Sprite Skin => AvatarIcons.Of(AchievementUI.SkinCharacter);
 
     public static Sprite Wood => SpriteCache.Get("achievement-wood", 160, 160, r =>
     {

@@ -37,7 +37,6 @@ public abstract partial class ScriptedLevel : LevelBase
     private PickUpItem? toolInUse;
 
     private PlayerController Player => PlayerController.Instance;
-    private FirstPersonController? Fp => Player.general.fP;
     private ChairPositions Places => Fields.Places;
     private BarLevelGeneral? OwnBar => Fields as BarLevelGeneral;
 
@@ -202,31 +201,6 @@ public abstract partial class ScriptedLevel : LevelBase
     }
 
     private static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
-
-    /// <summary>The player can neither walk nor look around.</summary>
-    protected void Freeze()
-    {
-        if (Fp != null) Fp.Enabled = false;
-        FirstPersonController.canFP = false;
-    }
-
-    protected void Unfreeze()
-    {
-        if (Fp != null) Fp.Enabled = true;
-        FirstPersonController.canFP = true;
-    }
-
-    /// <summary>The mouse look takes the placed rotation as its own, so the view keeps the start's facing.</summary>
-    private void ResetLook()
-    {
-        var fp = Fp;
-        if (fp?.m_Camera != null) fp.MouseLook.Init(fp.Transform, fp.m_Camera.Transform);
-    }
-
-    private static void Place(GameObject? obj, Transform? at)
-    {
-        if (obj != null && at != null) obj.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-    }
 
     private void Finish()
     {

@@ -97,7 +97,7 @@ public static class LevelListBuilder
     }
 
     /// <summary>The places are the level's own marker objects, so each level carries its positions with it.</summary>
-    private static void Place(ChairPositions places, LevelPlaces at, Transform level)
+    internal static void Place(ChairPositions places, LevelPlaces at, Transform level)
     {
         places.playerStartPos = Marker("Player Start", at.PlayerStart, at.PlayerYaw, level);
         places.gotoPos0 = Marker("Chair Place", at.Chair, at.ChairYaw, level);

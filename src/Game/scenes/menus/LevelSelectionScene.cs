@@ -74,7 +74,8 @@ internal static class LevelSelectionScene
         play.RectTransform.Pivot = new Vector2(0.5f, 0);
         levels.GameObject.SetActive(false);
 
-        s.spinWheelpanel = LaterPanels.FortuneWheel(root);
+        var wheelPanel = FortuneWheelPanel.Build(root, inLevelSelection: true, s.CoinsText);
+        (s.spinWheelpanel, s.TFS) = (wheelPanel.Panel, wheelPanel.Timer);
         s.comingSoon = LaterPanels.Salon(root);
         s.loading = SalonLoading(root);
         s.overlays = [s.spinWheelpanel, s.comingSoon];

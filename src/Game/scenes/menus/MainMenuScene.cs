@@ -67,14 +67,30 @@ internal static class MainMenuScene
         var settingsDialog = SettingsDialog(root, h);
         var quick = QuickPlayScreen(root, h);
         var picker = PickerScreen(root, h);
-        h.SelectionScreen = LaterPanels.CharacterStore(root, h.backFromSelectionScene);
-        h.selectionScene = new GameObject("Character Stage");
-        h.selectionScene.SetActive(false);
-        h.dp = LaterPanels.DailyRewards(root);
+        var wheel = FortuneWheelPanel.Build(root, inLevelSelection: false);
+        MenuKit.Round("Fortune Wheel", m, Right, new(-70, -150), 150, Palette.UiAccentDark, MenuIcon.Wheel, () =>
+        {
+            MenuSound.Click();
+            wheel.Panel.SetActive(true);
+        }, "Wheel");
+        var store = CharacterStore.Build(root, h.backFromSelectionScene);
+        (h.SelectionScreen, h.selectionScene, h.ssh) = (store.Screen, store.Stage, store.Store);
+        h.dp = DailyRewardsPanel.Build(root).Panel;
+        NameDialog.Build(main.Transform, Top, new(0, -40));
+        h.quitDialog = QuitDialog(root, h);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
         return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker);
+    }
+
+    private static GameObject QuitDialog(Transform root, MainMenuScriptHandler h)
+    {
+        var (screen, card) = Modal("Quit Dialog", root, new(860, 480), "LEAVE THE SHOP?", Palette.UiTeal);
+        Body(card, "Your progress is saved.", new(0, 50), new(700, 80), 42);
+        CardButton("Stay", card, new(-190, -110), 340, Palette.UiGreen, Glyph.Back, "Stay", () => screen.SetActive(false));
+        CardButton("Quit", card, new(190, -110), 340, Palette.UiRed, Glyph.None, "Quit", h.QuitGame);
+        return screen;
     }
 
     /// <summary>The hint over the daily reward until the player has opened it once.</summary>

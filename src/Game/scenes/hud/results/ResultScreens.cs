@@ -15,12 +15,17 @@ internal static class ResultScreens
     public static CompleteScreen Complete(Transform root, GameplayScript_Handler handler)
     {
         var (screen, card) = Modal("Complete Screen", root, new(1000, 900), "LEVEL COMPLETE", Palette.UiGreen);
-        for (int i = 0; i < 3; i++)
+        var row = screen.AddComponent<StarRow>();
+        row.stars = new Image?[AccuracySystem.MaxStars];
+        row.lit = new Sprite?[AccuracySystem.MaxStars];
+        row.unlit = new Sprite?[AccuracySystem.MaxStars];
+        for (int i = 0; i < AccuracySystem.MaxStars; i++)
         {
             int size = i == 1 ? 140 : 110;
             var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 272 : 258), new(size, size));
             star.Pivot = new Vector2(0.5f, 0.5f);
-            Picture(star, ResultsArt.Star(size, true));
+            (row.lit[i], row.unlit[i]) = (ResultsArt.Star(size, true), ResultsArt.Star(size, false));
+            row.stars[i] = Picture(star, row.lit[i]);
         }
 
         Body(card, "Level reward", new(0, 178), new(600, 50), 36, Palette.UiCream.WithAlpha(0.75f));

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Chairside.Engine;
+using Chairside.Game;
+
+namespace Chairside.Desktop;
+
+/// <summary>
+/// Headless tattoo benchmark: the coverage scan of a 256 × 256 canvas (what the levels do once a second) and one
+/// needle stamp (at most once a physics step), each timed over many runs on the star design. Prints one
+/// "name value" line per figure. Options: --frames N (the number of scans; stamps are a hundred times as many).
+/// </summary>
+internal static class TattooBench
+{
+    public static int Run(Options options)
+    {
+        int scans = options.Frames ?? 2000;
+        _ = new HeadlessHost();
+        var clock = Stopwatch.StartNew();
+        var design = TattooDesigns.All[0];
+        double drawMs = clock.Elapsed.TotalMilliseconds;
+
+        var go = new GameObject("Canvas");
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("Canvas", Color.White, RenderMode.Transparent);
+        var canvas = go.AddComponent<TattooMan>();
+        canvas.mesh_renderer = renderer;
+        int stamps = scans * 100;
+        var stampUs = new Dictionary<int, double>();
+        foreach (int tip in new[] { 4, TattooCanvasBuilder.TipSize })
+        {
+            canvas.etcherTipSize = tip;
+            canvas.Initialize(design.Source);
+            var rng = new Random(7);
+            clock.Restart();
+            for (int i = 0; i < stamps; i++) canvas.Paint(new Vector2(rng.NextSingle(), rng.NextSingle()));
+            stampUs[tip] = clock.Elapsed.TotalMilliseconds * 1000.0 / stamps;
+        }
+
+        float coverage = 0f;
+        clock.Restart();
+        for (int i = 0; i < scans; i++) coverage = canvas.GetProgress();
+        double scanUs = clock.Elapsed.TotalMilliseconds * 1000.0 / scans;
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"designs_drawn_ms {drawMs:0.0}"));
+        foreach (var (tip, us) in stampUs) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stamp_tip{tip}_us {us:0.000}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"coverage_scan_256x256_us {scanUs:0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"coverage_after_stamps {coverage:0.000}"));
+        return 0;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Chairside.Engine;
+
+namespace Chairside.Game;
+
+/// <summary>Shave foam on the beard, then a clean shave with the blade, then a tattoo on the back of his head.</summary>
+public sealed class TattooLevel11 : TattooLevel
+{
+    public const string ShaveFoamName = "Shave Foam";
+    public const string DropShaveFoamName = "Drop Shave Foam";
+    public const string BladeObjective = "Clean Shaved it";
+    /// <summary>The blade takes the foam and the stubble under it.</summary>
+    public const int BladeSteps = 150;
+
+    public override TattooLevelRow Row => TattooLevelTable.Level11;
+
+    protected override void OpeningExtras()
+    {
+        SetRequiredLookActive(false);
+        UIBase.Instance.general.FinalLookMode23?.SetActive(false);
+        var registry = Gameplay.Live;
+        if (registry?.SprayOrWhiteColorTube != null) registry.SprayOrWhiteColorTube.Name = ShaveFoamName;
+        if (registry?.DropSprayOrWhiteColorTube != null) registry.DropSprayOrWhiteColorTube.Name = DropShaveFoamName;
+    }
+
+    protected override IEnumerator GroomingStage(TattooLevelRow row)
+    {
+        yield return FoamStage(row);
+        yield return BladeStage(row);
+        Disable(0);
+        if (general.trimmer != null) general.trimmer.canPick = false;
+        AccuracyVisible(false);
+        SetRequiredLookActive(false);
+        UIBase.Instance.general.FinalLookMode23?.SetActive(false);
+        ShowTattooObjective(row);
+    }
+
+    private IEnumerator FoamStage(TattooLevelRow row)
+    {
+        var registry = Gameplay.Live;
+        ShowBar(row);
+        HudManager.Instance.ShowHideHud(HudType.WhiteColorTube, true);
+        ShaveHairColliders(registry, activate: true);
+        foreach (var patch in Patches(registry)) patch.SetActive(true);
+        HandOver(general.whiteTube, HudType.WhiteColorTube);
+        foreach (var patch in Patches(registry))
+        {
+            var renderer = patch.GetComponent<MeshRenderer>();
+            if (renderer == null || registry?.OriginalFoam == null) continue;
+            renderer.SharedMaterial = registry.OriginalFoam;
+            renderer.Material?.SetAlpha(0f);
+        }
+        SetReqLook(row.Look);
+        UseChair();
+        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+    }
+
+    private IEnumerator BladeStage(TattooLevelRow row)
+    {
+        var registry = Gameplay.Live;
+        foreach (var patch in Patches(registry)) patch.GetComponent<MeshRenderer>()?.Material?.SetAlpha(1f);
+        AccuracyVisible(false);
+        SetRequiredLookActive(false);
+        UIBase.Instance.general.FinalLookMode23?.SetActive(false);
+        UIBase.Instance.general.FinalLook?.SetActive(false);
+        if (general.whiteTube != null)
+        {
+            foreach (var drop in general.whiteTube.myData.whiteColorTubeDropHeres) drop?.GameObject.SetActive(true);
+            general.whiteTube.canPick = false;
+        }
+        AccuracySystem.levelComplete = false;
+        Overhaul.Live?.SetToolActive(false);
+        AccuracySystem.Instance.currentStep = 0;
+        if (winningValues.Length > 0) winningValues[0].steps = BladeSteps;
+        HandOver(general.trimmer, HudType.Blade);
+        ObjectiveHandler.instance?.ShowObjectiveMode1(BladeObjective);
+        SetReqLook(row.Look);
+        ShaveHairColliders(registry, activate: false);
+        UseChair();
+        StartCoroutine(CRWaitForTut());
+        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+    }
+
+    private static IEnumerable<GameObject> Patches(Gameplay? registry)
+        => registry == null ? [] : registry.ShaveArray.OfType<GameObject>();
+
+    /// <summary>The beard-hair meshes' colliders on (and, when <paramref name="activate"/>, the meshes themselves shown).</summary>
+    private static void ShaveHairColliders(Gameplay? registry, bool activate)
+    {
+        if (registry == null) return;
+        foreach (var hair in registry.ShaveHairArray.OfType<GameObject>())
+        {
+            if (activate) hair.SetActive(true);
+            if (hair.GetComponent<MeshCollider>() is { } collider) collider.Enabled = true;
+        }
+    }
+}

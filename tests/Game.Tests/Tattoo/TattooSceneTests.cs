@@ -1,0 +1,140 @@
+using Chairside.Engine;
+using Chairside.Game.Tests.Integration;
+
+namespace Chairside.Game.Tests.Tattoo;
+
+/// <summary>The tattoo levels in the real gameplay scene, with the grooming finished through the meter where a case needs it.</summary>
+public sealed class TattooSceneTests
+{
+    private const float Patience = 20f;
+
+    private static void StepUntil(PlayedShop shop, Func<bool> condition, string what)
+    {
+        float until = shop.Now + Patience;
+        while (!condition())
+        {
+            if (shop.Now > until) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
+            shop.Step();
+        }
+    }
+
+    private static ToolBase? LiveTool => BarberController.Instance is { IsActiveAndEnabled: true } c ? c.currentTool : null;
+    private static int LiveToolIndex => Overhaul.Live is { } o && LiveTool is { } t ? Array.IndexOf(o.tools, t) : -1;
+
+    /// <summary>Counts the meter up to its task's steps, as the finished pieces would.</summary>
+    private static void FinishTask(PlayedShop shop)
+    {
+        var meter = AccuracySystem.Instance;
+        while (!AccuracySystem.levelComplete) meter.Add();
+        shop.Step();
+    }
+
+    /// <summary>The level's trim finished through the meter, on to the tattoo stage with the needle live.</summary>
+    private static TattooLevel ToTheTattoo(PlayedShop shop)
+    {
+        StepUntil(shop, () => LiveToolIndex == 0, "the trimmer in barber mode");
+        FinishTask(shop);
+        StepUntil(shop, () => LiveToolIndex == Overhaul.EtchingToolIndex, "the needle in barber mode");
+        return RunningLevel();
+    }
+
+    private static TattooLevel RunningLevel()
+        => GameObject.FindObjectsOfType<TattooLevel>().Single(l => l.GameObject.ActiveInHierarchy);
+
+    [Fact]
+    public void TattooList_IsTheFiveScriptsTwice_EachWithItsOwnDesignCanvasAndReward()
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 0);
+        var handler = PlayedShop.One<GameplayScript_Handler>();
+        Type[] five = [typeof(GirlTattooLevel), typeof(TattooLevel2), typeof(TattooLevel3), typeof(TattooLevel4), typeof(TattooLevel11)];
+
+        Assert.Equal(10, handler.tattooLevels.Length);
+        var levels = handler.tattooLevels.Select(go => go!.GetComponent<TattooLevel>()!).ToArray();
+        Assert.Equal(five.Concat(five), levels.Select(l => l.GetType()));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => 100 + 20 * i), handler.tattooRewardPerLevels);
+        Assert.Equal(10, levels.Select(l => l.tattooSkin).Distinct().Count());
+        Assert.Equal(10, levels.Select(l => l.tattoo).Distinct().Count());
+        Assert.All(levels, l =>
+        {
+            Assert.NotNull(l.GameObject.GetComponent<Level>());
+            var collider = l.tattoo!.GetComponent<MeshCollider>();
+            Assert.Equal(ShopLayers.TattooCanvas, l.tattoo.GameObject.Layer);
+            Assert.Equal(collider!.Mesh!.Vertices.Length, collider.Mesh.UV.Length);
+            Assert.Equal((256, 256), (l.tattooSkin!.Width, l.tattooSkin.Height));
+            Assert.Equal((256, 256), (l.tattoo_outline!.Width, l.tattoo_outline.Height));
+        });
+    }
+
+    [Fact]
+    public void GirlLevel_ShowsTheFirstStepHintUntilTheFirstCountedPiece()
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 0);
+        var panels = PlayedShop.One<VarnoTutorial>();
+        StepUntil(shop, () => LiveToolIndex == 0, "the trimmer in barber mode");
+        shop.Wait(0.3f);
+        Assert.True(panels.instructions[VarnoTutorial.FirstStepHint]!.ActiveSelf);
+        shop.Wait(1f);
+        Assert.True(panels.instructions[VarnoTutorial.FirstStepHint]!.ActiveSelf);
+
+        AccuracySystem.Instance.Add();
+        shop.Step(2);
+
+        Assert.All(panels.instructions, p => Assert.False(p?.ActiveSelf ?? false));
+    }
+
+    [Fact]
+    public void FoamLevel_BladeStageStartsFromStepZeroAndNeeds150Steps()
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 4);
+        StepUntil(shop, () => LiveToolIndex == 5, "the white tube in barber mode");
+        FinishTask(shop);
+        StepUntil(shop, () => LiveToolIndex == 9, "the blade in barber mode");
+
+        var meter = AccuracySystem.Instance;
+        Assert.Equal(0, meter.currentStep);
+        Assert.Equal(TattooLevel11.BladeSteps, meter.accuracyValues.steps);
+        Assert.Equal(TattooLevel11.BladeObjective, ObjectiveHandler.instance!.ObjectiveText!.Content);
+        for (int i = 0; i < TattooLevel11.BladeSteps - 1; i++) meter.Add();
+        Assert.False(AccuracySystem.levelComplete);
+        meter.Add();
+        Assert.True(AccuracySystem.levelComplete);
+    }
+
+    [Fact]
+    public void TattooStage_OpensThePickerCanvasGuideAndProgress_WithTheNeedleLiveAndNoWayOut()
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 1);
+        var level = ToTheTattoo(shop);
+        var registry = Gameplay.Live!;
+        Assert.True(registry.Tattoo_Selection_GB!.ActiveInHierarchy);
+        Assert.True(level.tattoo!.GameObject.ActiveInHierarchy);
+        Assert.True(level.tattoo.outline!.GameObject.ActiveInHierarchy);
+        Assert.Same(level.tattoo_outline, level.tattoo.outline.Material!.MainTexture);
+        Assert.Same(level.tattooSkin, level.tattoo.texture);
+        Assert.True(UIBindling.Live!.tattooProgressUI!.ActiveInHierarchy);
+        shop.Wait(3f);
+        Assert.Equal(TattooLevel.TattooViewFieldOfView, ReferenceManager.Live!.mainCamera!.FieldOfView, 1);
+        Assert.False(ActionHandler.Instance.general.backToFP!.GameObject.ActiveSelf);
+        Assert.Equal(TattooLevelTable.StarOnBackOfHisHead, ObjectiveHandler.instance!.ObjectiveText!.Content);
+        Assert.Equal(TattooLevels.Entries[1].Design, registry.CurrentTattoo_Number);
+        Assert.True(registry.Tattoo_Buttons_Highlighter[registry.CurrentTattoo_Number]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PickerButton_RestartsTheCanvasWithItsDesign_AndTheLevelEndsOnceTwoThirdsAreEtched()
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 1);
+        var level = ToTheTattoo(shop);
+        var registry = Gameplay.Live!;
+        shop.Step(2);
+
+        registry.Tattoo_Buttons[3]!.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.Same(TattooDesigns.All[3].Source, level.tattoo!.texture);
+        Assert.Equal(0, TattooMan.CalculateColoredPixels(level.tattoo.clear_texture!));
+        Assert.Equal([false, false, false, true], registry.Tattoo_Buttons_Highlighter.Take(4).Select(h => h!.ActiveSelf));
+        level.tattoo.PaintFull();
+        StepUntil(shop, () => level.tattoo_done, "the coverage check");
+        StepUntil(shop, () => PlayedShop.One<GameplayScript_Handler>().completeScreen!.ActiveInHierarchy, "the complete screen");
+    }
+}
