@@ -20,6 +20,7 @@ public sealed class AutoplayDriver : IAutoplayBot
     private readonly BarberModeHands barber;
     private readonly EtchingHands etcher;
     private readonly FirstPersonMoves walker;
+    private readonly SalonHands salon;
     private readonly IEnumerator<string> play;
     private readonly float timeLimit;
     private float startTime = float.NaN;
@@ -36,6 +37,7 @@ public sealed class AutoplayDriver : IAutoplayBot
         barber = new BarberModeHands(pointer);
         etcher = new EtchingHands(pointer);
         walker = new FirstPersonMoves(pointer);
+        salon = new SalonHands(pointer);
         this.timeLimit = timeLimit;
         play = Play().GetEnumerator();
     }
@@ -83,6 +85,7 @@ public sealed class AutoplayDriver : IAutoplayBot
                 : TimelineSkipButton() is { } skip ? pointer.Tap(ScreenCentre(skip), "skipping the timeline")
                 : barber.IsLive ? (EtchingHands.Applies(BarberModeHands.Controller!) ? etcher.EtchOnce(BarberModeHands.Controller!) : barber.WorkOnce())
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
+                : SalonHands.Offered() ? salon.Work()
                 : walker.CanAct ? walker.ActOnce()
                 : Idle();
             bool acted = false;

@@ -28,12 +28,16 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
     public GameObject? appOpen;
     /// <summary>Holds the progress bar.</summary>
     public GameObject? loader;
+    /// <summary>A line under the bar, the next of <see cref="tips"/> at each load.</summary>
+    public Text? tipText;
+    public string[] tips = [];
     /// <summary>Whether this screen plays the boot sequence on its first frame (only the loading scene's does).</summary>
     public bool bootSequence = true;
 
     private CanvasGroup? group;
     private bool loading;
     private bool bannerWaiting;
+    private int loads;
 
     /// <summary>The live loading screen of the current world, if one was built.</summary>
     public static LoadingScript? Live => HasLiveInstance ? instance : null;
@@ -88,6 +92,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
     public IEnumerator AsynchronousLoad(int scene)
     {
         loading = true;
+        if (tipText != null && tips.Length > 0) tipText.Content = tips[loads++ % tips.Length];
         if (!bannerWaiting) StartCoroutine(SetBanner());
         Show(true);
         int counter = 0;

@@ -21,8 +21,8 @@ public class LevelBase : Behaviour
     private const float SpecialCameraSeconds = 2.5f;
     private const float FinalLookSeconds = 1.5f;
     private const int TattooAvatarIndex = 3;
-    public const string SelectedAvatarKey = "currentSelectedPlayer";
-    public const string AchievementShownKeyPrefix = "AchiShown";
+    public const string SelectedAvatarKey = StoredKeys.Names.CurrentSelectedPlayer;
+    public const string AchievementShownKeyPrefix = StoredKeys.Names.AchiShown;
 
     [Serializable]
     public sealed class CharacterHandlerState

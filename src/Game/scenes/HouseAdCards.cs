@@ -72,7 +72,7 @@ internal static class HouseAdCards
     public static HouseBannerView Banner(BannerSize size, BannerPosition position, HouseAdCampaign campaign, Action<HouseAdCampaign> onClicked)
     {
         bool big = size == BannerSize.MediumRectangle;
-        var root = Overlay(big ? "Big banner" : "Banner", BannerSortOrder);
+        var root = Overlay(big ? "Big banner" : "Banner", BannerSortOrder, portraitWidth: 1100);
         root.SetActive(false);
         var view = root.AddComponent<HouseBannerView>();
         var stripSize = big ? new Vector2(450, 375) : new Vector2(820, 110);
@@ -101,7 +101,7 @@ internal static class HouseAdCards
     /// <summary>A dimmed screen that takes every click, with the campaign's panel: picture, title and line.</summary>
     private static (GameObject root, RectTransform panel) Card(string name, HouseAdCampaign campaign)
     {
-        var root = Overlay(name, CardSortOrder);
+        var root = Overlay(name, CardSortOrder, portraitWidth: PanelSize.X + 100);
         root.SetActive(false);
         var shade = HudKit.Fill("Shade", root.Transform);
         HudKit.Picture(shade, null, new Color(0.02f, 0.03f, 0.05f, 0.86f), raycast: true);
@@ -123,11 +123,16 @@ internal static class HouseAdCards
     }
 
 
-    private static GameObject Overlay(string name, int sortOrder)
+    /// <param name="portraitWidth">On a portrait screen (the salon) the same layout is scaled so this many units span its width.</param>
+    private static GameObject Overlay(string name, int sortOrder, float portraitWidth)
     {
         var root = HudKit.Canvas(name, sortOrder);
-        // Portrait screens (the salon) get the same card, scaled to fit the width.
-        if (Screen.Orientation == ScreenOrientation.Portrait) root.GetComponent<Canvas>()!.MatchWidthOrHeight = 0f;
+        if (Screen.Orientation == ScreenOrientation.Portrait)
+        {
+            var canvas = root.GetComponent<Canvas>()!;
+            canvas.ReferenceResolution = new Vector2(portraitWidth, portraitWidth * 16f / 9f);
+            canvas.MatchWidthOrHeight = 0f;
+        }
         EngineObject.DontDestroyOnLoad(root);
         return root;
     }

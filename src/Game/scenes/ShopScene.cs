@@ -59,6 +59,7 @@ internal static class ShopScene
         g.finalLookCam.AddComponent<HudHiddenWhileOpen>().hud = hudGroup;
         g.infoText = hud.InfoText;
         g.backToFP = hud.BackButton;
+        g.standUpSpot = furniture.ChairMarker.Transform;
         g.timer = hud.Timer;
 
         var chairCam = Camera("Chair Camera", L.BarberChair + new Vector3(1.4f, 1.6f, -1.6f), new(18, -40, 0), 35);
@@ -116,6 +117,8 @@ internal static class ShopScene
             FaceTube = Tool(ToolModel.FaceTube),
             Sponge = Tool(ToolModel.Sponge),
             Blade = Tool(ToolModel.Blade),
+            Shampoo = Tool(ToolModel.Shampoo),
+            PaintBrush = Tool(ToolModel.PaintBrush),
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
             SeatedHead = seatedHead,

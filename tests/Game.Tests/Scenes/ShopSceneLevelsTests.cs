@@ -18,7 +18,8 @@ public sealed class ShopSceneLevelsTests : IDisposable
     [Fact]
     public void EveryToolLevel_CountsThePiecesItsChairCustomerHasForTheTask_AndHidesThemAtTheEnd()
     {
-        var toolLevels = Levels.Where(l => l.Row.Strips == StripWork.None && l.Row.Greeting == null).ToList();
+        // The shampoo and paint levels count their work by the wash and the painted share, not the meter.
+        var toolLevels = Levels.Where(l => l.Row.Strips == StripWork.None && l.Row.Greeting == null && l is not Level23 and not Level24).ToList();
         Assert.NotEmpty(toolLevels);
         foreach (var level in toolLevels)
         {

@@ -79,6 +79,12 @@ public static class LevelListBuilder
             case HalfDyeLevel l: (l.general.brownTube, l.general.greyTube, l.general.blowDryer) = (r.BrownTube, r.GreyTube, r.BlowDryer); break;
             case Level17 l: (l.general.whiteTube, l.general.trimmer) = (r.WhiteTube, r.Blade); break;
             case FetchTrimmerLevel l: l.general.trimmer = r.Trimmer; break;
+            case WashingLevel l:
+                (l.general.shampoo, l.general.PaintBursh, l.general.scissor, l.general.Chair) = (r.Shampoo, r.PaintBrush, r.Scissor, r.ChairAnimator);
+                l.general.goToTransforms.chairtrigger_position = l.general.goToTransforms.gotoPos0;
+                l.general.goToTransforms.washing_Position = l.general.goToTransforms.gotoPos0;
+                ShopWashRig.Build(l, r);
+                break;
             case GreetingLevel l:
                 l.general.Chair = r.ChairAnimator;
                 l.general.d1 = LevelConversations.Greeting(l);

@@ -48,7 +48,11 @@ internal static class MainMenuScene
         var decorate = MenuKit.Captioned("Decorate", m, Left, new(90, -282), new(560, 116), Palette.UiPanelLight, MenuIcon.Paint, "Decorate shop", h.GoToShop);
 
         var coins = MenuKit.CoinPill(m, TopRight, new(-190, -50));
-        var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () => h.settingsDialougStatus(true));
+        var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () =>
+        {
+            GameServices.Ads.ShowSettingBtnAd();
+            h.settingsDialougStatus(true);
+        });
 
         var daily = MenuKit.Round("Daily Reward", m, Right, new(-70, 120), 170, Palette.UiRed, MenuIcon.Gift, () =>
         {
