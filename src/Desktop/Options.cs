@@ -13,6 +13,7 @@ internal sealed record Options
           --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
+          --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
@@ -46,6 +47,8 @@ internal sealed record Options
     /// <summary>--bench-cut [tool]: measured again while pieces fade (by the driver's tool when WithTool).</summary>
     public bool BenchCut { get; init; }
     public bool BenchCutWithTool { get; init; }
+    /// <summary>--quick: benches measure fewer frames (a check that they run, not a measurement).</summary>
+    public bool Quick { get; init; }
     /// <summary>--pieces N: colliders of the physics bench.</summary>
     public int? Pieces { get; init; }
 
@@ -84,10 +87,11 @@ internal sealed record Options
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--quick": o = o with { Quick = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
@@ -131,6 +135,7 @@ internal sealed record Options
         if (o.BenchCut && o.BenchLevel == null) return (o, "--bench-cut goes with --bench-level M:L");
         if ((o.BenchLevel != null || o.BenchCut) && o.Bench != "scene") return (o, "--bench-level and --bench-cut go with --bench scene");
         if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
+        if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
         if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
