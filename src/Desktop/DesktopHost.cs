@@ -19,106 +19,60 @@ internal sealed class DesktopHost
         (landscapeWidth, landscapeHeight) = WindowPlacement.StartSize(options);
     }
 
-    /// <summary>Opens the window; false (with a message) when there is no display or GL.</summary>
-    public static bool OpenWindow(int width, int height, bool msaa, bool resizable = true)
-    {
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            Console.Error.WriteLine($"could not open a window: {problem}; run it under xvfb-run -a (for example xvfb-run -a ./play.sh), or add --headless");
-            return false;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = 0;
-        if (resizable) flags |= ConfigFlags.ResizableWindow;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Game.GameInfo.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("could not open a window (no display or no OpenGL 3.3); try xvfb-run -a, or --headless");
-            return false;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Screen.Width = Raylib.GetScreenWidth();
-        Screen.Height = Raylib.GetScreenHeight();
-        return true;
-    }
-
-    private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
-
     /// <summary>Frames an autoplay run keeps drawing after its level ended (the complete or failed screen).</summary>
     private const int ResultLingerFrames = 180;
 
     public int Run()
     {
-        if (!OpenWindow(landscapeWidth, landscapeHeight, options.Msaa)) return 1;
+        using var window = DesktopSession.Open(landscapeWidth, landscapeHeight, options.Msaa, resizable: true, TargetFps);
+        if (window == null) return 1;
         Raylib.SetWindowMinSize(320, 240);
         WindowPlacement.RestoreFullscreen(options);
         Game.GameServices.WebPages = new Game.BrowserWebPages();
-        Raylib.SetTargetFPS(TargetFps);
         Screen.Orientation = ScreenOrientation.Landscape;
-        var fonts = new FontCache();
-        TextMeasure.Measure = fonts.Measure;
-        var renderer = new SceneRenderer();
-        var ui = new UiRenderer(fonts, renderer.Textures);
-        var session = GameSession.Start(options.Scene);
-        if (session == null) { Raylib.CloseWindow(); return 2; }
-        var audio = new AudioOutput(session.World);
+        var session = window.StartGame(options.Scene);
+        if (session == null) return 2;
         Game.IAutoplayBot? bot = !options.Autoplay ? null
             : options.Salon is { } salon ? new Game.SalonAutoplay(session.Devices, salon)
             : new Game.AutoplayDriver(session.Devices);
-        int exit = 0;
         int frames = 0;
         int? finishedAt = null;
         var clock = Stopwatch.StartNew();
         double last = 0;
-        try
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            double now = clock.Elapsed.TotalSeconds;
+            // Screenshots step a fixed 60 Hz so the picture does not depend on machine speed.
+            float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
+            last = now;
+            WindowPlacement.FollowKeys();
+            FollowWindow(session);
+            if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
+            else bot.BeforeFrame();
+            bool botDone = false, screenshotDue = false, saved = true;
+            window.Frame(session, dt, () =>
             {
-                double now = clock.Elapsed.TotalSeconds;
-                // Screenshots step a fixed 60 Hz so the picture does not depend on machine speed.
-                float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
-                last = now;
-                WindowPlacement.FollowKeys();
-                FollowWindow(session);
-                if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
-                else bot.BeforeFrame();
-                Raylib.BeginDrawing();
-                session.Frame(dt, () =>
-                {
-                    renderer.Render(Screen.Width, Screen.Height);
-                    ui.Render(session.World);
-                    if (StoredSettings.CannotSave) ui.Notice(SaveTroubleNotice);
-                });
                 frames++;
                 // An autoplay run stays on the result a moment so a watcher (or a screenshot) sees how the level ended.
                 if (bot is { Outcome.Finished: true }) finishedAt ??= frames;
-                bool botDone = finishedAt != null && frames - finishedAt >= ResultLingerFrames;
-                bool screenshotDue = options.Screenshot != null && (frames >= options.FramesOrDefault || botDone);
-                // The picture is read before the buffers swap.
-                bool saved = !screenshotDue || SaveScreenshot(options.Screenshot!);
-                Raylib.EndDrawing();
-                if (screenshotDue || botDone)
+                if (finishedAt != null && options.TakeOver && bot != null)
                 {
-                    if (botDone) Console.WriteLine(bot!.Outcome.Reason);
-                    exit = saved && (!botDone || bot!.Outcome.Won) ? 0 : 1;
-                    break;
+                    Console.WriteLine(bot.Outcome.Reason);
+                    // From here the player has the controls and the run ends when the window closes.
+                    bot = null;
+                    finishedAt = null;
                 }
-                audio.Pump();
+                botDone = finishedAt != null && frames - finishedAt >= ResultLingerFrames;
+                screenshotDue = options.Screenshot != null && (frames >= options.FramesOrDefault || botDone);
+                if (screenshotDue) saved = DesktopSession.SaveScreenshot(options.Screenshot!);
+            });
+            if (screenshotDue || botDone)
+            {
+                if (botDone) Console.WriteLine(bot!.Outcome.Reason);
+                return saved && (!botDone || bot!.Outcome.Won) ? 0 : 1;
             }
         }
-        finally
-        {
-            session.Quit();
-            audio.Dispose();
-            renderer.Dispose();
-            fonts.Dispose();
-            TextMeasure.ResetToApproximation();
-            Raylib.CloseWindow();
-            Application.IsFocused = true;
-        }
-        return exit;
+        return 0;
     }
 
     /// <summary>Keeps <see cref="Screen"/> in step with the window and the window with the asked-for orientation.</summary>
@@ -148,7 +102,7 @@ internal sealed class DesktopHost
             minimised = nowMinimised;
             session.World.SetApplicationPaused(minimised);
         }
-        Application.IsFocused = Focused(nowMinimised);
+        session.World.SetApplicationFocused(Focused(nowMinimised));
     }
 
     /// <summary>
@@ -170,17 +124,5 @@ internal sealed class DesktopHost
         if (monitorHeight > 0) h = Math.Min(h, (int)(monitorHeight * 0.9f));
         int w = (int)MathF.Round(h * Math.Min(landscapeWidth, landscapeHeight) / (float)Math.Max(landscapeWidth, landscapeHeight));
         return (w, h);
-    }
-
-    private static bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (ok) Console.WriteLine($"screenshot saved to {full}");
-        else Console.Error.WriteLine($"could not save the screenshot to {full}");
-        return ok;
     }
 }

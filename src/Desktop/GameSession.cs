@@ -19,7 +19,6 @@ internal sealed class GameSession
     /// <summary>A new world with the catalog and the run's services, and the start scene loaded; null if the scene is unknown.</summary>
     public static GameSession? Start(string? scene)
     {
-        Input.Reset();
         var session = new GameSession(new World());
         SceneCatalog.Register(session.World.Scenes);
         // The run's services (ads, remote switches, analytics) outlive every scene, whichever comes first.

@@ -13,14 +13,16 @@ internal sealed record Options
           --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
-          --bench render|physics     print frame-time figures and exit
-          --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp
+          --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
+          --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
+          --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
+              --take-over            ... then hand the mouse and keys to the player on the result screen
           --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
@@ -35,9 +37,20 @@ internal sealed record Options
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>--take-over: a windowed autoplay run gives the controls to the player once its level ended.</summary>
+    public bool TakeOver { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
+    /// <summary>--bench-level M:L: the scene bench measures that level in barber mode.</summary>
+    public (int Mode, int Level)? BenchLevel { get; init; }
+    /// <summary>--bench-cut [tool]: measured again while pieces fade (by the driver's tool when WithTool).</summary>
+    public bool BenchCut { get; init; }
+    public bool BenchCutWithTool { get; init; }
+    /// <summary>--quick: benches measure fewer frames (a check that they run, not a measurement).</summary>
+    public bool Quick { get; init; }
+    /// <summary>--pieces N: colliders of the physics bench.</summary>
+    public int? Pieces { get; init; }
 
     public int FramesOrDefault => Frames ?? 120;
 
@@ -45,7 +58,6 @@ internal sealed record Options
     public static (Options options, string? error) Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
-        bool benching = args.Contains("--bench");
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -75,10 +87,11 @@ internal sealed record Options
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--quick": o = o with { Quick = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
@@ -86,6 +99,7 @@ internal sealed record Options
                     }
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--take-over": o = o with { TakeOver = true }; break;
                 case "--mode" or "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
                         return (o, $"{a} needs a number, 0 or more");
@@ -96,15 +110,35 @@ internal sealed record Options
                         return (o, "--salon needs a salon level, 0 to 27");
                     o = o with { Salon = salon };
                     break;
+                case "--bench-level":
+                    var pick = Next()?.Split(':');
+                    if (pick is not { Length: 2 }
+                        || !int.TryParse(pick[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bm) || bm < 0
+                        || !int.TryParse(pick[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int bl) || bl < 0)
+                        return (o, "--bench-level needs M:L, for example 0:1");
+                    o = o with { BenchLevel = (bm, bl) };
+                    break;
+                case "--bench-cut":
+                    bool tool = i + 1 < args.Count && args[i + 1] == "tool";
+                    if (tool) i++;
+                    o = o with { BenchCut = true, BenchCutWithTool = tool };
+                    break;
+                case "--pieces":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pieces) || pieces < 1)
+                        return (o, "--pieces needs a positive number");
+                    o = o with { Pieces = pieces };
+                    break;
                 case "--help" or "-h": return (o, "");
-                default:
-                    // Benchmarks own their further arguments.
-                    if (benching) break;
-                    return (o, $"unknown option {a}");
+                default: return (o, $"unknown option {a}");
             }
         }
+        if (o.BenchCut && o.BenchLevel == null) return (o, "--bench-cut goes with --bench-level M:L");
+        if ((o.BenchLevel != null || o.BenchCut) && o.Bench != "scene") return (o, "--bench-level and --bench-cut go with --bench scene");
+        if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
+        if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }

@@ -16,30 +16,23 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class SceneBench
 {
-    public const int Frames = 600, WarmUp = 60;
+    public const int Frames = 600, QuickFrames = 120, WarmUp = 60;
     /// <summary>Frames the driver may take to reach barber mode before the bench gives up.</summary>
     public const int MaxFramesToBarberMode = 6000;
 
     private sealed class Figures
     {
-        public readonly List<double> Frame = new(Frames), Submit = new(Frames), Present = new(Frames), Calls = new(Frames),
-            Triangles = new(Frames), Dynamic = new(Frames), Uploaded = new(Frames), BatchMs = new(Frames), Rebuilds = new(Frames),
-            Faded = new(Frames);
+        public readonly List<double> Frame = new(), Submit = new(), Present = new(), Calls = new(),
+            Triangles = new(), Dynamic = new(), Uploaded = new(), BatchMs = new(), Rebuilds = new(), Faded = new();
     }
 
-    public static int Run(Options options, IReadOnlyList<string> args)
+    public static int Run(Options options) => BenchReport.PrintOf(report => Measure(options, report));
+
+    public static int Measure(Options options, BenchReport report)
     {
-        (int mode, int level)? pick = null;
-        int at = IndexOf(args, "--bench-level");
-        if (at >= 0)
-        {
-            pick = ParseLevel(at + 1 < args.Count ? args[at + 1] : null);
-            if (pick == null) { Console.Error.WriteLine("--bench-level needs M:L, for example 0:1"); return 2; }
-        }
-        int cutAt = IndexOf(args, "--bench-cut");
-        bool cut = cutAt >= 0;
-        bool withTool = cut && cutAt + 1 < args.Count && args[cutAt + 1] == "tool";
-        if (cut && pick == null) { Console.Error.WriteLine("--bench-cut goes with --bench-level M:L"); return 2; }
+        int frames = options.Quick ? QuickFrames : Frames;
+        var pick = options.BenchLevel;
+        bool cut = options.BenchCut, withTool = options.BenchCutWithTool;
         // The picked level is stored like the player's choice, but never in the player's profile.
         string? error = null;
         using var scratch = pick != null ? ScratchProfile.Create("chairside-bench-", out error) : null;
@@ -49,110 +42,83 @@ internal static class SceneBench
             AutoplayRun.Select(m, l);
         }
 
-        if (!DesktopHost.OpenWindow(options.Width, options.Height, options.Msaa, resizable: false)) return 1;
-        Raylib.SetTargetFPS(0);
-        string gl = GlNative.Describe();
-        var fonts = new FontCache();
-        TextMeasure.Measure = fonts.Measure;
-        var renderer = new SceneRenderer();
-        var ui = new UiRenderer(fonts, renderer.Textures);
-        var session = GameSession.Start(options.Scene);
-        if (session == null) { Raylib.CloseWindow(); return 2; }
-        string name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
-
-        var sw = new Stopwatch();
-        var part = new Stopwatch();
-        double submitMs = 0;
-        void Draw()
-        {
-            part.Restart();
-            renderer.Render(Screen.Width, Screen.Height);
-            ui.Render(session.World);
-            submitMs = part.Elapsed.TotalMilliseconds;
-        }
-        void Frame(Figures? into, int faded, bool last = false)
-        {
-            sw.Restart();
-            Raylib.BeginDrawing();
-            session.Frame(1f / DesktopHost.TargetFps, Draw);
-            // --screenshot keeps the last measured frame, to see what was measured.
-            if (last && options.Screenshot != null) SaveScreen(options.Screenshot);
-            part.Restart();
-            Raylib.EndDrawing();
-            double presentMs = part.Elapsed.TotalMilliseconds;
-            if (into == null) return;
-            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
-            into.Submit.Add(submitMs);
-            into.Present.Add(presentMs);
-            into.Calls.Add(renderer.DrawCalls);
-            into.Triangles.Add(renderer.Triangles);
-            into.Dynamic.Add(renderer.DynamicRenderers);
-            into.Uploaded.Add(renderer.UploadedVertices);
-            into.BatchMs.Add(renderer.BatchUpdateMs);
-            into.Rebuilds.Add(renderer.BatchRebuilds);
-            into.Faded.Add(faded);
-        }
-
         var idle = new Figures();
         var cutting = cut ? new Figures() : null;
         string? failure = null;
-        try
+        string gl, name;
+        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
         {
+            if (window == null) return 1;
+            gl = GlNative.Describe();
+            var session = window.StartGame(options.Scene);
+            if (session == null) return 2;
+            name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+
+            var sw = new Stopwatch();
+            var renderer = window.Renderer;
+            void Frame(Figures? into, int faded, bool last = false)
+            {
+                sw.Restart();
+                // --screenshot keeps the last measured frame, to see what was measured.
+                window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
+                if (into == null) return;
+                into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+                into.Submit.Add(window.SubmitMs);
+                into.Present.Add(window.PresentMs);
+                into.Calls.Add(renderer.DrawCalls);
+                into.Triangles.Add(renderer.Triangles);
+                into.Dynamic.Add(renderer.DynamicRenderers);
+                into.Uploaded.Add(renderer.UploadedVertices);
+                into.BatchMs.Add(renderer.BatchUpdateMs);
+                into.Rebuilds.Add(renderer.BatchRebuilds);
+                into.Faded.Add(faded);
+            }
+
             var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
             if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
                 failure = "the level did not reach barber mode";
-            for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
-                Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + Frames - 1);
+            for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
+                Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);
             if (cutting != null && failure == null)
             {
                 var cutter = withTool ? null : PieceCutter.OnSeatedHead();
                 if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
                 if (withTool) BarberController.Instance!.autoRotate = true;
-                for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
+                for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
                 {
                     int faded = 0;
                     if (cutter != null) faded = cutter.Step();
                     else driver!.BeforeFrame();
-                    Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + Frames - 1);
+                    Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
                 }
             }
-        }
-        finally
-        {
-            session.Quit();
-            renderer.Dispose();
-            fonts.Dispose();
-            TextMeasure.ResetToApproximation();
-            Raylib.CloseWindow();
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
 
-        Console.WriteLine($"gl: {gl}");
+        report.Note($"gl: {gl}");
         string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode" : "";
-        Console.WriteLine($"scene: {name}{level}, {Screen.Width}x{Screen.Height}, {idle.Frame.Count} frames");
-        Print("", idle);
-        if (cutting is { Frame.Count: > 0 }) Print("cut_", cutting);
+        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
+        Add(report, "", idle);
+        if (cutting is { Frame.Count: > 0 }) Add(report, "cut_", cutting);
         return 0;
     }
 
-    private static void Print(string prefix, Figures f)
+    private static void Add(BenchReport report, string prefix, Figures f)
     {
-        var inv = CultureInfo.InvariantCulture;
-        void Line(string figure, List<double> values, string format)
-            => Console.WriteLine(string.Create(inv, $"{prefix}{figure} {RenderBench.Percentile(values, 0.5).ToString(format, inv)}"));
-        Line("frame_ms_median", f.Frame, "0.000");
-        Console.WriteLine(string.Create(inv, $"{prefix}frame_ms_p95 {RenderBench.Percentile(f.Frame, 0.95):0.000}"));
-        Line("submit_ms_median", f.Submit, "0.000");
-        Line("present_ms_median", f.Present, "0.000");
-        Line("draw_calls_median", f.Calls, "0");
-        Line("triangles_median", f.Triangles, "0");
-        Line("dynamic_renderers_median", f.Dynamic, "0");
-        Line("batch_update_ms_median", f.BatchMs, "0.000");
-        Console.WriteLine(string.Create(inv, $"{prefix}batch_update_ms_mean {f.BatchMs.Average():0.000}"));
-        Console.WriteLine(string.Create(inv, $"{prefix}batch_rebuilds_per_frame {f.Rebuilds.Average():0.00}"));
-        Console.WriteLine(string.Create(inv, $"{prefix}uploaded_vertices_per_frame {f.Uploaded.Average():0}"));
-        if (f.Faded.Sum() > 0) Console.WriteLine(string.Create(inv, $"{prefix}piece_steps_per_frame {f.Faded.Average():0.00}"));
+        double Median(List<double> values) => BenchReport.Percentile(values, 0.5);
+        report.Add(prefix + "frame_median", Median(f.Frame), "ms");
+        report.Add(prefix + "frame_p95", BenchReport.Percentile(f.Frame, 0.95), "ms");
+        report.Add(prefix + "submit_median", Median(f.Submit), "ms");
+        report.Add(prefix + "present_median", Median(f.Present), "ms");
+        report.Add(prefix + "draw_calls_median", Median(f.Calls), "calls", "0");
+        report.Add(prefix + "triangles_median", Median(f.Triangles), "triangles", "0");
+        report.Add(prefix + "dynamic_renderers_median", Median(f.Dynamic), "renderers", "0");
+        report.Add(prefix + "batch_update_median", Median(f.BatchMs), "ms");
+        report.Add(prefix + "batch_update_mean", f.BatchMs.Average(), "ms");
+        report.Add(prefix + "batch_rebuilds_per_frame", f.Rebuilds.Average(), "rebuilds", "0.00");
+        report.Add(prefix + "uploaded_vertices_per_frame", f.Uploaded.Average(), "vertices", "0");
+        if (f.Faded.Sum() > 0) report.Add(prefix + "piece_steps_per_frame", f.Faded.Average(), "steps", "0.00");
     }
 
     /// <summary>Lets the autoplay driver play until the barber-mode tool is live, then lets go of every input.</summary>
@@ -173,27 +139,5 @@ internal static class SceneBench
             frame();
         }
         return false;
-    }
-
-    private static void SaveScreen(string path)
-    {
-        var image = Raylib.LoadImageFromScreen();
-        if (Raylib.ExportImage(image, Path.GetFullPath(path))) Console.WriteLine($"screenshot saved to {Path.GetFullPath(path)}");
-        Raylib.UnloadImage(image);
-    }
-
-    private static (int, int)? ParseLevel(string? text)
-    {
-        var parts = text?.Split(':');
-        return parts is { Length: 2 }
-            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) && m >= 0
-            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int l) && l >= 0
-            ? (m, l) : null;
-    }
-
-    private static int IndexOf(IReadOnlyList<string> args, string name)
-    {
-        for (int i = 0; i < args.Count; i++) if (args[i] == name) return i;
-        return -1;
     }
 }

@@ -8,7 +8,13 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static partial class DisplayCheck
 {
-    /// <summary>Null when a window can be tried; otherwise why it cannot.</summary>
+    private static IntPtr held;
+
+    /// <summary>
+    /// Null when a window can be tried; otherwise why it cannot. The probe's connection stays open until
+    /// <see cref="Release"/>: a display server left with no client resets itself, and a window opened in that
+    /// moment finds no display.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -18,13 +24,22 @@ internal static partial class DisplayCheck
         {
             IntPtr connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return $"cannot connect to the display \"{display}\"";
-            XCloseDisplay(connection);
+            Release();
+            held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 client library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Closes the probe's connection once the window has its own.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

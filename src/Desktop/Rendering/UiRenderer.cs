@@ -96,8 +96,9 @@ internal sealed class UiRenderer
     private void Triangles(in UiDrawCommand c)
     {
         var verts = list.Vertices;
-        Rlgl.SetTexture(c.Texture != null ? textures.Get(c.Texture).Id : Rlgl.GetTextureIdDefault());
+        // Beginning another mode opens a new draw with the default texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(c.Texture != null ? textures.Get(c.Texture).Id : Rlgl.GetTextureIdDefault());
         for (int i = c.VertexStart; i < c.VertexStart + c.VertexCount; i++)
         {
             var v = verts[i];

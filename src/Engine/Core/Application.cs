@@ -8,14 +8,13 @@ public static class Application
     // A request from outside any world (a signal handler's thread) ends every world of the process.
     private static volatile bool processQuitRequested;
 
-    private static State? Current => World.CurrentOrNull?.Registry.GetOrAdd(static () => new State());
+    private static State? Current => World.CurrentOrNull is { } world ? Of(world) : null;
+    private static State Of(World world) => world.Registry.GetOrAdd(static () => new State());
 
-    /// <summary>Set by the host when the window loses or regains focus (minimised, switched away).</summary>
-    public static bool IsFocused
-    {
-        get => Current?.focused ?? true;
-        internal set { if (Current is { } s) s.focused = value; }
-    }
+    /// <summary>False while the host's window is minimised or switched away from (see <see cref="World.SetApplicationFocused"/>).</summary>
+    public static bool IsFocused => Current?.focused ?? true;
+
+    internal static void SetFocused(World world, bool focused) => Of(world).focused = focused;
 
     /// <summary>True once something asked the program (or this world's run) to end; the host stops after this frame.</summary>
     public static bool QuitRequested => processQuitRequested || (Current?.quitRequested ?? false);

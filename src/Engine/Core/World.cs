@@ -110,6 +110,9 @@ public sealed class World
         FreeDestroyed();
     }
 
+    /// <summary>The host's window gained or lost focus (<see cref="Application.IsFocused"/>).</summary>
+    public void SetApplicationFocused(bool focused) => Application.SetFocused(this, focused);
+
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
     public void SetApplicationPaused(bool paused)
         => Lifecycle.PauseListeners.ForEach("OnApplicationPause", b => b.OnApplicationPause(paused));

@@ -35,11 +35,20 @@ public struct Color : IEquatable<Color>
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color Hex(string hex)
     {
-        string h = hex.TrimStart('#');
+        // Read in place: content painters call this per pixel.
+        var h = hex.AsSpan().TrimStart('#');
         if (h.Length != 6 && h.Length != 8) throw new FormatException($"Colour '{hex}' is not #RRGGBB or #RRGGBBAA");
-        byte P(int i) => byte.Parse(h.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return FromBytes(P(0), P(2), P(4), h.Length == 8 ? P(6) : (byte)255);
+        byte P(ReadOnlySpan<char> s, int i) => (byte)(Nibble(s[i], hex) << 4 | Nibble(s[i + 1], hex));
+        return FromBytes(P(h, 0), P(h, 2), P(h, 4), h.Length == 8 ? P(h, 6) : (byte)255);
     }
+
+    private static int Nibble(char c, string hex) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"Colour '{hex}' is not #RRGGBB or #RRGGBBAA"),
+    };
 
     public readonly (byte r, byte g, byte b, byte a) ToBytes()
         => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));

@@ -2,6 +2,12 @@ using System.Numerics;
 
 namespace Chairside.Engine;
 
+/// <summary>Visits items a query found.</summary>
+internal interface IBvhItemVisitor
+{
+    void Visit(int item);
+}
+
 /// <summary>Visits items whose boxes a ray reaches; returns the (possibly shortened) distance still of interest.</summary>
 internal interface IBvhRayVisitor
 {
@@ -168,6 +174,34 @@ internal sealed class Bvh
             {
                 for (int i = node.Start; i < node.Start + node.Count; i++)
                     if (items[order[i]].Overlaps(box)) results.Add(order[i]);
+            }
+            else
+            {
+                stack[sp++] = node.Start;
+                stack[sp++] = node.Start + 1;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Appends the items whose boxes come within <paramref name="radius"/> of <paramref name="centre"/>: tighter
+    /// than the sphere's own box, whose corners hold almost half its volume again.
+    /// </summary>
+    public void QuerySphere<T>(Vector3 centre, float radius, ref T visitor) where T : struct, IBvhItemVisitor
+    {
+        if (ItemCount == 0) return;
+        float r2 = radius * radius;
+        Span<int> stack = stackalloc int[64];
+        int sp = 0;
+        stack[sp++] = 0;
+        while (sp > 0)
+        {
+            ref var node = ref nodes[stack[--sp]];
+            if (node.Box.DistanceSquared(centre) > r2) continue;
+            if (node.Count > 0)
+            {
+                for (int i = node.Start; i < node.Start + node.Count; i++)
+                    if (items[order[i]].DistanceSquared(centre) <= r2) visitor.Visit(order[i]);
             }
             else
             {

@@ -200,6 +200,41 @@ public sealed partial class PhysicsWorld : EngineSystem
         => c.IsLive && (mask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.IsTrigger);
 
     /// <summary>Candidate slots whose boxes overlap a box: from the tree, plus colliders added since it was built.</summary>
+    /// <summary>Collects the colliders that touch a sphere, tested where the tree finds them.</summary>
+    private struct SphereOverlapVisitor : IBvhItemVisitor
+    {
+        public Collider?[] Slots;
+        public List<Collider> Results;
+        public Vector3 Centre;
+        public float Radius;
+        public int Mask;
+        public bool Triggers, StopAtFirst, Found;
+
+        public void Visit(int item)
+        {
+            if (Found && StopAtFirst) return;
+            var c = Slots[item];
+            if (c == null || !Accepts(c, Mask, Triggers) || !c.OverlapsSphereWorld(Centre, Radius)) return;
+            Found = true;
+            Results?.Add(c);
+        }
+    }
+
+    private bool VisitSphere(Vector3 centre, float radius, List<Collider>? results, int layerMask, QueryTriggerInteraction triggers)
+    {
+        var visitor = new SphereOverlapVisitor
+        {
+            Slots = slots, Results = results!, Centre = centre, Radius = radius, Mask = layerMask,
+            Triggers = HitsTriggers(triggers), StopAtFirst = results == null,
+        };
+        tree.QuerySphere(centre, radius, ref visitor);
+        // Colliders added since the tree was built.
+        float r2 = radius * radius;
+        for (int i = tree.ItemCount; i < slotCount; i++)
+            if (slots[i] != null && boxes[i].DistanceSquared(centre) <= r2) visitor.Visit(i);
+        return visitor.Found;
+    }
+
     private List<int> Candidates(in Aabb box)
     {
         candidates.Clear();
@@ -295,13 +330,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!(radius >= 0f)) return 0;
         SyncIfStale();
-        bool hitTriggers = HitsTriggers(triggers);
         int start = results.Count;
-        foreach (int i in Candidates(Aabb.FromSphere(centre, radius)))
-        {
-            var c = slots[i]!;
-            if (Accepts(c, layerMask, hitTriggers) && c.OverlapsSphereWorld(centre, radius)) results.Add(c);
-        }
+        VisitSphere(centre, radius, results, layerMask, triggers);
         return results.Count - start;
     }
 
@@ -310,13 +340,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!(radius >= 0f)) return false;
         SyncIfStale();
-        bool hitTriggers = HitsTriggers(triggers);
-        foreach (int i in Candidates(Aabb.FromSphere(centre, radius)))
-        {
-            var c = slots[i]!;
-            if (Accepts(c, layerMask, hitTriggers) && c.OverlapsSphereWorld(centre, radius)) return true;
-        }
-        return false;
+        return VisitSphere(centre, radius, null, layerMask, triggers);
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Its own flag and the canvas groups above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.StateFor(GameObject).Interactable;
 
+    /// <summary>Shown and reachable by a tap (no canvas group above it hides it from the pointer): a keyboard shortcut for it acts only then.</summary>
+    public bool TakesTaps => IsActiveAndEnabled && IsInteractable() && CanvasGroup.StateFor(GameObject).BlocksRaycasts;
+
     public virtual void OnPointerDown(PointerEventData e) { if (IsInteractable()) IsPointerDown = true; }
     public virtual void OnPointerUp(PointerEventData e) => IsPointerDown = false;
     public virtual void OnPointerEnter(PointerEventData e) => IsPointerInside = true;

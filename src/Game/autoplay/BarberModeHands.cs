@@ -131,6 +131,8 @@ internal sealed class BarberModeHands
         foreach (var fade in GameObject.FindObjectsOfType<FadeABit>())
         {
             if (!fade.GameObject.ActiveInHierarchy || !fade.CompareTag(GroomingTag)) continue;
+            // A player leaves alone what the task does not ask for (the head hair in a beard level).
+            if (PieceGroupTask.IsOutsideTask(fade.Transform)) continue;
             if (fills && !fade.Enabled) continue;
             if (fade.GetComponent<Collider>() is not { Enabled: true } collider) continue;
             if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;

@@ -123,7 +123,7 @@ public static class MenuArt
                 r.Polygon(new[] { P(-24, 36), P(38, 0), P(-24, -36) }, ink, 8 * k);
                 break;
             case MenuIcon.Star:
-                r.Polygon(StarPoints(c, 42 * k), ink, 3 * k);
+                r.Polygon(ResultsArt.StarPoints(c, 42 * k), ink, 3 * k);
                 break;
             case MenuIcon.Shield:
                 r.Polygon(new[] { P(0, 42), P(34, 30), P(30, -8), P(0, -42), P(-30, -8), P(-34, 30) }, ink, 4 * k);
@@ -189,17 +189,5 @@ public static class MenuArt
                 r.Line(P(18, 0), P(-14, -34), 14 * k, ink);
                 break;
         }
-    }
-
-    private static Vector2[] StarPoints(Vector2 centre, float outer)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float angle = MathF.PI / 2f + i * MathF.PI / 5f;
-            float radius = i % 2 == 0 ? outer : outer * 0.45f;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return points;
     }
 }

@@ -13,15 +13,15 @@ public sealed class Preferences
     // Key and field of each member of the record, in the order they are written.
     private static readonly (string key, Func<Preferences, int> get, Action<Preferences, int> set)[] record =
     {
-        ("cutscene", p => p._cutscene, (p, v) => p._cutscene = v),
-        ("level", p => p._level, (p, v) => p._level = v),
-        ("levelUnlock", p => p._levelUnlock, (p, v) => p._levelUnlock = v),
-        ("donebtn", p => p._DoneBtn, (p, v) => p._DoneBtn = v),
-        ("tool", p => p._toolOn, (p, v) => p._toolOn = v),
-        ("restricted", p => p._restrictedArea, (p, v) => p._restrictedArea = v),
-        ("shower", p => p._shower, (p, v) => p._shower = v),
-        ("tick", p => p._tickMark, (p, v) => p._tickMark = v),
-        ("popup", p => p._newModePopUp, (p, v) => p._newModePopUp = v),
+        (StoredKeys.Names.SalonCutscene, p => p._cutscene, (p, v) => p._cutscene = v),
+        (StoredKeys.Names.SalonLevel, p => p._level, (p, v) => p._level = v),
+        (StoredKeys.Names.SalonLevelUnlock, p => p._levelUnlock, (p, v) => p._levelUnlock = v),
+        (StoredKeys.Names.SalonDoneButton, p => p._DoneBtn, (p, v) => p._DoneBtn = v),
+        (StoredKeys.Names.SalonTool, p => p._toolOn, (p, v) => p._toolOn = v),
+        (StoredKeys.Names.SalonRestricted, p => p._restrictedArea, (p, v) => p._restrictedArea = v),
+        (StoredKeys.Names.SalonShower, p => p._shower, (p, v) => p._shower = v),
+        (StoredKeys.Names.SalonTick, p => p._tickMark, (p, v) => p._tickMark = v),
+        (StoredKeys.Names.SalonPopup, p => p._newModePopUp, (p, v) => p._newModePopUp = v),
     };
 
     /// <summary>The stored keys of the record.</summary>

@@ -6,9 +6,9 @@ namespace Chairside.Game;
 /// <summary>The selected mode and level and the count of unlocked levels per mode.</summary>
 public static class SaveManager
 {
-    public const string modeKey = "LEVEL_MODE";
-    public const string currentModeKey = "CURRENT_MODE";
-    public const string currentLevelKey = "CURRENT_LEVEL";
+    public const string modeKey = StoredKeys.Names.LevelMode;
+    public const string currentModeKey = StoredKeys.Names.CurrentMode;
+    public const string currentLevelKey = StoredKeys.Names.CurrentLevel;
 
     public static int GetCurrentMode() => StoredSettings.GetInt(currentModeKey, 0);
     public static void SetCurrentMode(int mode) => StoredSettings.SetInt(currentModeKey, mode);
@@ -26,7 +26,11 @@ public static class SaveManager
         return 1;
     }
 
-    public static void SetLevelUnlocked(int mode, int level) => StoredSettings.SetInt(LevelsUnlockedKey(mode), level);
+    public static void SetLevelUnlocked(int mode, int level)
+    {
+        StoredSettings.SetInt(LevelsUnlockedKey(mode), level);
+        StoredSettings.Save();
+    }
 
     internal static string LevelsUnlockedKey(int mode) => modeKey + mode.ToString(CultureInfo.InvariantCulture);
 }

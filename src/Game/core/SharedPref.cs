@@ -3,12 +3,12 @@ namespace Chairside.Game;
 /// <summary>Key names several areas share. <see cref="Music"/> holds "vol".</summary>
 public static class SharedPref
 {
-    public const string ModeSelection = "ModeSelection";
-    public const string Music = "vol";
-    public const string SFX = "SFX";
-    public const string Timer = "Timer";
-    public const string CanShowAppOpen = "CanShowAppOpen";
-    public const string UserName = "UserName";
-    public const string PlayerAvatarNum = "PlayerAvatarNum";
-    public const string IsRegistered = "IsRegistered";
+    public const string ModeSelection = StoredKeys.Names.ModeSelection;
+    public const string Music = StoredKeys.Names.Music;
+    public const string SFX = StoredKeys.Names.SFX;
+    public const string Timer = StoredKeys.Names.Timer;
+    public const string CanShowAppOpen = StoredKeys.Names.CanShowAppOpen;
+    public const string UserName = StoredKeys.Names.UserName;
+    public const string PlayerAvatarNum = StoredKeys.Names.PlayerAvatarNum;
+    public const string IsRegistered = StoredKeys.Names.IsRegistered;
 }

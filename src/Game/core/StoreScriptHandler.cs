@@ -8,8 +8,8 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class StoreScriptHandler : Behaviour
 {
-    public const string CoinsKey = "TotalCoinsEarned";
-    private const string firstTimeComingKey = "FirstTimeComing_1";
+    public const string CoinsKey = StoredKeys.Names.TotalCoinsEarned;
+    private const string firstTimeComingKey = StoredKeys.Names.FirstTimeComing_1;
 
     public static StoreScriptHandler? storeScript { get => PerWorld.Get<StoreScriptHandler>(); set => PerWorld.Set(value); }
 
@@ -36,6 +36,7 @@ public sealed class StoreScriptHandler : Behaviour
     {
         totalEarnedCoins = temp;
         StoredSettings.SetInt(CoinsKey, temp);
+        StoredSettings.Save();
     }
 
     /// <summary>
@@ -43,7 +44,10 @@ public sealed class StoreScriptHandler : Behaviour
     /// stops at the largest balance rather than wrapping negative, which would read as 0.
     /// </summary>
     public void AddToTotalCoins(int amount)
-        => StoredSettings.SetInt(CoinsKey, (int)Math.Clamp((long)StoredBalance() + amount, 0, int.MaxValue));
+    {
+        StoredSettings.SetInt(CoinsKey, (int)Math.Clamp((long)StoredBalance() + amount, 0, int.MaxValue));
+        StoredSettings.Save();
+    }
 
     public int getRewardOfLevel(int temp) => rewardPerLevels[temp];
 

@@ -5,42 +5,86 @@ namespace Chairside.Game;
 /// <summary>
 /// Every stored setting of the game, with its type and default, in one table. Identifiers follow the
 /// key text (odd spellings included) so a key is found by searching for it.
+/// One save policy for every writer: progress (coins, unlocked levels, purchases and choices, the salon
+/// record, reward and spin stamps) is saved the moment it changes (<see cref="Chairside.Engine.StoredSettings.Save"/>),
+/// so a crash loses none of it; the rest (the selection, switches, the window) rides the host's periodic
+/// flush and the one at quit.
 /// </summary>
 public static class StoredKeys
 {
-    public static readonly IntKey TotalCoinsEarned = new(StoreScriptHandler.CoinsKey, 0);
-    public static readonly FlagKey FirstTimeComing_1 = new("FirstTimeComing_1");
-    public static readonly IntKey CurrentMode = new(SaveManager.currentModeKey, 0);
-    public static readonly IntKey CurrentLevel = new(SaveManager.currentLevelKey, 0);
-    public static readonly KeyFamily<IntKey> LevelMode = new(SaveManager.modeKey, k => new IntKey(k, 1));
-    public static readonly KeyFamily<FlagKey> ModeSelection = new(SharedPref.ModeSelection, k => new FlagKey(k));
-    public static readonly IntKey ComingFromGP = new("ComingFromGP", 0);
-    public static readonly FlagKey FGP = new("FGP");
+    /// <summary>
+    /// The texts of the keys other classes also name as constants (<c>StoreScriptHandler.CoinsKey</c>,
+    /// <c>SharedPref.Music</c>, the salon record's keys, …), which refer here. Every other key is spelled once,
+    /// in its typed key below: no key is spelled outside this file.
+    /// </summary>
+    public static class Names
+    {
+        public const string TotalCoinsEarned = "TotalCoinsEarned";
+        public const string FirstTimeComing_1 = "FirstTimeComing_1";
+        public const string CurrentMode = "CURRENT_MODE";
+        public const string CurrentLevel = "CURRENT_LEVEL";
+        public const string LevelMode = "LEVEL_MODE";
+        public const string ModeSelection = "ModeSelection";
+        public const string ComingFromGP = "ComingFromGP";
+        public const string FGP = "FGP";
+        public const string SelectedLevel = "SelectedLevel";
+        public const string CurrentSelectedPlayer = "currentSelectedPlayer";
+        public const string AchiShown = "AchiShown";
+        public const string TotalLevelsUnlocked1 = "TotalLevelsUnlocked1";
+        public const string ChairNumber = "chairNumber";
+        public const string WoodNumber = "woodNumber";
+        public const string TrimmerNumber = "trimmerNumber";
+        public const string Music = "vol";
+        public const string SFX = "SFX";
+        public const string Timer = "Timer";
+        public const string CanShowAppOpen = "CanShowAppOpen";
+        public const string UserName = "UserName";
+        public const string PlayerAvatarNum = "PlayerAvatarNum";
+        public const string IsRegistered = "IsRegistered";
+        public const string SalonCutscene = "cutscene";
+        public const string SalonLevel = "level";
+        public const string SalonLevelUnlock = "levelUnlock";
+        public const string SalonDoneButton = "donebtn";
+        public const string SalonTool = "tool";
+        public const string SalonRestricted = "restricted";
+        public const string SalonShower = "shower";
+        public const string SalonTick = "tick";
+        public const string SalonPopup = "popup";
+    }
+
+    public static readonly IntKey TotalCoinsEarned = new(Names.TotalCoinsEarned, 0);
+    public static readonly FlagKey FirstTimeComing_1 = new(Names.FirstTimeComing_1);
+    public static readonly IntKey CurrentMode = new(Names.CurrentMode, 0);
+    public static readonly IntKey CurrentLevel = new(Names.CurrentLevel, 0);
+    public static readonly KeyFamily<IntKey> LevelMode = new(Names.LevelMode, k => new IntKey(k, 1));
+    public static readonly KeyFamily<FlagKey> ModeSelection = new(Names.ModeSelection, k => new FlagKey(k));
+    public static readonly IntKey ComingFromGP = new(Names.ComingFromGP, 0);
+    public static readonly FlagKey FGP = new(Names.FGP);
     public static readonly FlagKey DailyRewardObject = new("dailyrewardobject");
     public static readonly FlagKey BonusLevel = new("BonusLevel");
     public static readonly KeyFamily<FlagKey> UnlockedPlayer = new("UnlockedPlayer", k => new FlagKey(k));
-    public static readonly IntKey CurrentSelectedPlayer = new("currentSelectedPlayer", 0);
-    public static readonly StringKey UserName = new(SharedPref.UserName, "");
-    public static readonly IntKey PlayerAvatarNum = new(SharedPref.PlayerAvatarNum, 0);
-    public static readonly StringKey IsRegistered = new(SharedPref.IsRegistered, "false");
+    public static readonly IntKey CurrentSelectedPlayer = new(Names.CurrentSelectedPlayer, 0);
+    public static readonly StringKey UserName = new(Names.UserName, "");
+    public static readonly IntKey PlayerAvatarNum = new(Names.PlayerAvatarNum, 0);
+    public static readonly StringKey IsRegistered = new(Names.IsRegistered, "false");
     public static readonly FlagKey StartGameIamge = new("StartGameIamge");
     public static readonly FlagKey CatagoriesImage = new("CatagoriesImage");
     public static readonly FlagKey ItmeImage = new("itmeImage");
-    public static readonly IntKey ChairNumber = new("chairNumber", 0);
-    public static readonly IntKey WoodNumber = new("woodNumber", 0);
-    public static readonly IntKey TrimmerNumber = new("trimmerNumber", 0);
-    public static readonly KeyFamily<IntKey> AchiShown = new("AchiShown", k => new IntKey(k, 0));
+    public static readonly IntKey ChairNumber = new(Names.ChairNumber, 0);
+    public static readonly IntKey WoodNumber = new(Names.WoodNumber, 0);
+    public static readonly IntKey TrimmerNumber = new(Names.TrimmerNumber, 0);
+    public static readonly KeyFamily<IntKey> AchiShown = new(Names.AchiShown, k => new IntKey(k, 0));
     public static readonly FlagKey SpinPenal = new("SpinPenal");
     public static readonly IntKey SpinTimeValue = new("SpinTimeValue", 0);
     /// <summary>The free-spin time stamp in the general date-time text form; the current time when absent.</summary>
-    public static readonly StringKey Timer = new(SharedPref.Timer, () => DateTime.Now.ToString(CultureInfo.InvariantCulture));
+    public static readonly StringKey Timer = new(Names.Timer, () => DateTime.Now.ToString(CultureInfo.InvariantCulture));
     public static readonly IntKey MY_REWARD_KEY = new("MY_REWARD_KEY", 0);
-    public static readonly FloatKey Music = new(SharedPref.Music, 1f);
-    public static readonly FloatKey SFX = new(SharedPref.SFX, 1f);
-    public static readonly StringKey CanShowAppOpen = new(SharedPref.CanShowAppOpen, "");
+    public static readonly FloatKey Music = new(Names.Music, 1f);
+    public static readonly FloatKey SFX = new(Names.SFX, 1f);
+    public static readonly StringKey CanShowAppOpen = new(Names.CanShowAppOpen, "");
     public static readonly FlagKey CS = new("CS");
-    public static readonly IntKey SelectedLevel = new("SelectedLevel", 0);
-    public static readonly IntKey TotalLevelsUnlocked1 = new("TotalLevelsUnlocked1", 0);
+    public static readonly IntKey SelectedLevel = new(Names.SelectedLevel, 0);
+    public static readonly IntKey TotalLevelsUnlocked1 = new(Names.TotalLevelsUnlocked1, 0);
 
     /// <summary>The privacy answer: 0 not asked yet, 1 allowed, 2 refused.</summary>
     public static readonly IntKey ConsentAnswer = new("ConsentAnswer", Game.ConsentAnswer.None);
@@ -60,5 +104,4 @@ public static class StoredKeys
     /// <summary>The selected item of a customization category.</summary>
     public static IntKey ShopItemSelected(string identifier) => new(identifier + "_SELECTED", 0);
 
-    // The salon record's keys are owned by Preferences, which reads and writes them together.
 }

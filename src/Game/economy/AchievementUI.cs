@@ -12,9 +12,9 @@ public sealed class AchievementUI : Behaviour
     /// <summary>The character the skin offer unlocks.</summary>
     public const int SkinCharacter = 1;
 
-    public static string chairNumber = "chairNumber";
-    public static string woodNumber = "woodNumber";
-    public static string trimmerNumber = "trimmerNumber";
+    public const string chairNumber = StoredKeys.Names.ChairNumber;
+    public const string woodNumber = StoredKeys.Names.WoodNumber;
+    public const string trimmerNumber = StoredKeys.Names.TrimmerNumber;
 
     /// <summary>The icons by slot: 0 trimmer, 1 skin, 2 wood, 3 chair.</summary>
     public Sprite?[] achievementIcons = [];

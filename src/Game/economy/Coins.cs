@@ -10,7 +10,11 @@ public static class Coins
     public static void Set(int balance)
     {
         if (Store is { } store) store.setTotalEarnedCoins(balance);
-        else StoredSettings.SetInt(StoreScriptHandler.CoinsKey, balance);
+        else
+        {
+            StoredSettings.SetInt(StoreScriptHandler.CoinsKey, balance);
+            StoredSettings.Save();
+        }
     }
 
     public static void Add(int amount) => Set(Balance + amount);

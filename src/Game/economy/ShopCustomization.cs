@@ -78,8 +78,9 @@ public sealed class ShopCustomization : Behaviour
         }
         StoredSettings.SetInt(COINS_KEY, balance - price);
         category.Unlock(currentItem);
-        StoredSettings.Save();
         category.Select(currentItem);
+        // Flushed with the choice too, so a purchase is never kept without the item in use.
+        StoredSettings.Save();
         onCashUpdated?.Invoke(balance - price);
         Set(currentItem);
     }

@@ -128,6 +128,7 @@ public sealed partial class GameplayScript_Handler
     /// </summary>
     public void HandleSettingPopup(bool enable)
     {
+        if (enable) GameServices.Ads.ShowSettingBtnAd();
         Time.TimeScale = enable || pauseScreen is not { ActiveSelf: true } ? 1f : PausedTimeScale;
         settingPopup?.SetActive(enable);
     }

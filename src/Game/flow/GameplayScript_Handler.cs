@@ -19,8 +19,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public const int ModeOneFirstEntry = 14;
     public const float ResultsDelaySeconds = 2f;
     public const float GameplayMusicVolume = 0.3f;
-    public const string ComingFromGPKey = "ComingFromGP";
-    public const string FGPKey = "FGP";
+    public const string ComingFromGPKey = StoredKeys.Names.ComingFromGP;
+    public const string FGPKey = StoredKeys.Names.FGP;
     public const int TattooMode = 2;
     public const int SpecialMode = 5;
 

@@ -8,7 +8,8 @@ namespace Chairside.Game;
 /// The main menu: the main panel, the settings dialog, the character screen, an in-menu mode screen and
 /// level picker, and the daily-reward panel; it shows the balance, starts the menu music and leaves for
 /// the shop customization or the mode and level selection. Its operations are bound to the buttons.
-/// Escape goes back one step: an open dialog closes, a sub-screen returns to the main panel.
+/// Escape goes back one step: an open dialog closes, a sub-screen returns to the main panel, and on the
+/// main panel it asks whether to leave the game.
 /// </summary>
 public sealed class MainMenuScriptHandler : Behaviour
 {
@@ -34,6 +35,8 @@ public sealed class MainMenuScriptHandler : Behaviour
     /// <summary>The quick picker's mode 1 button and its lock: open only once lock 1 of the mode screen is.</summary>
     public Button? modeOneButton;
     public GameObject? modeOneLock;
+    /// <summary>Asks whether to leave the game; Escape on the main panel opens it.</summary>
+    public GameObject? quitDialog;
     /// <summary>Cards opened over the menu (coming-soon screens and the like); Escape closes the top one first.</summary>
     public List<GameObject> overlays = new();
 
@@ -81,6 +84,16 @@ public sealed class MainMenuScriptHandler : Behaviour
         else if (inLevelSelection) CloseLevelSelection();
         else if (ModeSelectonScreen is { ActiveSelf: true }) BackFromModeSelection();
         else if (SelectionScreen is { ActiveSelf: true }) backFromSelectionScene();
+        else if (quitDialog is { ActiveSelf: true }) quitDialog.SetActive(false);
+        else quitDialog?.SetActive(true);
+    }
+
+    /// <summary>Bound to the quit dialog's Quit: the game ends after this frame.</summary>
+    public void QuitGame()
+    {
+        MenuSound.Click();
+        StoredSettings.FlushIfOpen();
+        Application.Quit();
     }
 
     public void ShowDailyRewardPanel() => dp?.SetActive(true);

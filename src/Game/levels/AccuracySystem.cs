@@ -22,13 +22,24 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
     public AccuracyValues accuracyValues = new();
     public Button? doneBtn;
 
+    /// <summary>Pieces taken off (or filled) that the current task does not ask for; they count against the grade.</summary>
+    public int strayPieces;
+
+    /// <summary>Stars earned so far (1 to 3): the lowest grade of the level's finished tasks; 3 before any finishes.</summary>
+    public int Stars { get; private set; } = MaxStars;
+
+    public const int MaxStars = 3;
+
     private bool warnedNoValues;
+
+    internal static AccuracySystem? Live => instance;
 
     protected override void Start()
     {
         doneBtn?.OnClick.AddListener(() =>
         {
             doneBtn.GameObject.SetActive(false);
+            Grade();
             levelComplete = true;
             if (LevelsProgressTracker.Live is { } tracker) tracker.levelPartsDone += 1f;
         });
@@ -65,11 +76,25 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
         if (f >= 1f)
         {
             doneBtn?.GameObject.SetActive(false);
+            Grade();
             levelComplete = true;
             if (LevelsProgressTracker.Live is { } done) done.levelPartsDone += 1f;
             Resets();
         }
     }
+
+    /// <summary>A piece outside the task came off: it moves nothing on the meter and costs accuracy at the finish.</summary>
+    public void AddStray() => strayPieces += 1;
+
+    /// <summary>The share of the task done right at its finish: its steps less the stray pieces.</summary>
+    public float FinishAccuracy()
+        => accuracyValues.steps > 0 ? Mathx.Clamp01((float)(currentStep - strayPieces) / accuracyValues.steps) : 1f;
+
+    /// <summary>Stars for an accuracy against the task's thresholds: green three, blue two, otherwise one.</summary>
+    public static int StarsFor(float accuracy, AccuracyValues values)
+        => accuracy >= values.green ? 3 : accuracy >= values.blue ? 2 : 1;
+
+    private void Grade() => Stars = Math.Min(Stars, StarsFor(FinishAccuracy(), accuracyValues));
 
     public void Resets()
     {
@@ -79,6 +104,7 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
             fill.FillAmount = 0f;
         }
         currentStep = 0;
+        strayPieces = 0;
         if (percentage != null) percentage.Content = "0 %";
     }
 

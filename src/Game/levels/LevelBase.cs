@@ -21,8 +21,8 @@ public class LevelBase : Behaviour
     private const float SpecialCameraSeconds = 2.5f;
     private const float FinalLookSeconds = 1.5f;
     private const int TattooAvatarIndex = 3;
-    public const string SelectedAvatarKey = "currentSelectedPlayer";
-    public const string AchievementShownKeyPrefix = "AchiShown";
+    public const string SelectedAvatarKey = StoredKeys.Names.CurrentSelectedPlayer;
+    public const string AchievementShownKeyPrefix = StoredKeys.Names.AchiShown;
 
     [Serializable]
     public sealed class CharacterHandlerState
@@ -237,7 +237,9 @@ public class LevelBase : Behaviour
         foreach (var avatar in shop.char3D) avatar?.SetActive(false);
 
         int selected = StoredSettings.GetInt(SelectedAvatarKey, 0);
-        if (selected == TattooAvatarIndex) SceneHooks.Find<ITattooRegistry>()?.Player3?.SetActive(true);
+        // The tattoo scene's own body for avatar 3 when it has one; otherwise the shop's body of the picked barber.
+        var tattooAvatar = selected == TattooAvatarIndex ? SceneHooks.Find<ITattooRegistry>()?.Player3 : null;
+        if (tattooAvatar != null) tattooAvatar.SetActive(true);
         else if (selected >= 0 && selected < shop.char3D.Length) shop.char3D[selected]?.SetActive(enable);
         else Log.Warning($"stored avatar {selected} has no full-body object (there are {shop.char3D.Length})");
 

@@ -6,7 +6,7 @@ namespace Chairside.Game;
 /// <summary>The level HUD root; also carries a level jump for testing.</summary>
 public sealed class UIHandler : UIBase
 {
-    public const string SelectedLevelKey = "SelectedLevel";
+    public const string SelectedLevelKey = StoredKeys.Names.SelectedLevel;
     private const int FirstScene = 0;
 
     public GameObject?[] Levels = [];

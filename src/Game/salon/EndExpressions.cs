@@ -76,7 +76,7 @@ public sealed class EndExpressions : Behaviour
     private static void Pay()
     {
         if (StoreScriptHandler.storeScript.IsAlive()) StoreScriptHandler.storeScript.AddToTotalCoins(SalonReactions.Reward);
-        else StoredSettings.SetInt(StoreScriptHandler.CoinsKey, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0) + SalonReactions.Reward);
+        else Coins.Add(SalonReactions.Reward);
     }
 
     private static void SetFigure(Animator? a, bool happy, bool angry, bool walk)

@@ -5,7 +5,7 @@ namespace Chairside.Game;
 /// <summary>The end-of-level prompts: the achievements still open for the progress made, and the rating prompt on some levels.</summary>
 public sealed class HAHA : Behaviour
 {
-    public const string UnlockedKey = "TotalLevelsUnlocked1", SelectedLevelKey = "SelectedLevel";
+    public const string UnlockedKey = StoredKeys.Names.TotalLevelsUnlocked1, SelectedLevelKey = StoredKeys.Names.SelectedLevel;
     private static readonly int[] RatingLevels = [2, 5, 8, 11, 14];
 
     public GameObject? a, b, rate;

@@ -63,8 +63,7 @@ public sealed class ObjectDragEnabler : Behaviour, IPointerHandler
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
-            if (!isUsing && Camera.Main is { } cam && Physics.Raycast(cam.ScreenPointToRay(touch.Position), out var hit)
-                && hit.Collider!.GameObject.CompareTag(ToolTag))
+            if (!isUsing && Camera.Main is { } cam && TouchesTool(cam, touch.Position))
             {
                 isUsing = true;
                 Pick();
@@ -87,6 +86,13 @@ public sealed class ObjectDragEnabler : Behaviour, IPointerHandler
             if (PaintLevelShown) HideHairParts();
         }
     }
+
+    /// <summary>
+    /// Whether the touch is on the tool. Every hit along the ray counts, not only the first: in the shop the
+    /// chair's trigger volumes stand between the camera and a tool held at the head.
+    /// </summary>
+    private static bool TouchesTool(Camera cam, System.Numerics.Vector2 at)
+        => Physics.RaycastAll(cam.ScreenPointToRay(at)).Any(h => h.Collider != null && h.Collider.GameObject.CompareTag(ToolTag));
 
     private bool PaintLevelShown => paintlevel is { ActiveInHierarchy: true };
 

@@ -9,7 +9,7 @@ namespace Chairside.Game;
 /// bar switches on a trigger collider that sets off the next step. With <see cref="IsParticle"/> the tool
 /// is the shower, and dragging it runs the water. The bar lives for one drag: lifting empties it.
 /// </summary>
-public sealed class ObjectPicker : Behaviour
+public sealed class ObjectPicker : Behaviour, IObjectPickerReset
 {
     public const float FullBar = 100f;
     public const string WaterUp = "SizeUp", WaterDown = "SizeDownFalse";
@@ -39,7 +39,11 @@ public sealed class ObjectPicker : Behaviour
     public GameObject?[] demoObj = [];
     public GameObject? demoSHower;
 
-    protected override void Awake() => PerWorld.Register(this);
+    protected override void Awake()
+    {
+        PerWorld.Register(this);
+        PerWorld.Register<IObjectPickerReset>(this);
+    }
 
     protected override void Start()
     {

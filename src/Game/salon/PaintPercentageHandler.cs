@@ -35,7 +35,7 @@ public sealed class PaintPercentageHandler : Behaviour
         val = amount = calculation;
         if (textpercentage != null) textpercentage.Content = $"{(int)(calculation * 100f)}%";
         if (!ischeck) return;
-        var tracker = LevelsProgressTracker.instance.IsAlive() ? LevelsProgressTracker.instance : null;
+        var tracker = LevelsProgressTracker.Live;
         if (tracker != null) tracker.progressfill((tracker.levelPartsDone > 0 ? 1f / tracker.levelPartsDone : 0f) + (fillerBar?.Value ?? 0f));
         // Two halves counted apart can sit a hair under the mark in float arithmetic (0.94 and 0.96).
         if (calculation < CompleteShare - 1e-5f) return;

@@ -31,7 +31,7 @@ public sealed class washingManager : Behaviour
         number += num;
         if (filler != null) filler.Value = amount;
         isFinal = filler != null ? filler.Value == 1f : amount >= 1f;
-        var tracker = LevelsProgressTracker.instance.IsAlive() ? LevelsProgressTracker.instance : null;
+        var tracker = LevelsProgressTracker.Live;
         if (isFinal)
         {
             if (shop)

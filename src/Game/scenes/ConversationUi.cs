@@ -25,6 +25,7 @@ internal static class ConversationUi
         var speaker = Caption(nameTag.Transform, "", 38, color: Palette.UiCream);
         var line = Label(Rect("Line", popup.Transform, TopLeft, new(70, -70), new(1040, 200)), "", 42, TextAnchor.UpperLeft, Palette.UiCream);
         var next = PushButton("Next", popup.Transform, BottomRight, new(-40, 40), new(220, 96), Palette.UiAccent, Glyph.Arrow, "Next", 36);
+        Label(Rect("Key Hint", next.Transform, Bottom, new(0, -30), new(300, 34)), "Enter", 24, color: Palette.UiCream.WithAlpha(0.7f), bold: true);
         var skip = PushButton("Skip", popup.Transform, TopRight, new(-40, -30), new(180, 76), Palette.UiPanelLight, Glyph.None, "Skip", 32);
         popup.GameObject.SetActive(false);
         popup.GameObject.AddComponent<HudHiddenWhileOpen>().hud = hud;
@@ -39,7 +40,13 @@ internal static class ConversationUi
         dialogues.dialoguesPopup = popup.GameObject;
         dialogues.dialougeSource = voice;
 
+        // The timeline skip, up while a timeline plays in the level.
+        var skipTimeline = PushButton("Skip Timeline", root, BottomRight, new(-40, 40), new(220, 90), Palette.UiPanelLight, Glyph.Arrow, "Skip", 36);
+        skipTimeline.GameObject.SetActive(false);
+
         var binding = canvas.AddComponent<UIBindling>();
+        binding.skipButton = skipTimeline.GameObject;
+        skipTimeline.OnClick.AddListener(binding.SkipTimeline);
         binding.brain = brain;
         binding.playerCamera = playerCamera;
         binding.dialogueText = line;

@@ -9,6 +9,7 @@ public static class GameScenes
     public const int CustomerPreviewIndex = 1001;
     /// <summary>Outside the build list: the house ads, each in turn.</summary>
     public const int HouseAdPreviewIndex = 1002;
+    public const int HouseAdPreviewPortraitIndex = 1003;
 
     public static void Register(SceneManager scenes)
     {
@@ -20,6 +21,7 @@ public static class GameScenes
         scenes.Register(ShopScene.BuildIndex, ShopScene.Name, BuildShop);
         scenes.Register(CustomerPreviewIndex, CustomerPreviewScene.Name, CustomerPreviewScene.Build);
         scenes.Register(HouseAdPreviewIndex, HouseAdPreviewScene.Name, HouseAdPreviewScene.Build);
+        scenes.Register(HouseAdPreviewPortraitIndex, HouseAdPreviewScene.PortraitName, HouseAdPreviewScene.BuildPortrait);
         SalonScene.Register(scenes);
     }
 

@@ -5,16 +5,22 @@ namespace Chairside.Game;
 
 /// <summary>
 /// The house ads on their own, over a plain backdrop, each for two seconds in turn: the banners, the
-/// countdown panel, the interstitial, the rewarded card, the app-open card and the two notices. Not
-/// part of the game's scene list; reached by name.
+/// countdown panel, the interstitial, the rewarded card, the app-open card and the two notices, on a
+/// landscape screen or (as in the salon) a portrait one. Not part of the game's scene list; reached by name.
 /// </summary>
 public static class HouseAdPreviewScene
 {
     public const string Name = "HouseAdPreview";
+    public const string PortraitName = "HouseAdPreviewPortrait";
     public const float SecondsPerStep = 2f;
 
-    public static void Build()
+    public static void Build() => Build(ScreenOrientation.Landscape);
+
+    public static void BuildPortrait() => Build(ScreenOrientation.Portrait);
+
+    private static void Build(ScreenOrientation orientation)
     {
+        Screen.Orientation = orientation;
         var camera = new GameObject("Main Camera") { Tag = ShopLayers.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = Palette.WallUpper;
         var canvas = HudKit.Canvas("Backdrop", 0);

@@ -3,8 +3,8 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// Fades the gameplay HUD out while its object is open (the conversation box, the final-look camera), so
-/// the controls and the meters do not cover the speaker or the finished look, and brings it back as it was.
+/// Fades a group out while its object is open and brings it back as it was: the gameplay HUD under the
+/// conversation box and the final look, the pause card under the settings, the pause button under the results.
 /// </summary>
 public sealed class HudHiddenWhileOpen : Behaviour
 {

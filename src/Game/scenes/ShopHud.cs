@@ -30,8 +30,11 @@ internal static class ShopHud
         var indicator = Picture(Rect("Indicator Circle", root, Center, Vector2.Zero, new(48, 48)), UiSprites.Crosshair);
         var nameHit = Label(Rect("Name Label", root, Center, new(0, -70), new(900, 60)), "", 40, bold: true, color: Palette.UiCream);
 
-        var action = PushButton("Action Button", root, BottomRight, new(-70, 60), new(230, 230), Palette.UiAccent, Glyph.Hand, "");
-        Label(Rect("Key Hint", action.Transform, Bottom, new(0, -44), new(230, 40)), "E", 30, bold: true, color: Palette.UiCream);
+        // Raised so the key hint under it stays on screen however the canvas scales.
+        var action = PushButton("Action Button", root, BottomRight, new(-70, 90), new(230, 230), Palette.UiAccent, Glyph.Hand, "");
+        var keyHint = Rect("Key Hint", action.Transform, Bottom, new(0, -48), new(64, 40));
+        Picture(keyHint, UiSprites.Panel(64, 40, 14, PanelColor));
+        Caption(keyHint.Transform, "E", 28, color: Palette.UiCream);
         var back = PushButton("Back Button", root, TopLeft, new(40, -40), new(250, 96), Palette.UiTeal, Glyph.Back, "Back");
         back.GameObject.SetActive(false);
         var restart = PushButton("Restart Button", root, TopRight, new(-40, -40), new(96, 96), Palette.UiPanelLight, Glyph.Restart, "");
@@ -44,7 +47,8 @@ internal static class ShopHud
         var (targetPanel, barAnim, objTxt) = BuildObjectiveBar(root);
         var task = BuildTaskObjective(root);
         var accuracy = BuildAccuracyMeter(root);
-        var (finalLook, looks) = BuildRequiredLook(root, "Required Look", Right, new(-30, -70));
+        // Beside the meter rather than under it: a short, wide window has no room for the column.
+        var (finalLook, looks) = BuildRequiredLook(root, "Required Look", TopRight, new(-490, -160));
         var (finalLookAlt, _) = BuildRequiredLook(root, "Required Look (Left)", Left, new(30, -70), looks);
         var timer = BuildTimer(root);
         var barberControls = BuildBarberHint(root);
@@ -59,6 +63,13 @@ internal static class ShopHud
         ui.objectivePanel.objTxt = objTxt;
 
         var (toolHud, huds) = BuildToolHud();
+        RectTransform[] corners = [.. new[] { accuracy.GameObject, finalLook, finalLookAlt }.Select(RectTransform.Of),
+            .. huds.general.allHuds.Where(h => h != null).Select(h => RectTransform.Of(h!.GameObject))];
+        foreach (var (panel, half) in new[] { (targetPanel, 520f), (task.ObjectivePenal!, 450f) })
+        {
+            var fit = panel.AddComponent<ClearOfCorners>();
+            (fit.halfWidth, fit.avoid) = (half, corners);
+        }
         return new Built(canvas, toolHud, ui, huds, indicator, nameHit, action, back, restart, info, movement, interact,
             accuracy, progress, progressPanel, task, looks, timer, barberControls);
     }
@@ -82,8 +93,10 @@ internal static class ShopHud
         rig.GameObject.AddComponent<CanvasGroup>();
         Picture(Rect("Joystick", rig.Transform, Bottom, Vector2.Zero, new(240, 240)), UiSprites.JoystickBase);
         Picture(Rect("Knob", rig.Transform, Bottom, new(0, 65), new(110, 110)), UiSprites.JoystickKnob);
-        Label(Rect("Hint", rig.Transform, Top, Vector2.Zero, new(420, 50)), "WASD walk · mouse look", 26, color: Palette.UiCream, bold: true)
-            .RectTransform.AnchoredPosition = new Vector2(90, 0);
+        // The floor behind is light: the hint sits on a dark pill of its own.
+        var hint = Rect("Hint", rig.Transform, Top, new(90, 4), new(400, 50));
+        Picture(hint, UiSprites.Panel(400, 50, 24, PanelColor));
+        Caption(hint.Transform, "WASD walk · mouse look", 26, color: Palette.UiCream);
         return rig.GameObject;
     }
 

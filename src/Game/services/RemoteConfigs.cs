@@ -9,7 +9,7 @@ public sealed class RemoteConfigs
     public const int SmallBanner = 0, BigBanner = 1, AppOpen = 2, PlayButton = 3, LevelButton = 4, SettingsButton = 5,
         HomeButton = 6, LevelComplete = 7, Restart = 8, NextLevel = 9, Pause = 10, ModeSelection = 11;
 
-    /// <summary>Parameter names and built-in defaults, in switch order.</summary>
+    /// <summary>Parameter names and built-in defaults, in switch order. Opening the settings brings no ad unless switched on.</summary>
     public static readonly (string Key, bool Default)[] Table =
     [
         ("small_banner", true),
@@ -17,7 +17,7 @@ public sealed class RemoteConfigs
         ("app_open_ad", true),
         ("play_button_ad", true),
         ("level_button_ad", true),
-        ("settings_button_ad", true),
+        ("settings_button_ad", false),
         ("home_button_ad", true),
         ("level_complete_ad", true),
         ("restart_ad", true),

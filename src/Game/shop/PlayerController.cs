@@ -140,10 +140,9 @@ public sealed class PlayerController : Singleton<PlayerController>
         general.indicatorCircle.Color = general.colors[nothing ? 0 : 1];
     }
 
-    /// <summary>The keyboard stands in for a tap on the on-screen action button while it is shown.</summary>
+    /// <summary>The keyboard stands in for a tap on the on-screen action button while a tap could reach it (not under a conversation or the final look).</summary>
     private void PressActionButton()
     {
-        var button = general.actionBtn;
-        button?.Press();
+        if (general.actionBtn is { TakesTaps: true } button) button.Press();
     }
 }

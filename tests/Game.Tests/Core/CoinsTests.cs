@@ -81,4 +81,32 @@ public sealed class CoinsTests : IDisposable
         Assert.True(first.IsAlive());
         Assert.Single(GameObject.FindObjectsOfType<StoreScriptHandler>());
     }
+
+    // Progress is saved the moment it changes, whichever way it was written: a crash right after keeps it.
+    public static TheoryData<string> ProgressWriters => new() { "level reward", "balance set", "reward without a store", "level opened", "salon record" };
+
+    [Theory]
+    [MemberData(nameof(ProgressWriters))]
+    public void Progress_SurvivesACrashRightAfterItChanged(string writer)
+    {
+        Func<int> write = writer switch
+        {
+            "level reward" => () => { NewStore().AddToTotalCoins(70); return 70; },
+            "balance set" => () => { NewStore().setTotalEarnedCoins(55); return 55; },
+            "reward without a store" => () => { Coins.Add(30); return 30; },
+            "level opened" => () => { SaveManager.SetLevelUnlocked(1, 6); return 6; },
+            _ => () => { Preferences.Instance.Level = 9; return 9; },
+        };
+        int expected = write();
+
+        store.RestartAfterCrash();
+
+        int stored = writer switch
+        {
+            "level opened" => SaveManager.GetLevelsUnlocked(1),
+            "salon record" => StoredSettings.GetInt(StoredKeys.Names.SalonLevel, -1),
+            _ => StoredSettings.GetInt(StoreScriptHandler.CoinsKey, -1),
+        };
+        Assert.Equal(expected, stored);
+    }
 }

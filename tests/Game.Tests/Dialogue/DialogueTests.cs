@@ -85,17 +85,31 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Barber, 0, "male Barber")]
-    [InlineData(Barber, 1, "female Barber")]
-    [InlineData(Barber, 2, "female Barber")]
-    [InlineData(Customer3, 2, "male Customer3")]
-    public void Voice_FollowsTheSelectedAvatarForTheBarberOnly(CharacterType speaker, int avatar, string clip)
+    [InlineData(Barber, 0, "male Barber", "Sam")]
+    [InlineData(Barber, 1, "female Barber", "Mia")]
+    [InlineData(Barber, 2, "female Barber", "Marcus")]
+    [InlineData(Customer3, 2, "male Customer3", "Kwame")]
+    public void Voice_FollowsTheSelectedAvatarForTheBarberOnly_AndTheTagNamesThePerson(CharacterType speaker, int avatar, string clip, string name)
     {
         StoredSettings.SetInt(LevelBase.SelectedAvatarKey, avatar);
         Play(Line(speaker));
         Assert.True(stage.World.Host.RunUntil(() => talk.dialoguesPopup!.ActiveSelf, 200));
         Assert.Equal(clip, talk.dialougeSource!.Clip!.Name);
-        Assert.Equal(speaker.ToString(), talk.currentActorName!.Content);
+        Assert.Equal(name, talk.currentActorName!.Content);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.E)]
+    [InlineData(Key.Space)]
+    public void AKey_TakesTheNextLine_AsTheNextButtonDoes(Key key)
+    {
+        Play(Line(Customer1, "one"), Line(Barber, "two"));
+        WaitForButtons();
+        stage.World.Host.Devices.PressKey(key);
+        stage.World.Step();
+        stage.World.Host.Devices.ReleaseKey(key);
+        Assert.True(stage.World.Host.RunUntil(() => talk.dialogueText!.Content == "two", 400), "the key did not take the next line");
     }
 
     [Theory]

@@ -147,9 +147,10 @@ public sealed class CustomizationTests : IDisposable
 
         c.Back();
         Assert.Same(shop.Floor.items[2].texture, shop.Floor.floorMaterial!.MainTexture);
-        // The purchase was flushed: a crash right after keeps it.
-        StoredSettings.Open(StoredSettings.Store.Directory);
+        // The purchase was flushed with the choice: a crash right after keeps both.
+        stage.RestartAfterCrash();
         Assert.True(shop.Floor.IsUnlocked(2));
+        Assert.Equal(2, shop.Floor.GetSelected());
         Assert.Equal(0, stage.Balance);
     }
 

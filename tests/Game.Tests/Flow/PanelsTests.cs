@@ -98,4 +98,50 @@ public sealed class PanelsTests : IDisposable
         Assert.False(panels.NewModeNotice.ActiveSelf);
         Assert.True(panels.CompleteScreen.ActiveSelf);
     }
+
+    [Fact]
+    public void RateUs_OpensOverTheCompleteScreen_AndTakesItsTaps()
+    {
+        Start(mode: 0, level: 1);
+        scene.EndLevel(won: true);
+        Tap(CentreOf(panels.RateUsLink));
+        Assert.True(panels.RateUsPopup.ActiveSelf);
+
+        Assert.Same(panels.Rate.GameObject, Ui.Raycast(CentreOf(panels.Rate)));
+        Tap(CentreOf(panels.NotNow));
+        Assert.False(panels.RateUsPopup.ActiveSelf);
+        Assert.True(panels.CompleteScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Settings_HideThePauseCard_AndTheResultsHideThePauseButton()
+    {
+        Start();
+        var pauseCard = panels.PauseScreen.GetComponent<CanvasGroup>()!;
+        Tap(CentreOf(panels.PauseButton));
+        Tap(CentreOf(panels.Settings));
+        Assert.Equal(0f, pauseCard.Alpha);
+        Tap(CentreOf(panels.CloseSettings));
+        Assert.Equal(1f, pauseCard.Alpha);
+        Tap(CentreOf(panels.Resume));
+
+        scene.EndLevel(won: false);
+        var pauseButton = panels.PauseButton.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, pauseButton.Alpha);
+        Assert.False(pauseButton.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void CompleteScreen_LightsTheStarsTheMeterGraded()
+    {
+        Start(mode: 0, level: 1);
+        var meter = AccuracySystem.Instance;
+        meter.SetAccuracyValue(new AccuracyValues { steps = 10, yellow = 0.8f, blue = 0.9f, green = 1f });
+        meter.AddStray();
+        for (int i = 0; i < 10; i++) meter.Add();
+
+        scene.EndLevel(won: true);
+        var row = panels.CompleteScreen.GetComponent<StarRow>()!;
+        Assert.Equal([true, true, false], row.stars.Select((s, i) => s!.Sprite == row.lit[i]));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class Level3ConversationTests : IDisposable
         {
             Assert.True(shop.Host.RunUntil(() => dialogue.nextD!.GameObject.ActiveInHierarchy, 60 * 10), $"no next button for \"{line.dialogue}\"");
             Assert.Equal(line.dialogue, dialogue.dialogueText!.Content);
-            Assert.Equal(line.type.ToString(), dialogue.currentActorName!.Content);
+            Assert.Equal(DialogueHandler.SpeakerName(line.type), dialogue.currentActorName!.Content);
             bool barber = line.type == CharacterType.Barber;
             // The barber's full body stands in for the hands all through; its close-up is the player's dialogue camera.
             Assert.True(shopParts.char3D[0]!.ActiveSelf);

@@ -29,6 +29,36 @@ public sealed class AccuracyAndProgressTests : IDisposable
         return new Meter(system, system.percentage, system.percentageTotal, system.fill, system.doneBtn, tracker, tracker.FillingImg);
     }
 
+    [Theory]
+    [InlineData(10, 0, false, 3)]   // every piece of the task, nothing else
+    [InlineData(9, 0, true, 2)]     // done at 90 %: blue
+    [InlineData(8, 0, true, 1)]     // done at 80 %: yellow
+    [InlineData(10, 1, false, 2)]   // all of the task and one stray piece
+    [InlineData(10, 4, false, 1)]   // all of the task, and a good part of the scalp besides
+    public void Stars_ComeFromTheAccuracyAtTheFinish_WithStrayPiecesAgainstIt(int steps, int strays, bool pressDone, int stars)
+    {
+        var m = BuildMeter(10, 0.8f);
+        m.System.SetAccuracyValue(new AccuracyValues { steps = 10, yellow = 0.8f, blue = 0.9f, green = 1f });
+        for (int i = 0; i < strays; i++) m.System.AddStray();
+        AddSteps(m, steps);
+        if (pressDone) m.Done.Press();
+
+        Assert.True(AccuracySystem.levelComplete);
+        Assert.Equal(stars, m.System.Stars);
+        Assert.Equal(0, m.System.strayPieces);
+    }
+
+    [Fact]
+    public void AStrayPiece_MovesNothingOnTheMeter()
+    {
+        var m = BuildMeter(10, 0.8f);
+        float fill = m.Fill.FillAmount;
+        m.System.AddStray();
+        Assert.Equal(0, m.System.currentStep);
+        Assert.Equal(fill, m.Fill.FillAmount);
+        Assert.False(m.Done.GameObject.ActiveSelf);
+    }
+
     private static void AddSteps(Meter m, int count)
     {
         for (int i = 0; i < count; i++) m.System.Add();

@@ -124,9 +124,22 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(isOpen());
         Assert.True(h.mainMenu!.ActiveSelf);
         Assert.Equal(0f, menu.Picker.Group.Alpha);
-        // Nothing left to close: Escape on the main panel changes nothing.
+        // Nothing left to close: Escape on the main panel asks about leaving, and again takes the question back.
         PressEscape();
+        Assert.True(h.quitDialog!.ActiveSelf);
+        PressEscape();
+        Assert.False(h.quitDialog.ActiveSelf);
         Assert.True(h.mainMenu.ActiveSelf);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void QuitOnTheQuitDialog_EndsTheGame()
+    {
+        var h = Visit();
+        PressEscape();
+        world.Tap(MenuWorld.ButtonLabelled("Quit"));
+        Assert.True(Application.QuitRequested);
     }
 
     private Func<bool> Open(Button first, Func<bool> isOpen, Button? then = null)
@@ -134,6 +147,17 @@ public sealed class MainMenuTests : IDisposable
         world.Tap(first);
         if (then != null) world.Tap(then);
         return isOpen;
+    }
+
+    [Fact]
+    public void Escape_InTheShopCustomization_GoesBackToTheMainMenu()
+    {
+        StoredKeys.CS.MarkSet();
+        var loads = new Flow.RecordingServices();
+        GameServices.Loading = loads;
+        world.Load((int)GameplayScript_Handler.SceneToLoad.Shop);
+        PressEscape();
+        Assert.Equal([MainMenuScene.BuildIndex], loads.LoadedScenes);
     }
 
     private void PressEscape()

@@ -18,6 +18,9 @@ public sealed class FinishedLookTests
         { 2, Task3, "PatchesFirstHalf", PieceOutcome.Recoloured },
         { 2, Task3, "PatchesSecondHalf", PieceOutcome.Recoloured },
         { 3, Task1, "Beard", PieceOutcome.Gone },
+        // A trim leaves the short hair under the long, where a shave leaves the scalp bare.
+        { 3, Task2, "Hair", PieceOutcome.Gone },
+        { 3, Task2, "HairCap", PieceOutcome.Untouched },
         // Held back until the trim is done, then dyed.
         { 3, Task1, "BeardDyeBrown", PieceOutcome.Full },
         // Cream put on by the first task, wiped off by the second.
@@ -43,6 +46,18 @@ public sealed class FinishedLookTests
         holder.SetActive(false);
         var customer = CustomerFactory.Build(type, holder.Transform);
         return (customer, customer.GetComponent<CustomerParts>()!, holder);
+    }
+
+    [Theory]
+    [InlineData(7, Task1, "Beard", false)]
+    [InlineData(7, Task1, "Hair", true)]
+    [InlineData(1, Task1, "Hair", false)]
+    public void ALook_MarksTheGroupsItsTasksLeaveAlone(int chapter, S state, string group, bool outside)
+    {
+        var type = chapter == 1 ? CharacterType.Customer1 : CharacterType.Customer7;
+        var (customer, parts, _) = Hidden(type);
+        LevelCast.SetLook(customer, new ChapterLook(chapter, state));
+        Assert.Equal(outside, parts.groups[group].GetComponent<PieceGroupTask>()!.outsideTask);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class RequiredLookPicturesTests
     [Fact]
     public void EveryLevelsLookIndex_ShowsThatLevelsCustomerInThatLevelsLook()
     {
-        // A greeting asks for no look.
-        var levels = BuiltLevels().Where(l => l.row.Greeting == null).ToList();
+        // A greeting asks for no look; the paint and the trim-and-wash levels ask for the look of a later step of their work.
+        var levels = BuiltLevels().Where(l => l.row.Greeting == null && l.entry.Class != typeof(Level24) && l.entry.Class != typeof(Level25)).ToList();
         Assert.NotEmpty(levels);
         Assert.All(levels, level =>
         {

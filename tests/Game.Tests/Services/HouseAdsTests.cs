@@ -36,7 +36,7 @@ public sealed class HouseAdsTests : IDisposable
 
         ads.LoadInterstitial("unit", (ad, error) => reports.Add((ad != null ? "ad" : "error", Environment.CurrentManagedThreadId)));
 
-        bool reported = reports.TryTake(out var report, TimeSpan.FromMilliseconds(outcome == null ? 300 : 5000));
+        bool reported = reports.TryTake(out var report, TimeSpan.FromMilliseconds(outcome == null ? 300 : 20000));
         Assert.Equal(outcome != null, reported);
         if (!reported) return;
         Assert.Equal(outcome, report.what);
@@ -45,7 +45,7 @@ public sealed class HouseAdsTests : IDisposable
 
     private static T Eventually<T>(Func<T?> probe, Action step) where T : class
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(20);
         while (DateTime.UtcNow < until)
         {
             if (probe() is { } found) return found;

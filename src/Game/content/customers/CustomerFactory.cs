@@ -28,6 +28,7 @@ public static class CustomerFactory
         animator.Controller = CustomerAnimator.Controller;
 
         var parts = root.AddComponent<CustomerParts>();
+        parts.displayName = profile.Name;
         var headBone = Find(body.Transform, B.Head);
         var shape = HeadShape.ForHeight(profile.Height);
         CustomerHeadBuilder.Build(headBone, Find(body.Transform, B.Jaw), profile, shape, parts);

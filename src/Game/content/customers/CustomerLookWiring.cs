@@ -50,5 +50,16 @@ internal static class CustomerLookWiring
         foreach (var (flag, holder) in targets) (look.Targets.HasFlag(flag) ? enable : disable).Add(holder);
         lists.enable = enable.ToArray();
         lists.disable = disable.ToArray();
+
+        var worked = new List<PieceGroupTask?>();
+        var notWorked = new List<PieceGroupTask?>();
+        foreach (var group in look.Shown)
+        {
+            if (!parts.groups.TryGetValue(group.Name, out var pieces)) continue;
+            var task = pieces.GetComponent<PieceGroupTask>() ?? pieces.AddComponent<PieceGroupTask>();
+            (look.Tasks.Any(t => t.Contains(group)) ? worked : notWorked).Add(task);
+        }
+        lists.worked = worked.ToArray();
+        lists.notWorked = notWorked.ToArray();
     }
 }

@@ -18,6 +18,8 @@ public sealed class CustomerParts : Component
     public EyePatchHandler? rightEyeTarget;
     public EyePatchHandler? noseTarget;
     public readonly Dictionary<string, GameObject> groups = new();
+    /// <summary>The person's name, as a conversation's speaker tag shows it.</summary>
+    public string displayName = "";
 
     /// <summary>The object holding a group's pieces (for a group revealed after a task: the pieces, not their holder).</summary>
     public GameObject? Group(PieceGroupSpec spec) => groups.TryGetValue(spec.Name, out var go) ? go : null;

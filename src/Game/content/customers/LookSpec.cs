@@ -41,7 +41,8 @@ public static class CustomerLooks
 
         Simple(3),
         new(3, S.Task1, G(Hair, PieceGroups.Beard, PieceGroups.BeardDyeBrown), T(G(PieceGroups.Beard), G(PieceGroups.BeardDyeBrown))),
-        new(3, S.Task2, G(Hair), T(G(Hair))),
+        // A trim, not a shave: the short layer under the long hair stays.
+        new(3, S.Task2, G(PieceGroups.HairCap, Hair), T(G(Hair))),
         new(3, S.Task3, G(Hair, PieceGroups.Cream), T(G(PieceGroups.Cream), G(PieceGroups.Cream))),
 
         Simple(4),

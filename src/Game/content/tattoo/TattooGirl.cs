@@ -15,8 +15,8 @@ public static class TattooGirl
     /// <summary>Two looks of the same kind of customer: the first and the second set of tattoo levels.</summary>
     public static readonly CustomerProfile[] Profiles =
     [
-        new(CharacterType.Customer4, 1.66f, 0.86f, Color.Hex("#F2CBB0"), Color.Hex("#6B3A22"), Color.Hex("#D45D8C"), Color.Hex("#2F3550"), Color.Hex("#F1EEE8"), Color.Hex("#3E6E4A"), 7f, 0.85f, HairStyle.Long),
-        new(CharacterType.Customer3, 1.7f, 0.88f, Color.Hex("#A8704C"), Color.Hex("#1A1214"), Color.Hex("#2FA39A"), Color.Hex("#3B2C3F"), Color.Hex("#2A2022"), Color.Hex("#2B1A12"), 5f, 0.9f, HairStyle.Long),
+        new(CharacterType.Customer4, "Zoe", 1.66f, 0.86f, Color.Hex("#F2CBB0"), Color.Hex("#6B3A22"), Color.Hex("#D45D8C"), Color.Hex("#2F3550"), Color.Hex("#F1EEE8"), Color.Hex("#3E6E4A"), 7f, 0.85f, HairStyle.Long),
+        new(CharacterType.Customer3, "Nia", 1.7f, 0.88f, Color.Hex("#A8704C"), Color.Hex("#1A1214"), Color.Hex("#2FA39A"), Color.Hex("#3B2C3F"), Color.Hex("#2A2022"), Color.Hex("#2B1A12"), 5f, 0.9f, HairStyle.Long),
     ];
 
     /// <summary>The hair the trim takes off: both sides above and round the ears.</summary>

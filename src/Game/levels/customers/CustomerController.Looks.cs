@@ -20,11 +20,15 @@ public sealed partial class CustomerController
     {
         public GameObject?[] disable = [];
         public GameObject?[] enable = [];
+        /// <summary>Shown piece groups the look's tasks work, and those they leave alone.</summary>
+        public PieceGroupTask?[] worked = [], notWorked = [];
 
         internal void Apply()
         {
             foreach (var go in enable) go?.SetActive(true);
             foreach (var go in disable) go?.SetActive(false);
+            foreach (var group in worked) if (group != null) group.outsideTask = false;
+            foreach (var group in notWorked) if (group != null) group.outsideTask = true;
         }
     }
 

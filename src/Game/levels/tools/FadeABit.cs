@@ -5,7 +5,7 @@ namespace Chairside.Game;
 
 /// <summary>
 /// A hair, beard, cream or dye piece whose opacity the grooming tools lower or raise in steps of 0.1.
-/// A piece that disappears or fills up counts one accuracy step. The steps are started by the tools
+/// A piece that disappears or fills up counts one accuracy step (or a stray, outside the task). The steps are started by the tools
 /// as sequences on their own components, so <see cref="Wait"/> keeps two steps of one piece apart.
 /// </summary>
 public sealed class FadeABit : Behaviour
@@ -61,7 +61,7 @@ public sealed class FadeABit : Behaviour
             if (alpha <= GoneAt)
             {
                 GameObject.SetActive(false);
-                AccuracySystem.Instance.Add();
+                PieceGroupTask.Count(Transform);
                 mat.SetAlpha(0f);
                 Transform.Parent?.GameObject.GetComponent<IPieceRemovalListener>()?.PieceRemoved(Transform);
             }
@@ -81,7 +81,7 @@ public sealed class FadeABit : Behaviour
             mat.SetAlpha(alpha);
             if (alpha >= 1f)
             {
-                AccuracySystem.Instance.Add();
+                PieceGroupTask.Count(Transform);
                 mat.SetAlpha(1f);
                 Enabled = false;
             }

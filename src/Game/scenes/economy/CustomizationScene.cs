@@ -21,7 +21,7 @@ internal static class CustomizationScene
     [
         (new(2.7f, 2.35f, -3.5f), new(-0.6f, 0.9f, 1.6f), 62),
         (new(1.05f, 1.55f, 0.55f), new(0, 0.55f, 2.3f), 52),
-        (new(0.2f, 2.7f, -2.9f), new(0, 0, 0.9f), 60),
+        (new(1.7f, 2.45f, -2.5f), new(-0.6f, 0, 1.3f), 60),
         (new(0.9f, 1.55f, -1.9f), new(-0.5f, 1.9f, 4f), 60),
         (new(1.3f, 1.45f, -0.4f), new(0, 2.05f, 1.9f), 55),
         (new(1.6f, 1.55f, -2.6f), new(-3.4f, 2.7f, 4f), 60),
@@ -55,6 +55,8 @@ internal static class CustomizationScene
         customization.ui = ui;
         customization.cameras = cameras;
         var panels = CustomizationPanels.Build(customization, ui);
+        // Escape leaves for the main menu, as the back button does.
+        systems.AddComponent<EscapeLeaves>().scene = (int)GameplayScript_Handler.SceneToLoad.MainMenuFinal;
         systems.SetActive(true);
         SoundManager._SoundManager?.playMainMenuSounds();
         return new Built(customization, ui, panels, decor, null);

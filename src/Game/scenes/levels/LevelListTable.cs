@@ -62,9 +62,9 @@ public static class LevelListTable
         Built<Level18>(19, 24, 0.8f, Customer5, Customer1, Customer2),
         Built<Level19>(20, 240, 0.8f, Customer5, FetchPlaces),
         TwoTask<ShaveFoam>(21, 55, 55, 0.8f, Customer2, Customer1, Customer4, FetchPlaces),
-        Pending(22, "Level23"),
-        Pending(23, "Level24"),
-        Pending(24, "Level25"),
+        Built<Level23>(22, 1, 1f, Customer6, Customer4, Customer1),
+        Built<Level24>(23, 1, 1f, Customer6, Customer2, Customer1),
+        Built<Level25>(24, 30, 0.75f, Customer3, Customer4, Customer1),
     };
 
     /// <summary>Coins per entry, indexed as the level list is; entries not in the list pay what they will pay once built.</summary>

@@ -13,6 +13,7 @@ public sealed class LevelSceneRefs
     public Animator? ChairAnimator;
     public PickUpItem? Trimmer, Scissor, BrownTube, BlowDryer, EyeStrip, NoseStripPick;
     public PickUpItem? GreyTube, WhiteTube, FaceTube, Sponge, Blade;
+    public PickUpItem? Shampoo, PaintBrush;
     public GameObject? ProgressBar, InstructionBar, AccuracyBar;
     public GameObject? TutorialMachine;
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;

@@ -13,11 +13,23 @@ internal static class LoadingScreenPrefab
     public const int SortOrder = 100;
     private const float BarWidth = 1000, BarHeight = 56;
 
+    /// <summary>One under the bar at each load, in turn.</summary>
+    private static readonly string[] Tips =
+    [
+        "Tip: Esc goes back a screen, and F11 switches to full screen.",
+        "Tip: drag across empty space in barber mode to turn the customer's head.",
+        "Tip: the done button appears once the cut is good enough; finish it all for the full look.",
+        "Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.",
+        "Tip: free play has every tool and no timer: practise there.",
+        "Tip: come back each day for the daily reward.",
+    ];
+
     public sealed record Built(LoadingScript Script, CanvasGroup Group, Image Fill, Text Percent, GameObject AppOpen, GameObject Loader);
 
     public static Built Build(bool bootSequence)
     {
         var canvas = Canvas("Loading Screen", SortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         canvas.SetActive(false);
         var group = canvas.AddComponent<CanvasGroup>();
         var root = canvas.Transform;
@@ -43,10 +55,11 @@ internal static class LoadingScreenPrefab
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var percent = Label(Rect("Percent", loader.Transform, Top, new(0, -BarHeight - 14), new(400, 70)), LoadingScript.Percent(0), 48, color: Palette.UiCream, bold: true);
-        Label(Rect("Hint", loader.Transform, Bottom, new(0, 0), new(1000, 50)), "Esc goes back a screen  ·  F11 switches to full screen", 30, color: Palette.UiCream.WithAlpha(0.7f));
+        var tip = Label(Rect("Tip", loader.Transform, Bottom, new(0, 0), new(1100, 50)), Tips[0], 32, color: Palette.UiCream.WithAlpha(0.75f));
 
         var script = canvas.AddComponent<LoadingScript>();
         (script.loadingFill, script.loadingProgress, script.appOpen, script.loader, script.bootSequence) = (fill, percent, appOpen, loader, bootSequence);
+        (script.tipText, script.tips) = (tip, Tips);
         appOpen.SetActive(false);
         group.Alpha = bootSequence ? 1f : 0f;
         group.BlocksRaycasts = bootSequence;

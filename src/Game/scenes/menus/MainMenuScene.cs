@@ -29,6 +29,7 @@ internal static class MainMenuScene
         MenuBackdrop.Build(MenuView.MainMenu);
         MenuSystems.Build();
         var canvas = Canvas("Main Menu Canvas", MenuKit.CanvasSortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
         var handlerObject = new GameObject("Main Menu", root);
         handlerObject.SetActive(false);
@@ -48,7 +49,11 @@ internal static class MainMenuScene
         var decorate = MenuKit.Captioned("Decorate", m, Left, new(90, -282), new(560, 116), Palette.UiPanelLight, MenuIcon.Paint, "Decorate shop", h.GoToShop);
 
         var coins = MenuKit.CoinPill(m, TopRight, new(-190, -50));
-        var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () => h.settingsDialougStatus(true));
+        var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () =>
+        {
+            GameServices.Ads.ShowSettingBtnAd();
+            h.settingsDialougStatus(true);
+        });
 
         var daily = MenuKit.Round("Daily Reward", m, Right, new(-70, 120), 170, Palette.UiRed, MenuIcon.Gift, () =>
         {
@@ -77,10 +82,20 @@ internal static class MainMenuScene
         (h.SelectionScreen, h.selectionScene, h.ssh) = (store.Screen, store.Stage, store.Store);
         h.dp = DailyRewardsPanel.Build(root).Panel;
         NameDialog.Build(main.Transform, Top, new(0, -40));
+        h.quitDialog = QuitDialog(root, h);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
         return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker);
+    }
+
+    private static GameObject QuitDialog(Transform root, MainMenuScriptHandler h)
+    {
+        var (screen, card) = Modal("Quit Dialog", root, new(860, 480), "LEAVE THE SHOP?", Palette.UiTeal);
+        Body(card, "Your progress is saved.", new(0, 50), new(700, 80), 42);
+        CardButton("Stay", card, new(-190, -110), 340, Palette.UiGreen, Glyph.Back, "Stay", () => screen.SetActive(false));
+        CardButton("Quit", card, new(190, -110), 340, Palette.UiRed, Glyph.None, "Quit", h.QuitGame);
+        return screen;
     }
 
     /// <summary>The hint over the daily reward until the player has opened it once.</summary>

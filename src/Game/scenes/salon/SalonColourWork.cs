@@ -21,14 +21,16 @@ internal static partial class SalonWork
         SalonHairStyles.Build(c.Head, c.Shape, 0, c.Customer.properties.type, FinalHairSelectedColor.BaseHair).SetActive(true);
         var bar = ToolBarOf(c);
         var paintBar = Bar("Paint Bar", bar, -40, Color.Hex("#C48BF0"), "Paint");
-        var top = PaintCap(c, "Crown", 40f, 74f);
-        var front = PaintCap(c, "Front", 6f, 40f);
+        // On the head, not with the tools: the colour stays on for the reaction.
+        var top = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Crown", 40f, 74f);
+        var front = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Front", 6f, 40f);
 
         var palette = c.Work.GameObject.AddComponent<ColorSelection>();
         palette.colorParent = SalonPictures.HairColours;
         palette.colorsSelections = c.Hud.ColourRings;
         palette.num = 0;
-        var brush = Brush(c, palette);
+        var brush = Brush(c.Work, new Vector3(0.15f, -0.1f, 0.08f), palette);
+        c.ToolObjects.Add(brush);
         for (int i = 0; i < c.Hud.ColourButtons.Length; i++)
         {
             int colour = i;
@@ -43,11 +45,10 @@ internal static partial class SalonWork
     }
 
     /// <summary>A band of the scalp from one elevation to another, facing the camera, with its own paintable texture and counter.</summary>
-    private static ChannelCounter PaintCap(Context c, string name, float from, float to)
+    internal static ChannelCounter PaintCap(Transform parent, Vector3 at, HeadShape shape, string name, float from, float to)
     {
-        var mesh = CapBand(c.Shape, from, to, 0.034f);
-        // On the head, not with the tools: the colour stays on for the reaction.
-        var cap = Model($"Paint {name}", c.Head, mesh, c.Shape.Centre, material: new Material($"Paint {name}", Color.White, RenderMode.Transparent));
+        var mesh = CapBand(shape, from, to, 0.034f);
+        var cap = Model($"Paint {name}", parent, mesh, at, material: new Material($"Paint {name}", Color.White, RenderMode.Transparent));
         cap.Layer = PaintLayer;
         cap.AddComponent<MeshCollider>().Mesh = mesh;
         var paint = cap.AddComponent<PaintableTexture>();
@@ -91,10 +92,10 @@ internal static partial class SalonWork
     }
 
     /// <summary>The brush rests beside the head; held, it follows the finger over the hair and paints where it touches.</summary>
-    private static GameObject Brush(Context c, ColorSelection palette)
+    internal static GameObject Brush(Transform parent, Vector3 restAt, ColorSelection palette)
     {
-        var rest = Node("Brush Rest", c.Work, new Vector3(0.15f, -0.1f, 0.08f));
-        var brush = Model("Paint Brush", c.Work, ToolModels.Single(ToolModel.PaintBrush), rest.Transform.LocalPosition, new(-30, 180, 0), scale: new Vector3(1.3f));
+        var rest = Node("Brush Rest", parent, restAt);
+        var brush = Model("Paint Brush", parent, ToolModels.Single(ToolModel.PaintBrush), rest.Transform.LocalPosition, new(-30, 180, 0), scale: new Vector3(1.3f));
         brush.Tag = ObjectDragEnabler.ToolTag;
         AroundMesh(brush, ToolModels.Single(ToolModel.PaintBrush), 0.05f);
         var follow = brush.AddComponent<PointerFollowTool>();
@@ -107,7 +108,6 @@ internal static partial class SalonWork
         var drag = brush.AddComponent<ObjectDragEnabler>();
         (drag.objInChairCam, drag.special) = (rest.Transform, true);
         brush.SetActive(false);
-        c.ToolObjects.Add(brush);
         return brush;
     }
 }

@@ -139,19 +139,22 @@ internal static partial class SalonWork
         return wash;
     }
 
-    /// <summary>Bubbles over the crown and front of the hair, each washed off by the first drop that hits it.</summary>
     private static GameObject Bubbles(Context c, washingManager wash, int count, string name)
+        => Bubbles(c.Work, (az, el) => c.OnHead(az, el, 0.02f), wash, count, name, c.Level.Level * 31 + 7);
+
+    /// <summary>Bubbles over the crown and front of the hair, each washed off by the first drop that hits it.</summary>
+    internal static GameObject Bubbles(Transform parent, Func<float, float, Vector3> onHead, washingManager wash, int count, string name, int seed)
     {
-        var set = Node(name, c.Work, Vector3.Zero);
+        var set = Node(name, parent, Vector3.Zero);
         set.SetActive(false);
         var mesh = BubbleMesh;
-        var rng = new SeededRandom(c.Level.Level * 31 + 7);
+        var rng = new SeededRandom(seed);
         for (int i = 0; i < count; i++)
         {
             float az = -70f + 140f * (i + 0.5f) / count + (rng.NextFloat() * 12f - 6f);
             // On top of the head, where the water falls; low on the front the stream would pass by.
             float el = 48f + rng.NextFloat() * 30f;
-            var bubble = Model($"Bubble {i}", set.Transform, mesh, c.OnHead(az, el, 0.02f), material: BubbleMaterial);
+            var bubble = Model($"Bubble {i}", set.Transform, mesh, onHead(az, el), material: BubbleMaterial);
             bubble.Layer = BubbleLayer;
             bubble.AddComponent<SphereCollider>().Radius = 0.034f;
             bubble.AddComponent<ParticleCollisions>().washingmanager = wash;
@@ -185,11 +188,25 @@ internal static partial class SalonWork
     /// <summary>The shower head above the customer; dragging it runs the water down onto the head.</summary>
     private static GameObject Shower(Context c, BarFillOnButtonPress? chain)
     {
+        var picker = DragTool(c, "Shower", ShowerMesh, ShowerRest, Vector3.Zero, 1.5f, null);
+        MakeShower(picker, c.Manager.watereffect);
+        return picker.GameObject;
+    }
+
+    private static Mesh? showerMesh;
+    internal static Mesh ShowerMesh => showerMesh ??= BuildShower();
+    private static Mesh BuildShower()
+    {
         var m = new MeshBuilder();
         m.Cylinder(new Vector3(0, 0, 0), new Vector3(0.09f, 0.05f, 0), 0.012f, 0.012f, 10, Palette.Chrome);
         m.Cylinder(new Vector3(0, -0.01f, 0), new Vector3(0, 0.012f, 0), 0.035f, 0.035f, 16, Color.White);
         m.Cylinder(new Vector3(0, -0.014f, 0), new Vector3(0, -0.01f, 0), 0.03f, 0.03f, 16, Color.Hex("#9AD7F5"));
-        var picker = DragTool(c, "Shower", m.ToMesh("SalonShower"), ShowerRest, Vector3.Zero, 1.5f, null);
+        return m.ToMesh("SalonShower");
+    }
+
+    /// <summary>Makes a drag tool the shower: water that falls from it and washes the bubbles it hits.</summary>
+    internal static void MakeShower(ObjectPicker picker, AudioSource? sound)
+    {
         picker.IsParticle = true;
         var water = Node("Water", picker.Transform, new Vector3(0, -0.012f, 0), new(90, 0, 0));
         var emitter = water.AddComponent<ParticleEmitter>();
@@ -197,7 +214,6 @@ internal static partial class SalonWork
         (emitter.StartColor, emitter.EndColor, emitter.ConeAngle, emitter.GravityModifier) = (new Color(0.6f, 0.85f, 1f, 0.9f), new Color(0.7f, 0.9f, 1f, 0.2f), 20f, 0.6f);
         (emitter.SimulationSpace, emitter.Collision, emitter.CollidesWith, emitter.PlayOnAwake, emitter.Seed) = (ParticleSpace.World, true, LayerMask.FromLayers(BubbleLayer), false, 5);
         picker.water = water;
-        picker.watersound = c.Manager.watereffect;
-        return picker.GameObject;
+        picker.watersound = sound;
     }
 }

@@ -12,7 +12,8 @@ namespace Chairside.Game;
 /// </summary>
 internal static partial class SalonWork
 {
-    public const int ToolLayer = 8, BubbleLayer = 9, PaintLayer = 10;
+    // Clear of the shop's layers, so the same tools can work there.
+    public const int ToolLayer = 20, BubbleLayer = 21, PaintLayer = 22;
 
     /// <summary>
     /// What a level's work is built with. <see cref="Work"/> keeps to the centre of the seated head, so the
@@ -42,7 +43,7 @@ internal static partial class SalonWork
     }
 
     /// <summary>A bar in the tool bar, labelled, 0..1, not moved by the finger.</summary>
-    private static Slider Bar(string name, Transform toolBar, float y, Color color, string caption)
+    internal static Slider Bar(string name, Transform toolBar, float y, Color color, string caption)
     {
         var rt = Rect(name, toolBar, Top, new(0, y), new(900, 54));
         Picture(rt, UiSprites.Track(900, 54));
@@ -79,7 +80,7 @@ internal static partial class SalonWork
     }
 
     /// <summary>A round press-and-hold button in the tool bar.</summary>
-    private static HoldControl HoldButton(string name, Transform toolBar, Vector2 at, Color color, string caption)
+    internal static HoldControl HoldButton(string name, Transform toolBar, Vector2 at, Color color, string caption)
     {
         var rt = Rect(name, toolBar, Bottom, at, new(420, 130));
         Picture(rt, UiSprites.Button(420, 130, color), raycast: true);
@@ -90,17 +91,24 @@ internal static partial class SalonWork
     /// <summary>A tool the picker drags: the model, a collider on the tool layer and the picker itself.</summary>
     private static ObjectPicker DragTool(Context c, string name, Mesh mesh, Vector3 at, Vector3 euler, float scale, Image? bar)
     {
-        var tool = Model(name, c.Work, mesh, at, euler, scale: new Vector3(scale));
+        var picker = DragTool(c.Work, name, mesh, at, euler, scale, c.DragArea);
+        picker.fillBar = bar;
+        // Later days ask for a little more work from the same bar.
+        picker.speed = 30f / (1f + 0.6f * c.Level.Effort);
+        c.ToolObjects.Add(picker.GameObject);
+        return picker;
+    }
+
+    /// <summary>A tool the picker drags: the model, a collider on the tool layer and the picker itself.</summary>
+    internal static ObjectPicker DragTool(Transform parent, string name, Mesh mesh, Vector3 at, Vector3 euler, float scale, RectTransform? area)
+    {
+        var tool = Model(name, parent, mesh, at, euler, scale: new Vector3(scale));
         tool.Layer = ToolLayer;
         AroundMesh(tool, mesh, 0.06f / scale);
         var picker = tool.AddComponent<ObjectPicker>();
         picker.interactableLayer = LayerMask.FromLayers(ToolLayer);
-        picker.canvasRectTransform = c.DragArea;
+        picker.canvasRectTransform = area;
         picker._initialPosition = at;
-        picker.fillBar = bar;
-        // Later days ask for a little more work from the same bar.
-        picker.speed = 30f / (1f + 0.6f * c.Level.Effort);
-        c.ToolObjects.Add(tool);
         return picker;
     }
 

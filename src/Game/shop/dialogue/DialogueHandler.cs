@@ -42,7 +42,7 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
             ShowSpeakerCamera(line.type);
             yield return new WaitForSeconds(CameraSettleSeconds);
 
-            if (currentActorName != null) currentActorName.Content = line.type.ToString();
+            if (currentActorName != null) currentActorName.Content = SpeakerName(line.type);
             if (dialogueText != null) dialogueText.Content = "";
             dialoguesPopup?.SetActive(true);
             PlayVoice(VoiceOf(line));
@@ -56,7 +56,7 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
             nextD?.OnClick.AddListener(() => next = true);
             skipD?.OnClick.AddListener(() => skip = true);
             SetButtonsActive(true);
-            yield return new WaitUntil(() => next || skip);
+            yield return new WaitUntil(() => next || skip || AdvanceKeyPressed());
 
             bool skipped = skip;
             next = skip = false;
@@ -76,6 +76,23 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
         yield return new WaitForSeconds(HandsReturnSeconds);
         foreach (var avatar in shop.char3D) avatar?.SetActive(false);
         maleHands?.SetActive(true);
+    }
+
+    /// <summary>Enter, E and Space take the next line, as the next button does.</summary>
+    private static bool AdvanceKeyPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space);
+
+    /// <summary>The name over a line: the selected barber's, or that of the customer of the cast who speaks it.</summary>
+    public static string SpeakerName(CharacterType speaker)
+    {
+        if (speaker == CharacterType.Barber)
+        {
+            var barbers = BarberCharacters.All;
+            return barbers[Math.Clamp(StoredSettings.GetInt(LevelBase.SelectedAvatarKey, 0), 0, barbers.Length - 1)].Name;
+        }
+        foreach (var customer in LevelCast.All)
+            if (customer.IsAlive() && customer.properties.type == speaker && customer.GetComponent<CustomerParts>() is { displayName.Length: > 0 } parts)
+                return parts.displayName;
+        return CustomerProfiles.All.FirstOrDefault(p => p.Type == speaker)?.Name ?? speaker.ToString();
     }
 
     /// <summary>The barber's voice follows the selected avatar: the first is the male voice, every other the female one.</summary>

@@ -31,7 +31,7 @@ internal static class PanelScreens
         var (screen, card) = Modal("Setting Popup", root, new(820, 700), "SETTINGS", Palette.UiTeal);
         var (music, musicImage) = SwitchRow("Music", card, 150, handler.MusicToggle);
         var (sound, soundImage) = SwitchRow("Sound", card, 20, handler.SoundToggle);
-        var (vibration, vibrationImage) = SwitchRow("Vibration", card, -110, handler.PlayVibrationToggle);
+        var (vibration, vibrationImage) = SwitchRow("Screen shake", card, -110, handler.PlayVibrationToggle);
         var close = CardButton("Close", card, new(0, -250), 420, Palette.UiGreen, Glyph.Check, "Done", () => handler.HandleSettingPopup(false));
         return new SettingsPopup(screen, music, sound, vibration, close, musicImage, soundImage, vibrationImage);
     }

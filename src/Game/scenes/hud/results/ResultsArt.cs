@@ -55,7 +55,8 @@ internal static class ResultsArt
         r.Circle(cx, h / 2f + 1, knob, Palette.UiCream);
     });
 
-    private static Vector2[] StarPoints(Vector2 centre, float outer)
+    /// <summary>The ten corners of a five-pointed star, the first at the top.</summary>
+    internal static Vector2[] StarPoints(Vector2 centre, float outer)
     {
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)

@@ -34,10 +34,16 @@ public static class ResultsPanels
 
         var p = PanelScreens.Pause(root, handler);
         var s = PanelScreens.Settings(root, handler);
-        var r = PanelScreens.RateUs(root, handler);
         var c = ResultScreens.Complete(root, handler);
         var n = ResultScreens.NewModeNotice(root, handler);
         var f = ResultScreens.Failed(root, handler);
+        // Drawn in order: rate-us is opened from the complete screen and comes over it.
+        var r = PanelScreens.RateUs(root, handler);
+
+        // Settings replace the pause card rather than sit on it; the results need no pause button.
+        s.Screen.AddComponent<HudHiddenWhileOpen>().hud = p.Screen.AddComponent<CanvasGroup>();
+        var pauseGroup = pause.GameObject.AddComponent<CanvasGroup>();
+        foreach (var results in new[] { c.Screen, f.Screen }) results.AddComponent<HudHiddenWhileOpen>().hud = pauseGroup;
 
         handler.pauseScreen = p.Screen;
         handler.settingPopup = s.Screen;

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Chairside.Engine;
+using Raylib_cs;
+
+namespace Chairside.Desktop;
+
+/// <summary>
+/// What a windowed run owns: the window, the fonts (which also measure text for the UI), the scene and UI
+/// renderers and, once a game runs, its audio output. The player's window, the benches and the autoplay
+/// window all open one and draw through it; disposing it closes everything in order.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
+
+    private readonly Stopwatch part = new();
+    private AudioOutput? audio;
+    private GameSession? game;
+
+    public FontCache Fonts { get; }
+    public SceneRenderer Renderer { get; }
+    public UiRenderer Ui { get; }
+
+    /// <summary>Milliseconds the last frame spent issuing its draws, and waiting for the swap.</summary>
+    public double SubmitMs { get; private set; }
+    public double PresentMs { get; private set; }
+
+    private DesktopSession()
+    {
+        Fonts = new FontCache();
+        TextMeasure.Measure = Fonts.Measure;
+        Renderer = new SceneRenderer();
+        Ui = new UiRenderer(Fonts, Renderer.Textures);
+    }
+
+    /// <summary>Opens the window and the renderers; null (with a message) when there is no display or GL. Frame pacing is off when <paramref name="targetFps"/> is 0.</summary>
+    public static DesktopSession? Open(int width, int height, bool msaa, bool resizable, int targetFps)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"could not open a window: {problem}; run it under xvfb-run -a (for example xvfb-run -a ./play.sh), or add --headless");
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = 0;
+        if (resizable) flags |= ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Game.GameInfo.Title);
+        DisplayCheck.Release();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window (no display or no OpenGL 3.3); try xvfb-run -a, or --headless");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        return new DesktopSession();
+    }
+
+    /// <summary>The game's world with the start scene loaded and its sound playing; null if the scene is unknown.</summary>
+    public GameSession? StartGame(string? scene)
+    {
+        game = GameSession.Start(scene);
+        if (game != null) audio = new AudioOutput(game.World);
+        return game;
+    }
+
+    /// <summary>
+    /// One frame of the game drawn in the window: its logic, the scene and the UI, then <paramref name="beforePresent"/>
+    /// (a screenshot reads the picture before the buffers swap), then the swap and the audio.
+    /// </summary>
+    public void Frame(GameSession session, float dt, Action? beforePresent = null)
+    {
+        Raylib.BeginDrawing();
+        session.Frame(dt, () => Draw(session.World));
+        beforePresent?.Invoke();
+        part.Restart();
+        Raylib.EndDrawing();
+        PresentMs = part.Elapsed.TotalMilliseconds;
+        audio?.Pump();
+    }
+
+    private void Draw(World world)
+    {
+        part.Restart();
+        Renderer.Render(Screen.Width, Screen.Height);
+        Ui.Render(world);
+        if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
+        SubmitMs = part.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Saves what is on screen (call before the swap); false with a message when it could not be written.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Console.WriteLine($"screenshot saved to {full}");
+        else Console.Error.WriteLine($"could not save the screenshot to {full}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        game?.Quit();
+        audio?.Dispose();
+        Renderer.Dispose();
+        Fonts.Dispose();
+        TextMeasure.ResetToApproximation();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,90 @@
+using Chairside.Engine;
+using Chairside.Game.Tests.Integration;
+
+namespace Chairside.Game.Tests.Salon;
+
+/// <summary>The shop's washing levels in the real gameplay scene, headless.</summary>
+public sealed class WashingLevelTests
+{
+    private const int ModeOne = 1;
+
+    private static (PlayedShop shop, T level) Start<T>(int level) where T : WashingLevel
+    {
+        var shop = new PlayedShop(ModeOne, level);
+        shop.Step(2);
+        return (shop, PlayedShop.One<T>());
+    }
+
+    [Fact]
+    public void Level23_OpensTheShampooCloseUpFromTheChairMarker_AtItsTriggerPosition()
+    {
+        var (shop, level) = Start<Level23>(8);
+        using var _ = shop;
+        var marker = level.general.chairD!;
+        Assert.True(shop.Host.RunUntil(() => marker.Reached, 1200));
+        shop.Step(2);
+        Assert.True(marker.iAmReached);
+        Assert.False(marker.onReach);
+        Assert.Equal(level.general.goToTransforms.chairtrigger_position!.Position, marker.Transform.Position);
+        Assert.True(level.GetComponent<WashStation>()!.hairbutton!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpenStylePanel_OnAnInactiveLevel_DoesNothing()
+    {
+        var (shop, level) = Start<Level24>(9);
+        using var _ = shop;
+        var other = PlayedShop.One<Level23>();
+        var panel = new GameObject("Style Panel");
+        panel.SetActive(false);
+        other.general.style_Penal = panel;
+        other.Open_StylePenal();
+        Assert.False(panel.ActiveSelf);
+        level.general.style_Penal = panel;
+        level.Open_StylePenal();
+        Assert.True(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void HoldButton_WithAOnePartTracker_LeavesTheLevelBarAlone_AndEndsOnceAfterItsBarIsFull()
+    {
+        var (shop, _) = Start<Level25>(10);
+        using var __ = shop;
+        var tracker = LevelsProgressTracker.Live!;
+        tracker.setdata(1, LevelsProgressTracker.spritesname.shower, LevelsProgressTracker.spritesname.cash, LevelsProgressTracker.spritesname.empty, LevelsProgressTracker.spritesname.empty);
+        float before = tracker.FillingImg?.FillAmount ?? 0f;
+        var go = new GameObject("Hold");
+        go.SetActive(false);
+        var hold = go.AddComponent<HoldButton>();
+        hold.fillerBar = new GameObject("Bar").AddComponent<Slider>();
+        hold.fillAmountFactor = 0.25f;
+        int filled = 0;
+        hold.FilledEvents.AddListener(() => filled++);
+        go.SetActive(true);
+        shop.Step(2);
+        hold.OnClickDown();
+        shop.Step(10);
+        Assert.Equal(1, filled);
+        Assert.Equal(before, tracker.FillingImg?.FillAmount ?? 0f);
+    }
+
+    [Fact]
+    public void Level25_EndsItsScriptWithTheLevelRunning_AndTheDryingLevelEndsIt()
+    {
+        using var shop = new PlayedShop(ModeOne, 10);
+        Level25? level = null;
+        bool runningAfterScript = false, dryingStarted = false;
+        var result = AutoplayRun.Play(shop.Host.World, shop.Host.Devices, () =>
+        {
+            shop.Host.Step();
+            if (!level.IsAlive()) level = GameObject.FindObjectOfType<Level25>(includeInactive: true);
+            if (level == null) return;
+            // The fade starts as the script's last step; the level is still up while it runs.
+            if (level.general.washingChfunction?.GetComponent<Fading>() is { Enabled: true }) runningAfterScript |= level.GameObject.ActiveSelf;
+            dryingStarted |= GameObject.FindObjectOfType<HoldButton>() is { iscall: true };
+        }, ModeOne, 10);
+        Assert.True(result.Won, result.Summary);
+        Assert.True(runningAfterScript);
+        Assert.True(dryingStarted);
+    }
+}
