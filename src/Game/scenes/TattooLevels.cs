@@ -142,6 +142,7 @@ internal static class TattooLevels
         var (steps, taskPieces) = Task(level, girl, pieces);
         level.winningValues = [new AccuracyValues { steps = steps, yellow = Yellow, blue = Math.Min(1f, Yellow + 0.1f), green = 1f }];
         level.myDisables = [new LevelBase.Disables { disableAtEnd = taskPieces }];
+        if (level is TattooLevel11 foam) foam.shaveFoam = pieces.Group(PieceGroups.Foam);
         if (girl is { } seated)
         {
             var gl = (GirlTattooLevel)level;
