@@ -77,7 +77,7 @@ public sealed class CustomizationSceneTests : IDisposable
     public void TheFirstVisit_PlaysTheStoryWithASkip_ThenTheCardThenTheCustomization()
     {
         var scene = Open(storySeen: false);
-        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        var story = ShopSceneFixture.One<CutScene>();
         Assert.True(story.skipButton!.ActiveSelf);
         Assert.Null(GameObject.FindObjectOfType<ShopCustomization>(includeInactive: true));
 
@@ -87,9 +87,9 @@ public sealed class CustomizationSceneTests : IDisposable
         Assert.False(story.bars!.ActiveSelf);
         Assert.False(story.skipButton.ActiveSelf);
 
-        scene.Host.RunSeconds(StoryCutscenePlayer.ClosingCardSeconds + 0.2f);
+        scene.Host.RunSeconds(CutScene.ClosingCardSeconds + 0.2f);
         Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
-        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         Assert.Empty(scene.Services.LoadedScenes);
     }
 
@@ -97,7 +97,7 @@ public sealed class CustomizationSceneTests : IDisposable
     public void SkippingTheStory_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
     {
         var scene = Open(storySeen: false);
-        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        var story = ShopSceneFixture.One<CutScene>();
         scene.Host.RunSeconds(2f);
         scene.Tap(story.skipButton!.GetComponent<Button>()!);
         Assert.True(StoredKeys.CS.IsSet);
@@ -109,7 +109,7 @@ public sealed class CustomizationSceneTests : IDisposable
     {
         int price = DecorCatalog.Items(DecorCatalog.Category.Floor)[1].data.price;
         var scene = Open(storySeen: true, coins: price);
-        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         var customization = ShopSceneFixture.One<ShopCustomization>();
         var ui = customization.ui!;
         var hint = ui.BlackImageCatagories!;
