@@ -100,6 +100,8 @@ internal static class AllBench
         for (int f = 0; f < 120; f++) window.Frame(session, 1f / DesktopHost.TargetFps);
         double shop = ResidentMb();
         report.Add("shop_resident", shop, "MB", "0");
+        // How much of it is the managed heap (the rest is the runtime, the GL driver and its copies of meshes and textures).
+        report.Add("shop_managed", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), "MB", "0");
         // The bot plays (and replays) the level, as ten minutes of a player's frames would.
         for (int f = 0; f < soakFrames; f++)
         {
