@@ -30,6 +30,9 @@ internal static class AllBench
 
     public static int Run(Options options)
     {
+        // One window for the whole run: opening and closing one per bench costs a display connection each time.
+        using var window = DesktopSession.OpenForBench(options);
+        if (window == null) return 1;
         var report = new BenchReport();
         int failures = 0;
         void Bench(string name, Func<BenchReport, int> bench)
@@ -42,12 +45,12 @@ internal static class AllBench
             if (status != 0) { failures++; report.Note($"exit {status}"); }
         }
 
-        Bench("startup", r => Startup(options, r));
+        Bench("startup", r => Startup(window, r));
         // Memory before the other benches fill the process's content caches with scenes of their own.
-        Bench("memory", r => Memory(options, r));
-        Bench("render", r => RenderBench.Measure(options, r));
+        Bench("memory", r => Memory(options, window, r));
+        Bench("render", r => RenderBench.Measure(options, r, window));
         foreach (var (name, scene, level, cut) in Scenes)
-            Bench(name, r => SceneBench.Measure(options with { Scene = scene, BenchLevel = level, BenchCut = cut, BenchCutWithTool = cut }, r));
+            Bench(name, r => SceneBench.Measure(options with { Scene = scene, BenchLevel = level, BenchCut = cut, BenchCutWithTool = cut }, r, window));
         Bench("physics", r => PhysicsBench.Measure(options, r));
         Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
         Bench("play", r => PlayRate(options, r));
@@ -61,10 +64,8 @@ internal static class AllBench
     /// From the program's start to the first drawn frame of the first scene (window, content, scene build), then
     /// a main menu and a level each loaded and drawn once, as the loading screen would load them.
     /// </summary>
-    private static int Startup(Options options, BenchReport report)
+    private static int Startup(DesktopSession window, BenchReport report)
     {
-        using var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0);
-        if (window == null) return 1;
         var session = window.StartGame(null);
         if (session == null) return 2;
         window.Frame(session, 1f / DesktopHost.TargetFps);
@@ -88,12 +89,10 @@ internal static class AllBench
     }
 
     /// <summary>Resident memory in the shop, after a soak of play frames, and after many loads in a row.</summary>
-    private static int Memory(Options options, BenchReport report)
+    private static int Memory(Options options, DesktopSession window, BenchReport report)
     {
         int soakFrames = options.Quick ? 600 : 36000;
         int loads = options.Quick ? 6 : 50;
-        using var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0);
-        if (window == null) return 1;
         AutoplayRun.Select(0, 1);
         var session = window.StartGame(AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (session == null) return 2;

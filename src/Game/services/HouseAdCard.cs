@@ -26,7 +26,6 @@ public sealed class HouseAdCard : Behaviour
     public static bool OnScreen => World.HasCurrent && PerWorld.State<Shown>().count > 0;
 
     public bool Earned { get; private set; }
-    public float Remaining => remaining;
 
     /// <summary>Still on screen in the running world.</summary>
     public bool IsLive => this.IsLiveInCurrentWorld();
