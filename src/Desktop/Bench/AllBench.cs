@@ -100,6 +100,8 @@ internal static class AllBench
         for (int f = 0; f < 120; f++) window.Frame(session, 1f / DesktopHost.TargetFps);
         double shop = ResidentMb();
         report.Add("shop_resident", shop, "MB", "0");
+        // How much of it is the managed heap (the rest is the runtime, the GL driver and its copies of meshes and textures).
+        report.Add("shop_managed", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), "MB", "0");
         // The bot plays (and replays) the level, as ten minutes of a player's frames would.
         for (int f = 0; f < soakFrames; f++)
         {
@@ -151,7 +153,8 @@ internal static class AllBench
         if (salon == null) return 2;
         var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), 0);
         salon.Quit();
-        report.Add("salon_rate", s.Seconds / Math.Max(s.WallSeconds, 1e-6), "x", "0");
+        report.Add("salon_rate", s.PlayRate, "x", "0");
+        report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
         return 0;
     }
 }
