@@ -6,17 +6,17 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<Animator> animators = new();
-    private readonly List<BipedIK> solvers = new();
+    private readonly SnapshotList<Animator> animators = new();
+    private readonly SnapshotList<BipedIK> solvers = new();
 
-    internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
+    internal void Add(Animator a) => animators.Add(a);
     internal void Remove(Animator a) => animators.Remove(a);
-    internal void Add(BipedIK s) { if (!solvers.Contains(s)) solvers.Add(s); }
+    internal void Add(BipedIK s) => solvers.Add(s);
     internal void Remove(BipedIK s) => solvers.Remove(s);
 
     protected internal override void AnimationPass()
     {
-        foreach (var a in animators.ToArray())
+        foreach (var a in animators.Snapshot())
         {
             if (!a.IsActiveAndEnabled) continue;
             float dt = a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
@@ -26,7 +26,7 @@ public sealed class AnimationSystem : EngineSystem
                 a.RunIKPass();
             });
         }
-        foreach (var s in solvers.ToArray())
+        foreach (var s in solvers.Snapshot())
             if (s.IsActiveAndEnabled) Lifecycle.Guard(s, "IK", s.Solve);
     }
 }

@@ -7,7 +7,7 @@ namespace Chairside.Engine;
 public sealed class CameraRigSystem : EngineSystem
 {
     private readonly List<VirtualCamera> cameras = new();
-    private readonly List<CameraBrain> brains = new();
+    private readonly SnapshotList<CameraBrain> brains = new();
     private long stamp;
 
     /// <summary>After animation and IK.</summary>
@@ -21,7 +21,7 @@ public sealed class CameraRigSystem : EngineSystem
 
     internal void Deactivate(VirtualCamera cam) => cameras.Remove(cam);
 
-    internal void AddBrain(CameraBrain brain) { if (!brains.Contains(brain)) brains.Add(brain); }
+    internal void AddBrain(CameraBrain brain) => brains.Add(brain);
     internal void RemoveBrain(CameraBrain brain) => brains.Remove(brain);
 
     /// <summary>The camera that should be live now: highest priority, then most recently activated.</summary>
@@ -40,7 +40,7 @@ public sealed class CameraRigSystem : EngineSystem
     protected internal override void AnimationPass()
     {
         var clock = World.Clock;
-        foreach (var brain in brains.ToArray())
+        foreach (var brain in brains.Snapshot())
         {
             if (!brain.IsActiveAndEnabled) continue;
             brain.ManualUpdate(brain.IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);

@@ -154,30 +154,18 @@ internal sealed class Lifecycle
 /// <summary>An ordered list of behaviours that is safe to change while it is being walked.</summary>
 internal sealed class CallbackList
 {
-    private readonly List<Behaviour> items = new();
-    private readonly HashSet<Behaviour> set = new();
-    private Behaviour[] snapshot = Array.Empty<Behaviour>();
-    private bool dirty;
+    private readonly SnapshotList<Behaviour> items = new();
 
     public int Count => items.Count;
 
-    public void Add(Behaviour b)
-    {
-        if (set.Add(b)) { items.Add(b); dirty = true; }
-    }
-
-    public void Remove(Behaviour b)
-    {
-        if (set.Remove(b)) { items.Remove(b); dirty = true; }
-    }
-
-    public void Clear() { items.Clear(); set.Clear(); dirty = true; }
+    public void Add(Behaviour b) => items.Add(b);
+    public void Remove(Behaviour b) => items.Remove(b);
+    public void Clear() => items.Clear();
 
     /// <summary>Calls the action on every member that is still started, active and enabled when its turn comes.</summary>
     public void ForEach(string callback, Action<Behaviour> call)
     {
-        if (dirty) { snapshot = items.ToArray(); dirty = false; }
-        foreach (var b in snapshot)
+        foreach (var b in items.Snapshot())
         {
             if (b.Stage != LifecycleStage.Started || !b.IsActiveAndEnabled) continue;
             try { call(b); }

@@ -6,19 +6,19 @@ namespace Chairside.Engine;
 /// </summary>
 public sealed class PaintSystem : EngineSystem
 {
-    private readonly List<SegmentHitter> hitters = new();
+    private readonly SnapshotList<SegmentHitter> hitters = new();
     private readonly List<PaintableTexture> dirty = new();
 
     /// <summary>After animation and IK, before the camera rig.</summary>
     public override int Order => 900;
 
-    internal void Add(SegmentHitter h) { if (!hitters.Contains(h)) hitters.Add(h); }
+    internal void Add(SegmentHitter h) => hitters.Add(h);
     internal void Remove(SegmentHitter h) => hitters.Remove(h);
     internal void MarkDirty(PaintableTexture p) => dirty.Add(p);
 
     protected internal override void AnimationPass()
     {
-        foreach (var h in hitters.ToArray())
+        foreach (var h in hitters.Snapshot())
         {
             if (!h.IsActiveAndEnabled) continue;
             try { h.Hit(); }

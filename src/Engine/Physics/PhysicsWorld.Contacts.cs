@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     // Pairs are keyed by the two collider ids, smaller first, so a pair is the same whichever side finds it.
     private Dictionary<long, (Collider a, Collider b)> triggerPairs = new(), nextTriggerPairs = new();
     private Dictionary<long, ContactRecord> contactPairs = new(), nextContactPairs = new();
-    private readonly List<Rigidbody> bodies = new();
+    private readonly SnapshotList<Rigidbody> bodies = new();
     private readonly List<Collider> nearby = new();
     private readonly List<(Collider a, Collider b, bool enter)> pendingTriggerEvents = new();
 
@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     private static long PairKey(Collider a, Collider b)
         => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
-    internal void AddBody(Rigidbody b) { if (!bodies.Contains(b)) bodies.Add(b); }
+    internal void AddBody(Rigidbody b) => bodies.Add(b);
     internal void RemoveBody(Rigidbody b) => bodies.Remove(b);
 
     /// <summary>
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
     {
         float dt = World.Clock.FixedDeltaTime;
         nextContactPairs.Clear();
-        foreach (var body in bodies.ToArray())
+        foreach (var body in bodies.Snapshot())
         {
             if (body.IsDestroyed || !body.GameObject.ActiveInHierarchy || body.IsKinematic) continue;
             var v = body.Velocity;

@@ -12,6 +12,8 @@ public sealed partial class ActionHandler
     public const float ChairSettleSeconds = 1f;
     public const float GetUpSeconds = 1.2f;
     public const float FreeToMoveSeconds = 2f;
+    /// <summary>Height above the chair's base the view rests on after getting up: the seated customer's shoulders.</summary>
+    private const float ChairLookHeight = 1.1f;
 
     private IEnumerator PickSequence(PickUpItem picked, PickKind kind)
     {
@@ -35,6 +37,26 @@ public sealed partial class ActionHandler
         if (kind.ParentBeforePose) IntoHand(tool);
         if (pose != null) SetPosAndRot(tool.Transform, pose, true, true);
         if (!kind.ParentBeforePose) IntoHand(tool);
+    }
+
+    /// <summary>
+    /// Getting up leaves the barber beside the chair facing it, not wherever the level started them (a level
+    /// that seats the barber itself starts them by the door): the chair is one press away.
+    /// </summary>
+    private void StandUpBesideChair(UseMe chair)
+    {
+        var body = Player.general.fP;
+        if (general.standUpSpot is not { } spot || body == null || !chair.IsAlive()) return;
+        var at = new System.Numerics.Vector3(spot.Position.X, body.Transform.Position.Y, spot.Position.Z);
+        var to = chair.Transform.Position - at;
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        body.Transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
+        if (body.m_Camera is not { } eye) return;
+        // Looking down at the seated customer, so the crosshair is on the chair.
+        float drop = eye.Transform.Position.Y - (chair.Transform.Position.Y + ChairLookHeight);
+        float across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        eye.Transform.LocalRotation = Rotation.Euler(MathF.Atan2(drop, across) * 180f / MathF.PI, 0f, 0f);
+        body.MouseLook.Init(body.Transform, eye.Transform);
     }
 
     /// <summary>
@@ -143,6 +165,7 @@ public sealed partial class ActionHandler
         Overhaul.Live?.SetBarberModeActive(false);
         // Back means nothing on foot; taking the chair shows it again.
         general.backToFP?.GameObject.SetActive(false);
+        StandUpBesideChair(chair);
         yield return new WaitForSeconds(GetUpSeconds);
 
         general.hands?.SetActive(true);

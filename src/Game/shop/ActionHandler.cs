@@ -32,6 +32,8 @@ public sealed partial class ActionHandler : Singleton<ActionHandler>
         public GameObject?[] char3D = [];
         public Text? infoText;
         public Button? backToFP;
+        /// <summary>Where the barber stands on getting up from barber mode, beside the chair.</summary>
+        public Transform? standUpSpot;
         public Button? resetBtn;
         public Timer? timer;
         public GameObject?[] renderers = [];

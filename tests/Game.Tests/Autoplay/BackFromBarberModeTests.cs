@@ -60,11 +60,18 @@ public abstract class BackFromBarberModeTests : TestHost
         var body = player.general.fP!;
         Assert.True(body.IsActiveAndEnabled, "the first-person controller is off after Back");
         var start = body.Transform.Position;
-        devices.PressKey(Key.W);
+        // Getting up leaves the barber by the chair, facing it: step back from it.
+        Assert.True(Vector3.Distance(start, GameObject.FindObjectsOfType<UseMe>().First(u => u.myData.chair).Transform.Position) < player.general.range,
+            "getting up left the barber out of reach of the chair");
+        var chairUse = GameObject.FindObjectsOfType<UseMe>().First(u => u.myData.chair);
+        var eye = body.m_Camera!.Transform;
+        Assert.True(Physics.Raycast(eye.Position, eye.Forward, out var seen, player.general.range, -1, QueryTriggerInteraction.Ignore)
+            && (seen.Transform == chairUse.Transform || seen.Transform.IsChildOf(chairUse.Transform)), "after getting up the crosshair is not on the chair");
+        devices.PressKey(Key.S);
         Host.RunSeconds(WalkSeconds);
-        devices.ReleaseKey(Key.W);
+        devices.ReleaseKey(Key.S);
         Host.RunSeconds(0.3f);
-        Assert.True(Vector3.Distance(start, body.Transform.Position) > 0.2f, "W does not walk after Back");
+        Assert.True(Vector3.Distance(start, body.Transform.Position) > 0.2f, "the keys do not walk after Back");
         var held = player.general.currentObject;
         Assert.NotNull(held);
         Assert.True(held.Transform.IsChildOf(GameObject.FindObjectOfType<ActionHandler>()!.general.pOTransform!), "the tool in hand is not shown in the hand");

@@ -149,6 +149,17 @@ public sealed class MainMenuTests : IDisposable
         return isOpen;
     }
 
+    [Fact]
+    public void Escape_InTheShopCustomization_GoesBackToTheMainMenu()
+    {
+        StoredKeys.CS.MarkSet();
+        var loads = new Flow.RecordingServices();
+        GameServices.Loading = loads;
+        world.Load((int)GameplayScript_Handler.SceneToLoad.Shop);
+        PressEscape();
+        Assert.Equal([MainMenuScene.BuildIndex], loads.LoadedScenes);
+    }
+
     private void PressEscape()
     {
         world.Host.Devices.PressKey(Key.Escape);

@@ -20,7 +20,7 @@ public abstract class BarberSphereTool : ToolBase
     public Transform? startPos;
     public bool hitSomething;
     /// <summary>The result of the last overlap test.</summary>
-    public Collider[] colliders = [];
+    public List<Collider> colliders = new();
 
     private bool soundPlaying;
     private bool warnedNoEdge;
@@ -41,8 +41,7 @@ public abstract class BarberSphereTool : ToolBase
             warnedNoEdge = true;
             return;
         }
-        colliders = Physics.OverlapSphere(startPos.Position - startPos.Right * offset1, multiplier);
-        if (colliders.Length == 0) return;
+        if (Physics.OverlapSphereNonAlloc(startPos.Position - startPos.Right * offset1, multiplier, colliders) == 0) return;
         foreach (var collider in colliders)
         {
             var contact = PieceContacts.Touch(this, Settings, collider, particle);

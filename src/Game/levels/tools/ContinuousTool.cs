@@ -16,7 +16,7 @@ public abstract class ContinuousTool : Behaviour
     public ParticleEmitter? particle;
     public bool hitSomething;
     /// <summary>The result of the last overlap test.</summary>
-    public Collider[] colliders = [];
+    public List<Collider> colliders = new();
 
     private bool warnedNoEdge;
 
@@ -35,7 +35,7 @@ public abstract class ContinuousTool : Behaviour
                 warnedNoEdge = true;
                 return;
             }
-            colliders = Physics.OverlapSphere(centre, multiplier);
+            Physics.OverlapSphereNonAlloc(centre, multiplier, colliders);
             foreach (var collider in colliders) PieceContacts.Touch(this, Settings, collider, particle);
         }
     }
