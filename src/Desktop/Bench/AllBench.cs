@@ -153,7 +153,8 @@ internal static class AllBench
         if (salon == null) return 2;
         var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), 0);
         salon.Quit();
-        report.Add("salon_rate", s.Seconds / Math.Max(s.WallSeconds, 1e-6), "x", "0");
+        report.Add("salon_rate", s.PlayRate, "x", "0");
+        report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
         return 0;
     }
 }
