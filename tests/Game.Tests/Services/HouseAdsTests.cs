@@ -102,6 +102,32 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Fact]
+    public void HouseBanner_NeverShowsItself_OnlyALoadedOneAskedToShow()
+    {
+        var ads = new HousePrimaryAds(HouseAdFaults.None, Short);
+        var banner = (HouseBannerAd)ads.CreateBanner("unit", BannerSize.Standard, BannerPosition.Top);
+        var loaded = new ManualResetEventSlim();
+        banner.Loaded += loaded.Set;
+
+        banner.Show();
+        Assert.False(banner.IsVisible); // nothing to show yet
+        banner.Load();
+        Assert.True(loaded.Wait(TimeSpan.FromSeconds(20)));
+        host.Step();
+        Assert.False(banner.IsVisible);
+
+        banner.Show();
+        Assert.True(banner.IsVisible);
+        banner.Hide();
+        Assert.False(banner.IsVisible);
+        banner.Destroy();
+        banner.Show();
+        Assert.False(banner.IsVisible);
+        host.Step();
+        Assert.Null(GameObject.FindObjectOfType<HouseBannerView>(includeInactive: true));
+    }
+
+    [Fact]
     public void FullScreenCard_SurvivesASceneLoad_TakesThePointer_AndGivesItBackWhenClosed()
     {
         host.World.Scenes.Register(0, "A", () => new GameObject("A thing"));
