@@ -13,6 +13,7 @@ internal sealed record Options
           --size <W>x<H>             window size (default: as the window was left, else 1280x720)
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
+          --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
@@ -21,6 +22,7 @@ internal sealed record Options
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
+              --take-over            ... then hand the mouse and keys to the player on the result screen
           --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
@@ -35,6 +37,8 @@ internal sealed record Options
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>--take-over: a windowed autoplay run gives the controls to the player once its level ended.</summary>
+    public bool TakeOver { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
@@ -43,6 +47,8 @@ internal sealed record Options
     /// <summary>--bench-cut [tool]: measured again while pieces fade (by the driver's tool when WithTool).</summary>
     public bool BenchCut { get; init; }
     public bool BenchCutWithTool { get; init; }
+    /// <summary>--quick: benches measure fewer frames (a check that they run, not a measurement).</summary>
+    public bool Quick { get; init; }
     /// <summary>--pieces N: colliders of the physics bench.</summary>
     public int? Pieces { get; init; }
 
@@ -81,10 +87,11 @@ internal sealed record Options
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--quick": o = o with { Quick = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
@@ -92,6 +99,7 @@ internal sealed record Options
                     }
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--take-over": o = o with { TakeOver = true }; break;
                 case "--mode" or "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
                         return (o, $"{a} needs a number, 0 or more");
@@ -127,8 +135,10 @@ internal sealed record Options
         if (o.BenchCut && o.BenchLevel == null) return (o, "--bench-cut goes with --bench-level M:L");
         if ((o.BenchLevel != null || o.BenchCut) && o.Bench != "scene") return (o, "--bench-level and --bench-cut go with --bench scene");
         if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
+        if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }

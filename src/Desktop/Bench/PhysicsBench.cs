@@ -8,14 +8,18 @@ namespace Chairside.Desktop;
 /// <summary>
 /// Headless physics benchmark: 5,000 small sphere colliders on a moving head-sized shell plus 50 boxes;
 /// each frame 6 overlap spheres and 4 ray casts, timed one by one, then the same queries by brute force.
-/// Prints one "name value" line per figure. Options: --frames N (default 2000), --pieces N (default 5000).
+/// Prints one "name value unit" line per figure. Options: --frames N (default 2000), --pieces N (default 5000).
 /// </summary>
 internal static class PhysicsBench
 {
-    public static int Run(Options options)
+    public const int Frames = 2000, QuickFrames = 300, Pieces = 5000;
+
+    public static int Run(Options options) => BenchReport.PrintOf(report => Measure(options, report));
+
+    public static int Measure(Options options, BenchReport report)
     {
-        int frames = options.Frames ?? 2000;
-        int pieceCount = options.Pieces ?? 5000;
+        int frames = options.Frames ?? (options.Quick ? QuickFrames : Frames);
+        int pieceCount = options.Pieces ?? Pieces;
 
         var host = new HeadlessHost();
         var world = host.World;
@@ -48,20 +52,19 @@ internal static class PhysicsBench
         probe.Reset();
         for (int f = 0; f < frames; f++) host.Step();
 
-        var ci = CultureInfo.InvariantCulture;
         double overlap = Median(probe.Overlap), brute = Median(probe.BruteOverlap);
         double ray = Median(probe.Ray), bruteRay = Median(probe.BruteRay);
-        Console.WriteLine($"colliders {physics.ColliderCount}");
-        Console.WriteLine($"frames {frames}");
-        Console.WriteLine(string.Create(ci, $"sync_us_median {Median(probe.Sync):0.00}"));
-        Console.WriteLine(string.Create(ci, $"overlap_us_median {overlap:0.00}"));
-        Console.WriteLine(string.Create(ci, $"raycast_us_median {ray:0.00}"));
-        Console.WriteLine(string.Create(ci, $"brute_overlap_us_median {brute:0.00}"));
-        Console.WriteLine(string.Create(ci, $"brute_raycast_us_median {bruteRay:0.00}"));
-        Console.WriteLine(string.Create(ci, $"speedup {brute / Math.Max(overlap, 1e-9):0.0}"));
-        Console.WriteLine(string.Create(ci, $"raycast_speedup {bruteRay / Math.Max(ray, 1e-9):0.0}"));
-        Console.WriteLine($"overlap_hits_mean {(double)probe.HitCount / Math.Max(1, probe.Overlap.Count):0.0}");
-        Console.WriteLine($"mismatches {probe.Mismatches}");
+        report.Add("colliders", physics.ColliderCount, "colliders", "0");
+        report.Add("frames", frames, "frames", "0");
+        report.Add("sync_median", Median(probe.Sync), "us", "0.00");
+        report.Add("overlap_median", overlap, "us", "0.00");
+        report.Add("raycast_median", ray, "us", "0.00");
+        report.Add("brute_overlap_median", brute, "us", "0.00");
+        report.Add("brute_raycast_median", bruteRay, "us", "0.00");
+        report.Add("overlap_speedup", brute / Math.Max(overlap, 1e-9), "x", "0.0");
+        report.Add("raycast_speedup", bruteRay / Math.Max(ray, 1e-9), "x", "0.0");
+        report.Add("overlap_hits_mean", (double)probe.HitCount / Math.Max(1, probe.Overlap.Count), "hits", "0.0");
+        report.Add("mismatches", probe.Mismatches, "queries", "0");
         return probe.Mismatches == 0 ? 0 : 1;
     }
 

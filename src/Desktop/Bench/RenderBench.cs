@@ -13,7 +13,7 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class RenderBench
 {
-    public const int Primitives = 1000, TransparentPieces = 400, Frames = 600, WarmUp = 30, Turning = 50;
+    public const int Primitives = 1000, TransparentPieces = 400, Frames = 600, QuickFrames = 120, WarmUp = 30, Turning = 50;
 
     private sealed class Spinner : Behaviour
     {
@@ -23,35 +23,44 @@ internal static class RenderBench
 
     public static int Run(Options options)
     {
-        Timings ours, baseline;
-        int drawCalls, bareCalls;
-        string gl;
-        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
-        {
-            if (window == null) return 1;
-            gl = GlNative.Describe();
-            var world = new World();
-            var orbit = BuildScene();
-            var renderer = window.Renderer;
-            using var bare = new BareLoop();
-            ours = Measure(world, orbit, () => renderer.Render(Screen.Width, Screen.Height));
-            drawCalls = renderer.DrawCalls;
-            baseline = Measure(world, orbit, () => bare.Render());
-            bareCalls = bare.DrawCalls;
-        }
+        using var window = DesktopSession.OpenForBench(options);
+        return window == null ? 1 : BenchReport.PrintOf(report => Measure(options, report, window));
+    }
 
-        double median = Percentile(ours.Frame, 0.5), p95 = Percentile(ours.Frame, 0.95), bareMedian = Percentile(baseline.Frame, 0.5);
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"gl: {gl}");
-        Console.WriteLine($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, {Frames} frames");
-        Console.WriteLine(string.Create(inv, $"frame_ms_median {median:0.000}"));
-        Console.WriteLine(string.Create(inv, $"frame_ms_p95 {p95:0.000}"));
-        Console.WriteLine(string.Create(inv, $"bare_frame_ms_median {bareMedian:0.000}"));
-        Console.WriteLine(string.Create(inv, $"overhead_ratio {median / bareMedian:0.000}"));
-        Console.WriteLine($"draw_calls {drawCalls} (bare {bareCalls})");
+    /// <summary>
+    /// Ours with culling, ours with culling off (the culling gain), and the bare loop doing the same visible
+    /// work the plain way (its own culling and far-to-near sort, one draw per object part).
+    /// </summary>
+    public static int Measure(Options options, BenchReport report, DesktopSession window)
+    {
+        int frames = options.Quick ? QuickFrames : Frames;
+        report.Note($"gl: {GlNative.Describe()}");
+        var world = new World();
+        var orbit = BuildScene();
+        var renderer = window.Renderer;
+        using var bare = new BareLoop();
+        var ours = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
+        int drawCalls = renderer.DrawCalls;
+        renderer.Culling = false;
+        var unculled = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
+        renderer.Culling = true;
+        var baseline = Measure(world, orbit, frames, () => bare.Render());
+        int bareCalls = bare.DrawCalls;
+
+        double median = BenchReport.Percentile(ours.Frame, 0.5), bareMedian = BenchReport.Percentile(baseline.Frame, 0.5);
+        report.Note($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, {frames} frames");
+        report.Add("frame_median", median, "ms");
+        report.Add("frame_p95", BenchReport.Percentile(ours.Frame, 0.95), "ms");
+        report.Add("bare_frame_median", bareMedian, "ms");
+        report.Add("overhead_ratio", median / bareMedian, "x");
+        report.Add("culling_gain", BenchReport.Percentile(unculled.Frame, 0.5) / median, "x");
+        report.Add("draw_calls", drawCalls, "calls", "0");
+        report.Add("bare_draw_calls", bareCalls, "calls", "0");
         // Where the frame goes: issuing the draws on the CPU versus the swap, which waits for the rasteriser.
-        Console.WriteLine(string.Create(inv, $"submit_ms_median {Percentile(ours.Submit, 0.5):0.000} (bare {Percentile(baseline.Submit, 0.5):0.000})"));
-        Console.WriteLine(string.Create(inv, $"present_ms_median {Percentile(ours.Present, 0.5):0.000} (bare {Percentile(baseline.Present, 0.5):0.000})"));
+        report.Add("submit_median", BenchReport.Percentile(ours.Submit, 0.5), "ms");
+        report.Add("bare_submit_median", BenchReport.Percentile(baseline.Submit, 0.5), "ms");
+        report.Add("present_median", BenchReport.Percentile(ours.Present, 0.5), "ms");
+        report.Add("bare_present_median", BenchReport.Percentile(baseline.Present, 0.5), "ms");
         return 0;
     }
 
@@ -87,14 +96,14 @@ internal static class RenderBench
 
     private sealed record Timings(List<double> Frame, List<double> Submit, List<double> Present);
 
-    private static Timings Measure(World world, Transform camera, Action render)
+    private static Timings Measure(World world, Transform camera, int frames, Action render)
     {
-        var t = new Timings(new(Frames), new(Frames), new(Frames));
+        var t = new Timings(new(frames), new(frames), new(frames));
         var sw = new Stopwatch();
         var part = new Stopwatch();
         double submit = 0;
         Action timed = () => { part.Restart(); render(); submit = part.Elapsed.TotalMilliseconds; };
-        for (int f = 0; f < Frames + WarmUp; f++)
+        for (int f = 0; f < frames + WarmUp; f++)
         {
             sw.Restart();
             float angle = f * 0.01f;
@@ -114,17 +123,15 @@ internal static class RenderBench
         return t;
     }
 
-    public static double Percentile(List<double> values, double q)
-    {
-        var sorted = values.OrderBy(v => v).ToList();
-        return sorted[Math.Clamp((int)Math.Round(q * (sorted.Count - 1)), 0, sorted.Count - 1)];
-    }
-
-    /// <summary>The same objects drawn the plain way: one DrawMesh each, opaque first, transparent after.</summary>
+    /// <summary>
+    /// The same objects drawn the plain way: one DrawMesh per object and mesh part, skipping what is out of
+    /// view, opaque first, then the transparent ones far to near.
+    /// </summary>
     private sealed class BareLoop : IDisposable
     {
         private readonly SceneShader shader = new();
-        private readonly Dictionary<Engine.Mesh, GpuMesh> uploads = new();
+        private readonly Dictionary<Engine.Mesh, List<GpuMesh>> uploads = new();
+        private readonly List<(float Distance, MeshRenderer Renderer)> far = new();
         private readonly VertexStaging staging = new();
         private readonly List<MeshRenderer> renderers = new();
 
@@ -144,9 +151,18 @@ internal static class RenderBench
             Rlgl.EnableDepthTest();
             shader.SetFrame(cam.Transform.Position);
             MeshRenderer.CollectEnabled(renderers);
-            Pass(transparent: false);
+            var view = Frustum.Of(cam);
+            var eye = cam.Transform.Position;
+            far.Clear();
+            foreach (var r in renderers)
+            {
+                if (!InView(r, view, out var centre)) continue;
+                if (r.SharedMaterial!.IsTransparent) far.Add((Vector3.DistanceSquared(eye, centre), r));
+                else Draw(r);
+            }
+            far.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DisableDepthMask();
-            Pass(transparent: true);
+            foreach (var (_, r) in far) Draw(r);
             Rlgl.EnableDepthMask();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
@@ -155,26 +171,41 @@ internal static class RenderBench
             Rlgl.DisableDepthTest();
         }
 
-        private void Pass(bool transparent)
+        private static bool InView(MeshRenderer r, in Frustum view, out Vector3 centre)
         {
-            foreach (var r in renderers)
+            var mesh = r.Mesh!;
+            var m = r.Transform.LocalToWorldMatrix;
+            var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            var half = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+            centre = Vector3.Transform(localCentre, m);
+            // The world box of the local box: each world axis takes the absolute row sums.
+            var extents = new Vector3(
+                MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+                MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+                MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+            return view.MayContain(centre, extents);
+        }
+
+        private void Draw(MeshRenderer r)
+        {
+            var m = r.SharedMaterial!;
+            if (!uploads.TryGetValue(r.Mesh!, out var parts))
             {
-                var m = r.SharedMaterial!;
-                if (m.IsTransparent != transparent) continue;
-                if (!uploads.TryGetValue(r.Mesh!, out var gpu))
-                {
-                    var parts = new List<GpuMesh>();
-                    staging.UploadSplit(r.Mesh!, parts);
-                    uploads[r.Mesh!] = gpu = parts[0];
-                }
-                Raylib.DrawMesh(gpu.Native, shader.For(m.Shader, m.Color, TextureCache.White), Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+                parts = new List<GpuMesh>();
+                staging.UploadSplit(r.Mesh!, parts);
+                uploads[r.Mesh!] = parts;
+            }
+            var world = Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix);
+            foreach (var part in parts)
+            {
+                Raylib.DrawMesh(part.Native, shader.For(m.Shader, m.Color, TextureCache.White), world);
                 DrawCalls++;
             }
         }
 
         public void Dispose()
         {
-            foreach (var g in uploads.Values) g.Dispose();
+            foreach (var parts in uploads.Values) foreach (var g in parts) g.Dispose();
             shader.Dispose();
         }
     }

@@ -16,19 +16,25 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class SceneBench
 {
-    public const int Frames = 600, WarmUp = 60;
+    public const int Frames = 600, QuickFrames = 120, WarmUp = 60;
     /// <summary>Frames the driver may take to reach barber mode before the bench gives up.</summary>
     public const int MaxFramesToBarberMode = 6000;
 
     private sealed class Figures
     {
-        public readonly List<double> Frame = new(Frames), Submit = new(Frames), Present = new(Frames), Calls = new(Frames),
-            Triangles = new(Frames), Dynamic = new(Frames), Uploaded = new(Frames), BatchMs = new(Frames), Rebuilds = new(Frames),
-            Faded = new(Frames);
+        public readonly List<double> Frame = new(), Submit = new(), Present = new(), Calls = new(),
+            Triangles = new(), Dynamic = new(), Uploaded = new(), BatchMs = new(), Rebuilds = new(), Faded = new();
     }
 
     public static int Run(Options options)
     {
+        using var window = DesktopSession.OpenForBench(options);
+        return window == null ? 1 : BenchReport.PrintOf(report => Measure(options, report, window));
+    }
+
+    public static int Measure(Options options, BenchReport report, DesktopSession window)
+    {
+        int frames = options.Quick ? QuickFrames : Frames;
         var pick = options.BenchLevel;
         bool cut = options.BenchCut, withTool = options.BenchCutWithTool;
         // The picked level is stored like the player's choice, but never in the player's profile.
@@ -43,82 +49,75 @@ internal static class SceneBench
         var idle = new Figures();
         var cutting = cut ? new Figures() : null;
         string? failure = null;
-        string gl, name;
-        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
+        string gl = GlNative.Describe();
+        var session = window.StartGame(options.Scene);
+        if (session == null) return 2;
+        string name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+
+        var sw = new Stopwatch();
+        var renderer = window.Renderer;
+        void Frame(Figures? into, int faded, bool last = false)
         {
-            if (window == null) return 1;
-            gl = GlNative.Describe();
-            var session = window.StartGame(options.Scene);
-            if (session == null) return 2;
-            name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+            sw.Restart();
+            // --screenshot keeps the last measured frame, to see what was measured.
+            window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
+            if (into == null) return;
+            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+            into.Submit.Add(window.SubmitMs);
+            into.Present.Add(window.PresentMs);
+            into.Calls.Add(renderer.DrawCalls);
+            into.Triangles.Add(renderer.Triangles);
+            into.Dynamic.Add(renderer.DynamicRenderers);
+            into.Uploaded.Add(renderer.UploadedVertices);
+            into.BatchMs.Add(renderer.BatchUpdateMs);
+            into.Rebuilds.Add(renderer.BatchRebuilds);
+            into.Faded.Add(faded);
+        }
 
-            var sw = new Stopwatch();
-            var renderer = window.Renderer;
-            void Frame(Figures? into, int faded, bool last = false)
+        var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
+        if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
+            failure = "the level did not reach barber mode";
+        for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
+            Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);
+        if (cutting != null && failure == null)
+        {
+            var cutter = withTool ? null : PieceCutter.OnSeatedHead();
+            if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
+            if (withTool) BarberController.Instance!.autoRotate = true;
+            for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
             {
-                sw.Restart();
-                // --screenshot keeps the last measured frame, to see what was measured.
-                window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
-                if (into == null) return;
-                into.Frame.Add(sw.Elapsed.TotalMilliseconds);
-                into.Submit.Add(window.SubmitMs);
-                into.Present.Add(window.PresentMs);
-                into.Calls.Add(renderer.DrawCalls);
-                into.Triangles.Add(renderer.Triangles);
-                into.Dynamic.Add(renderer.DynamicRenderers);
-                into.Uploaded.Add(renderer.UploadedVertices);
-                into.BatchMs.Add(renderer.BatchUpdateMs);
-                into.Rebuilds.Add(renderer.BatchRebuilds);
-                into.Faded.Add(faded);
-            }
-
-            var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
-            if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
-                failure = "the level did not reach barber mode";
-            for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
-                Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + Frames - 1);
-            if (cutting != null && failure == null)
-            {
-                var cutter = withTool ? null : PieceCutter.OnSeatedHead();
-                if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
-                if (withTool) BarberController.Instance!.autoRotate = true;
-                for (int f = 0; failure == null && f < WarmUp + Frames && !Application.QuitRequested; f++)
-                {
-                    int faded = 0;
-                    if (cutter != null) faded = cutter.Step();
-                    else driver!.BeforeFrame();
-                    Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + Frames - 1);
-                }
+                int faded = 0;
+                if (cutter != null) faded = cutter.Step();
+                else driver!.BeforeFrame();
+                Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
             }
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
 
-        Console.WriteLine($"gl: {gl}");
+        report.Note($"gl: {gl}");
         string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode" : "";
-        Console.WriteLine($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
-        Print("", idle);
-        if (cutting is { Frame.Count: > 0 }) Print("cut_", cutting);
+        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
+        Add(report, "", idle);
+        if (cutting is { Frame.Count: > 0 }) Add(report, "cut_", cutting);
         return 0;
     }
 
-    private static void Print(string prefix, Figures f)
+    private static void Add(BenchReport report, string prefix, Figures f)
     {
-        var inv = CultureInfo.InvariantCulture;
-        void Line(string figure, List<double> values, string format)
-            => Console.WriteLine(string.Create(inv, $"{prefix}{figure} {RenderBench.Percentile(values, 0.5).ToString(format, inv)}"));
-        Line("frame_ms_median", f.Frame, "0.000");
-        Console.WriteLine(string.Create(inv, $"{prefix}frame_ms_p95 {RenderBench.Percentile(f.Frame, 0.95):0.000}"));
-        Line("submit_ms_median", f.Submit, "0.000");
-        Line("present_ms_median", f.Present, "0.000");
-        Line("draw_calls_median", f.Calls, "0");
-        Line("triangles_median", f.Triangles, "0");
-        Line("dynamic_renderers_median", f.Dynamic, "0");
-        Line("batch_update_ms_median", f.BatchMs, "0.000");
-        Console.WriteLine(string.Create(inv, $"{prefix}batch_update_ms_mean {f.BatchMs.Average():0.000}"));
-        Console.WriteLine(string.Create(inv, $"{prefix}batch_rebuilds_per_frame {f.Rebuilds.Average():0.00}"));
-        Console.WriteLine(string.Create(inv, $"{prefix}uploaded_vertices_per_frame {f.Uploaded.Average():0}"));
-        if (f.Faded.Sum() > 0) Console.WriteLine(string.Create(inv, $"{prefix}piece_steps_per_frame {f.Faded.Average():0.00}"));
+        double Median(List<double> values) => BenchReport.Percentile(values, 0.5);
+        report.Add(prefix + "frame_median", Median(f.Frame), "ms");
+        report.Add(prefix + "frame_p95", BenchReport.Percentile(f.Frame, 0.95), "ms");
+        report.Add(prefix + "submit_median", Median(f.Submit), "ms");
+        report.Add(prefix + "present_median", Median(f.Present), "ms");
+        report.Add(prefix + "draw_calls_median", Median(f.Calls), "calls", "0");
+        report.Add(prefix + "triangles_median", Median(f.Triangles), "triangles", "0");
+        report.Add(prefix + "dynamic_renderers_median", Median(f.Dynamic), "renderers", "0");
+        report.Add(prefix + "batch_update_median", Median(f.BatchMs), "ms");
+        report.Add(prefix + "batch_update_mean", f.BatchMs.Average(), "ms");
+        report.Add(prefix + "batch_rebuilds_per_frame", f.Rebuilds.Average(), "rebuilds", "0.00");
+        report.Add(prefix + "uploaded_vertices_per_frame", f.Uploaded.Average(), "vertices", "0");
+        if (f.Faded.Sum() > 0) report.Add(prefix + "piece_steps_per_frame", f.Faded.Average(), "steps", "0.00");
     }
 
     /// <summary>Lets the autoplay driver play until the barber-mode tool is live, then lets go of every input.</summary>

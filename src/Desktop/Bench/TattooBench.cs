@@ -9,13 +9,15 @@ namespace Chairside.Desktop;
 /// <summary>
 /// Headless tattoo benchmark: the coverage scan of a 256 × 256 canvas (what the levels do once a second) and one
 /// needle stamp (at most once a physics step), each timed over many runs on the star design. Prints one
-/// "name value" line per figure. Options: --frames N (the number of scans; stamps are a hundred times as many).
+/// "name value unit" line per figure. Options: --frames N (the number of scans; stamps are a hundred times as many).
 /// </summary>
 internal static class TattooBench
 {
-    public static int Run(Options options)
+    public static int Run(Options options) => BenchReport.PrintOf(report => Measure(options, report));
+
+    public static int Measure(Options options, BenchReport report)
     {
-        int scans = options.Frames ?? 2000;
+        int scans = options.Frames ?? (options.Quick ? 200 : 2000);
         _ = new HeadlessHost();
         var clock = Stopwatch.StartNew();
         var design = TattooDesigns.All[0];
@@ -43,10 +45,10 @@ internal static class TattooBench
         for (int i = 0; i < scans; i++) coverage = canvas.GetProgress();
         double scanUs = clock.Elapsed.TotalMilliseconds * 1000.0 / scans;
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"designs_drawn_ms {drawMs:0.0}"));
-        foreach (var (tip, us) in stampUs) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stamp_tip{tip}_us {us:0.000}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"coverage_scan_256x256_us {scanUs:0.0}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"coverage_after_stamps {coverage:0.000}"));
+        report.Add("designs_drawn", drawMs, "ms", "0.0");
+        foreach (var (tip, us) in stampUs) report.Add($"stamp_tip{tip}", us, "us");
+        report.Add("coverage_scan_256x256", scanUs, "us", "0.0");
+        report.Add("coverage_after_stamps", coverage, "share");
         return 0;
     }
 }

@@ -82,6 +82,7 @@ public sealed class AutoplayDriver : IAutoplayBot
             IEnumerable<string> step =
                 DialogueButton() is { } talk ? pointer.Tap(ScreenCentre(talk), "tapping through the conversation")
                 : InteractButton() is { } arrived ? pointer.Tap(ScreenCentre(arrived), "tapping interact at the marker")
+                : TimelineSkipButton() is { } skip ? pointer.Tap(ScreenCentre(skip), "skipping the timeline")
                 : barber.IsLive ? (EtchingHands.Applies(BarberModeHands.Controller!) ? etcher.EtchOnce(BarberModeHands.Controller!) : barber.WorkOnce())
                 : StripHands.Offered() ? StripHands.HoldOverTargets(pointer)
                 : SalonHands.Offered() ? salon.Work()
@@ -102,13 +103,17 @@ public sealed class AutoplayDriver : IAutoplayBot
 
     private static Button? DialogueButton()
     {
-        var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
+        var dialogue = PerWorld.Get<DialogueHandler>() ?? GameObject.FindObjectOfType<DialogueHandler>();
         return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
     }
 
+    /// <summary>The skip button a timeline playing in the level offers.</summary>
+    private static Button? TimelineSkipButton()
+        => UIBindling.Live?.skipButton?.GetComponent<Button>() is { IsActiveAndEnabled: true } skip && skip.IsInteractable() ? skip : null;
+
     /// <summary>The button a destination marker offers once the player stands in it.</summary>
     private static Button? InteractButton()
-        => GameObject.FindObjectOfType<UIBase>()?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
+        => (PerWorld.Get<UIBase>() ?? GameObject.FindObjectOfType<UIBase>())?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
 
     internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
 }

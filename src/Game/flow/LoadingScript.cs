@@ -36,6 +36,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
 
     private CanvasGroup? group;
     private bool loading;
+    private Coroutine? pendingHide;
     private bool bannerWaiting;
     private int loads;
 
@@ -43,7 +44,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
     public static LoadingScript? Live => HasLiveInstance ? instance : null;
 
     /// <summary>True while a load is under way (from the first step to the screen hiding again).</summary>
-    public bool IsLoading => loading;
+    public bool IsLoading => loading || pendingHide != null;
 
     protected override void Awake()
     {
@@ -57,9 +58,19 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
         if (bootSequence) StartCoroutine(Boot());
     }
 
-    /// <summary>Loads the scene behind the screen; a request while another load runs is ignored.</summary>
+    /// <summary>
+    /// Loads the scene behind the screen. A request while the bar is filling is ignored; one made while the
+    /// screen still covers a scene just loaded goes ahead, from an empty bar.
+    /// </summary>
     public void Load(int scene)
     {
+        if (pendingHide != null)
+        {
+            StopCoroutine(pendingHide);
+            pendingHide = null;
+            if (loadingProgress != null) loadingProgress.Content = Percent(0);
+            if (loadingFill != null) loadingFill.FillAmount = 0f;
+        }
         if (loading)
         {
             Log.Info($"a scene load is already under way; scene {scene.ToString(CultureInfo.InvariantCulture)} not loaded");
@@ -109,7 +120,8 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
         }
         yield return new WaitUntil(() => operation.Progress >= SceneLoadOperation.HeldProgress);
         operation.AllowSceneActivation = true;
-        Invoke(Test, HideAfterLoadSeconds);
+        loading = false;
+        pendingHide = Invoke(Test, HideAfterLoadSeconds);
     }
 
     private float FillAmount => loadingFill?.FillAmount ?? 1f;
@@ -132,6 +144,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
         if (loadingFill != null) loadingFill.FillAmount = 0f;
         Show(false);
         loading = false;
+        pendingHide = null;
     }
 
     private void Show(bool shown)

@@ -40,7 +40,13 @@ internal static class ConversationUi
         dialogues.dialoguesPopup = popup.GameObject;
         dialogues.dialougeSource = voice;
 
+        // The timeline skip, up while a timeline plays in the level.
+        var skipTimeline = PushButton("Skip Timeline", root, BottomRight, new(-40, 40), new(220, 90), Palette.UiPanelLight, Glyph.Arrow, "Skip", 36);
+        skipTimeline.GameObject.SetActive(false);
+
         var binding = canvas.AddComponent<UIBindling>();
+        binding.skipButton = skipTimeline.GameObject;
+        skipTimeline.OnClick.AddListener(binding.SkipTimeline);
         binding.brain = brain;
         binding.playerCamera = playerCamera;
         binding.dialogueText = line;

@@ -26,11 +26,11 @@ internal static class ShopLevels
         return cast.customers.FirstOrDefault(c => c.properties.type == type)?.GetComponent<CustomerParts>();
     }
 
-    /// <summary>The gameplay registry's foam props are the foam patches and stubble of the customer this level shaves.</summary>
-    private static void WireShaveFoam(Level17 level, CustomerParts parts)
+    /// <summary>The gameplay registry's foam props are the foam patches and stubble of the customer the foam level shaves.</summary>
+    public static void WireShaveFoam(GameObject?[] levels, Gameplay registry, CharacterHandler cast)
     {
-        var registry = GameObject.FindObjectOfType<Gameplay>(includeInactive: true);
-        if (registry == null) return;
+        var level = levels.Select(l => l?.GetComponent<Level17>()).FirstOrDefault(l => l != null);
+        if (level == null || ChairCustomer(level, cast) is not { } parts) return;
         registry.ShaveArray = Objects(parts, PieceGroups.Foam);
         registry.ShaveHairArray = Objects(parts, PieceGroups.Stubble);
         var tube = level.general.whiteTube;
@@ -61,7 +61,6 @@ internal static class ShopLevels
                 halves.general.firstHalf = parts.Pieces<Collider>(PieceGroups.PatchesFirstHalf);
                 halves.general.secondHalf = parts.Pieces<Collider>(PieceGroups.PatchesSecondHalf);
                 break;
-            case Level17 shave: WireShaveFoam(shave, parts); break;
         }
     }
 }

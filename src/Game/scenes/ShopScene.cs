@@ -76,6 +76,9 @@ internal static class ShopScene
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
         var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud, barber.HeadTarget), cast);
+        ShopExterior.Build(room.Transform);
+        conversation.Binding.toBeDisabledDuringTimelines = [hud.Canvas];
+        OpeningTimeline.Build(systems.Transform, levels.Levels, cast, conversation.Binding, player.MainCamera.GetComponent<CameraBrain>());
         hud.Ui.Levels = levels.Levels;
         var flow = ShopFlow.Build(systems.Transform, levels,
             new ShopFlowRefs(player.Player, player.MainCamera.GameObject, player.HandsCamera, hud.Canvas, hud.ProgressPanel));
@@ -83,6 +86,7 @@ internal static class ShopScene
             furniture.Chair.Transform, StandTool(tools, ToolModel.Trimmer), StandTool(tools, ToolModel.Blade), StandTool(tools, ToolModel.WhiteTube),
             cast, hud.Canvas.Transform, conversation.Binding));
         (flow.Handler.tattooLevels, flow.Handler.tattooRewardPerLevels) = (tattoo.Levels, tattoo.Rewards);
+        ShopLevels.WireShaveFoam(levels.Levels, tattoo.Registry, cast);
         // The HUD's ↻ restarts the level; the reset to the first scene is no button of the player's.
         hud.RestartButton.OnClick.AddListener(flow.Handler.restartGame);
         return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,

@@ -131,11 +131,11 @@ internal static class DesktopProcess
 
         public Process Process => process;
 
-        public (int ExitCode, string Output) Wait()
+        public (int ExitCode, string Output) Wait(TimeSpan? limit = null)
         {
             using (process)
             {
-                if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                if (!process.WaitForExit(limit ?? TimeSpan.FromMinutes(2)))
                 {
                     process.Kill(entireProcessTree: true);
                     return (-1, "timed out\n" + stdout.Result + stderr.Result);

@@ -82,7 +82,8 @@ public sealed class OneTaskLevelTests : IDisposable
         Assert.Equal(1f, stage.Progress.levelPartsCount);
         Assert.Equal(row.Has(ScriptQuirks.MakesToolPickable) || row.Has(ScriptQuirks.LeavesToolPickable), tool.canPick);
         Assert.Equal(!row.Has(ScriptQuirks.NeverUnfreezes), stage.Shop.Fp.Enabled);
-        if (level.Fields is BarLevelGeneral bar)
+        // A level that shows the shared progress panel leaves its own bar hidden.
+        if (level.Fields is BarLevelGeneral bar && !row.Has(ScriptQuirks.SharedProgressPanel))
         {
             Assert.True(bar.progressBar!.ActiveSelf);
             Assert.Equal(System.Numerics.Vector3.Zero, bar.instructionBar!.Transform.LocalScale);

@@ -59,6 +59,23 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void ALoadAskedForWhileTheScreenStillCoversTheLastOne_GoesAheadFromAnEmptyBar()
+    {
+        world.Load(MenuWorld.BlankScene);
+        GameServices.Loading.AsynchronousLoad(MainMenuScene.BuildIndex);
+        Assert.True(world.Host.RunUntil(() => world.Scenes.ActiveSceneIndex == MainMenuScene.BuildIndex, 60 * 10));
+        var screen = LoadingScript.Live!;
+        Assert.True(screen.IsLoading);
+        GameServices.Loading.AsynchronousLoad(LevelSelectionScene.BuildIndex);
+        Assert.Equal("1 %", screen.loadingProgress!.Content);
+        // The first load's hide must not uncover the second one halfway.
+        world.Host.RunSeconds(LoadingScript.HideAfterLoadSeconds + 0.1f);
+        Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(world.ReachScene(LevelSelectionScene.BuildIndex));
+        Assert.Equal(0f, screen.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void TheBoot_GoesOnAfterSixAndFourSeconds_WhenTheAppOpenAdNeverAnswers()
     {
         var ads = new RecordingServices { appOpenNumber = 0 };

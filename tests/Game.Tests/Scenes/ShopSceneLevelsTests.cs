@@ -40,4 +40,24 @@ public sealed class ShopSceneLevelsTests : IDisposable
         var nose = Levels.OfType<Level7>().Single();
         Assert.Same(ChairCustomer(nose).noseTarget, nose.general.noseStrip);
     }
+
+    [Fact]
+    public void TwoTaskLevels_CountEachTaskOnItsOwnPieces_AndTheFoamLevelsPropsAreItsCustomersFoamAndStubble()
+    {
+        foreach (var level in Levels.Where(l => l.Row.Then != null))
+        {
+            var look = CustomerLooks.Find(level.Row.Chair.Chapter, level.Row.Chair.State)!;
+            Assert.Equal([look.Steps(0), look.Steps(1)], level.winningValues.Select(v => v.steps));
+        }
+        var foam = Levels.OfType<Level17>().Single();
+        var parts = ChairCustomer(foam);
+        var registry = ShopSceneFixture.One<Gameplay>();
+        Assert.Equal(parts.Group(PieceGroups.Foam)!.Transform.Select(t => t.GameObject), registry.ShaveArray);
+        Assert.Equal(parts.Group(PieceGroups.Stubble)!.Transform.Select(t => t.GameObject), registry.ShaveHairArray);
+        Assert.Same(foam.general.whiteTube!.GameObject, registry.SprayOrWhiteColorTube);
+        // The blade's count is the second task's: the foam and the stubble under it.
+        Assert.Equal(150, foam.winningValues[1].steps);
+        var halves = Levels.OfType<Level14>().Single().general;
+        Assert.Equal((PieceGroups.PatchesFirstHalf.Count, PieceGroups.PatchesSecondHalf.Count), (halves.firstHalf.Length, halves.secondHalf.Length));
+    }
 }

@@ -3,34 +3,19 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>Eye patches on the dark circles, worked in the close-up hands mode.</summary>
-public sealed class Level5 : ScriptedLevel
+public sealed class Level5 : StripLevel<Level5.General>
 {
     private const int ToolsOffEveryFrames = 20;
 
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : StripLevelGeneral
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GameObject? hands;
-        public GameObject? strip;
-        /// <summary>The left hand's animator.</summary>
-        public Animator? lH;
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? eyeStrip;
         public EyePatchHandler? left;
         public EyePatchHandler? right;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
-    public General general = new();
-    /// <summary>Declared for the scene; nothing reads it.</summary>
-    public GameObject? nextLvl;
-
     public override LevelScriptRow Row => LevelScriptTable.Level5;
-    public override LevelGeneral Fields => general;
     public override PickUpItem? FirstTool => general.eyeStrip;
 
     protected override StripRig Strips => new(general.hands, general.strip, general.lH, general.eyeStrip,

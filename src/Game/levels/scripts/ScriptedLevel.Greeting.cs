@@ -15,6 +15,8 @@ public abstract partial class ScriptedLevel
     protected virtual UiEvent? OpeningStarted => null;
     /// <summary>How long the opening runs before the shop comes to life.</summary>
     protected virtual float OpeningSeconds => 0f;
+    /// <summary>The opening ended before its time (skipped).</summary>
+    protected virtual bool OpeningCutShort => false;
 
     /// <summary>True once the walking customer has arrived at its talking spot and stands idle.</summary>
     public bool GreeterArrived { get; private set; }
@@ -31,7 +33,8 @@ public abstract partial class ScriptedLevel
         if (greeting.Opening)
         {
             OpeningStarted?.Invoke();
-            yield return new WaitForSeconds(OpeningSeconds);
+            float until = Time.TimeSinceStart + OpeningSeconds;
+            yield return new WaitUntil(() => OpeningCutShort || Time.TimeSinceStart >= until);
         }
 
         Freeze();

@@ -10,23 +10,34 @@ namespace Chairside.Game;
 public sealed class CutToThisView : Behaviour
 {
     public CameraBrain? brain;
+    /// <summary>Also cut, not blend, back to the view that takes over when this one closes.</summary>
+    public bool cutBackOnClose;
     private CameraBlendDefinition saved;
     private bool cutPending;
+    /// <summary>The pending cut is the one back, away from this view.</summary>
+    private bool closing;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => CutToNext();
+
+    protected override void OnDisable()
+    {
+        Restore();
+        if (cutBackOnClose) CutToNext(closing: true);
+    }
+
+    private void CutToNext(bool closing = false)
     {
         if (brain == null) return;
+        this.closing = closing;
         saved = brain.DefaultBlend;
         brain.DefaultBlend = CameraBlendDefinition.Cut;
         brain.CameraActivated += OnActivated;
         cutPending = true;
     }
 
-    protected override void OnDisable() => Restore();
-
     private void OnActivated(VirtualCamera? previous, VirtualCamera live)
     {
-        if (live.GameObject == GameObject) Restore();
+        if (closing ? live.GameObject != GameObject : live.GameObject == GameObject) Restore();
     }
 
     private void Restore()

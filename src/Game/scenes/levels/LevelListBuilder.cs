@@ -50,9 +50,8 @@ public static class LevelListBuilder
     {
         switch (level)
         {
-            case Level1 l: l.general.trimmer = r.Trimmer; break;
+            case TrimmerBarLevel l: l.general.trimmer = r.Trimmer; break;
             case Level02 l: l.general.trimmer = r.Trimmer; l.general.toturialMechine = r.TutorialMachine; break;
-            case Level2 l: l.general.trimmer = r.Trimmer; break;
             case Level3 l:
                 l.general.scissor = r.Scissor;
                 l.general.Chair = r.ChairAnimator;
@@ -69,10 +68,6 @@ public static class LevelListBuilder
                 (l.general.noseStripPick, l.general.noseStrip) = (r.NoseStripPick, r.NoseStrip);
                 break;
             case Level9 l: l.general.scissor = r.Scissor; l.general.blowDryer = r.BlowDryer; break;
-            case Level10 l: l.general.trimmer = r.Trimmer; break;
-            case Level15 l: l.general.trimmer = r.Trimmer; break;
-            case Level16 l: l.general.trimmer = r.Trimmer; break;
-            case Level18 l: l.general.trimmer = r.Trimmer; break;
             case Level13 l: (l.general.trimmer, l.general.brownTube) = (r.Trimmer, r.BrownTube); break;
             case Level01 l: (l.general.scissor, l.general.whiteTube) = (r.Scissor, r.WhiteTube); break;
             case Level12 l: (l.general.faceTube, l.general.sponge) = (r.FaceTube, r.Sponge); break;

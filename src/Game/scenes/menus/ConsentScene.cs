@@ -24,6 +24,7 @@ internal static class ConsentScene
     {
         MenuBackdrop.Build(MenuView.Consent);
         var canvas = Canvas("Consent Canvas", MenuKit.CanvasSortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
         MenuKit.Shade(root, ShadeSide.Top, 420);
         MenuKit.Shade(root, ShadeSide.Bottom, 520);

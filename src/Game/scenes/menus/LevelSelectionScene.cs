@@ -34,6 +34,7 @@ internal static class LevelSelectionScene
         MenuBackdrop.Build(MenuView.Selection);
         MenuSystems.Build();
         var canvas = Canvas("Selection Canvas", MenuKit.CanvasSortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
         var selectionObject = new GameObject("Level Selection", root);
         selectionObject.SetActive(false);

@@ -29,6 +29,7 @@ internal static class LoadingScreenPrefab
     public static Built Build(bool bootSequence)
     {
         var canvas = Canvas("Loading Screen", SortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         canvas.SetActive(false);
         var group = canvas.AddComponent<CanvasGroup>();
         var root = canvas.Transform;

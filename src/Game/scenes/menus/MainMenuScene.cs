@@ -29,6 +29,7 @@ internal static class MainMenuScene
         MenuBackdrop.Build(MenuView.MainMenu);
         MenuSystems.Build();
         var canvas = Canvas("Main Menu Canvas", MenuKit.CanvasSortOrder);
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
         var handlerObject = new GameObject("Main Menu", root);
         handlerObject.SetActive(false);

@@ -51,6 +51,7 @@ public sealed class UIBindling : Behaviour, ITattooProgressBinding
     public void SkipTimeline()
     {
         if (director == null || director.Asset == null) return;
-        director.Time = director.Duration - SkipLeadSeconds;
+        // Only ever forward: pressing skip again must not hold the timeline back from its end.
+        director.Time = MathF.Max(director.Time, director.Duration - SkipLeadSeconds);
     }
 }
