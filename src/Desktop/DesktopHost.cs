@@ -55,6 +55,13 @@ internal sealed class DesktopHost
                 frames++;
                 // An autoplay run stays on the result a moment so a watcher (or a screenshot) sees how the level ended.
                 if (bot is { Outcome.Finished: true }) finishedAt ??= frames;
+                if (finishedAt != null && options.TakeOver && bot != null)
+                {
+                    Console.WriteLine(bot.Outcome.Reason);
+                    // From here the player has the controls and the run ends when the window closes.
+                    bot = null;
+                    finishedAt = null;
+                }
                 botDone = finishedAt != null && frames - finishedAt >= ResultLingerFrames;
                 screenshotDue = options.Screenshot != null && (frames >= options.FramesOrDefault || botDone);
                 if (screenshotDue) saved = DesktopSession.SaveScreenshot(options.Screenshot!);

@@ -33,6 +33,9 @@ internal sealed class DesktopSession : IDisposable
         Ui = new UiRenderer(Fonts, Renderer.Textures);
     }
 
+    /// <summary>Opens a window for a bench run: fixed size, no frame pacing.</summary>
+    public static DesktopSession? OpenForBench(Options options) => Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0);
+
     /// <summary>Opens the window and the renderers; null (with a message) when there is no display or GL. Frame pacing is off when <paramref name="targetFps"/> is 0.</summary>
     public static DesktopSession? Open(int width, int height, bool msaa, bool resizable, int targetFps)
     {
@@ -63,6 +66,10 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The game's world with the start scene loaded and its sound playing; null if the scene is unknown.</summary>
     public GameSession? StartGame(string? scene)
     {
+        // A bench run starts one game after another in the same window: the last one is let go first.
+        game?.Quit();
+        audio?.Dispose();
+        audio = null;
         game = GameSession.Start(scene);
         if (game != null) audio = new AudioOutput(game.World);
         return game;

@@ -22,6 +22,7 @@ internal sealed record Options
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
+              --take-over            ... then hand the mouse and keys to the player on the result screen
           --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
@@ -36,6 +37,8 @@ internal sealed record Options
     public bool Msaa { get; init; }
     public string? Bench { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>--take-over: a windowed autoplay run gives the controls to the player once its level ended.</summary>
+    public bool TakeOver { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
@@ -96,6 +99,7 @@ internal sealed record Options
                     }
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--take-over": o = o with { TakeOver = true }; break;
                 case "--mode" or "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
                         return (o, $"{a} needs a number, 0 or more");
@@ -134,6 +138,7 @@ internal sealed record Options
         if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }

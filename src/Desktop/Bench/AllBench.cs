@@ -30,6 +30,9 @@ internal static class AllBench
 
     public static int Run(Options options)
     {
+        // One window for the whole run: opening and closing one per bench costs a display connection each time.
+        using var window = DesktopSession.OpenForBench(options);
+        if (window == null) return 1;
         var report = new BenchReport();
         int failures = 0;
         void Bench(string name, Func<BenchReport, int> bench)
@@ -42,12 +45,12 @@ internal static class AllBench
             if (status != 0) { failures++; report.Note($"exit {status}"); }
         }
 
-        Bench("startup", r => Startup(options, r));
+        Bench("startup", r => Startup(window, r));
         // Memory before the other benches fill the process's content caches with scenes of their own.
-        Bench("memory", r => Memory(options, r));
-        Bench("render", r => RenderBench.Measure(options, r));
+        Bench("memory", r => Memory(options, window, r));
+        Bench("render", r => RenderBench.Measure(options, r, window));
         foreach (var (name, scene, level, cut) in Scenes)
-            Bench(name, r => SceneBench.Measure(options with { Scene = scene, BenchLevel = level, BenchCut = cut, BenchCutWithTool = cut }, r));
+            Bench(name, r => SceneBench.Measure(options with { Scene = scene, BenchLevel = level, BenchCut = cut, BenchCutWithTool = cut }, r, window));
         Bench("physics", r => PhysicsBench.Measure(options, r));
         Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
         Bench("play", r => PlayRate(options, r));
@@ -61,10 +64,8 @@ internal static class AllBench
     /// From the program's start to the first drawn frame of the first scene (window, content, scene build), then
     /// a main menu and a level each loaded and drawn once, as the loading screen would load them.
     /// </summary>
-    private static int Startup(Options options, BenchReport report)
+    private static int Startup(DesktopSession window, BenchReport report)
     {
-        using var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0);
-        if (window == null) return 1;
         var session = window.StartGame(null);
         if (session == null) return 2;
         window.Frame(session, 1f / DesktopHost.TargetFps);
@@ -88,12 +89,10 @@ internal static class AllBench
     }
 
     /// <summary>Resident memory in the shop, after a soak of play frames, and after many loads in a row.</summary>
-    private static int Memory(Options options, BenchReport report)
+    private static int Memory(Options options, DesktopSession window, BenchReport report)
     {
         int soakFrames = options.Quick ? 600 : 36000;
         int loads = options.Quick ? 6 : 50;
-        using var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0);
-        if (window == null) return 1;
         AutoplayRun.Select(0, 1);
         var session = window.StartGame(AutoplayRun.GameplayScene.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (session == null) return 2;
@@ -101,6 +100,8 @@ internal static class AllBench
         for (int f = 0; f < 120; f++) window.Frame(session, 1f / DesktopHost.TargetFps);
         double shop = ResidentMb();
         report.Add("shop_resident", shop, "MB", "0");
+        // How much of it is the managed heap (the rest is the runtime, the GL driver and its copies of meshes and textures).
+        report.Add("shop_managed", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), "MB", "0");
         // The bot plays (and replays) the level, as ten minutes of a player's frames would.
         for (int f = 0; f < soakFrames; f++)
         {
@@ -152,7 +153,8 @@ internal static class AllBench
         if (salon == null) return 2;
         var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), 0);
         salon.Quit();
-        report.Add("salon_rate", s.Seconds / Math.Max(s.WallSeconds, 1e-6), "x", "0");
+        report.Add("salon_rate", s.PlayRate, "x", "0");
+        report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
         return 0;
     }
 }

@@ -21,33 +21,31 @@ internal static class RenderBench
         protected override void Update() => Transform.Rotate(Speed * Time.DeltaTime);
     }
 
-    public static int Run(Options options) => BenchReport.PrintOf(report => Measure(options, report));
+    public static int Run(Options options)
+    {
+        using var window = DesktopSession.OpenForBench(options);
+        return window == null ? 1 : BenchReport.PrintOf(report => Measure(options, report, window));
+    }
 
     /// <summary>
     /// Ours with culling, ours with culling off (the culling gain), and the bare loop doing the same visible
     /// work the plain way (its own culling and far-to-near sort, one draw per object part).
     /// </summary>
-    public static int Measure(Options options, BenchReport report)
+    public static int Measure(Options options, BenchReport report, DesktopSession window)
     {
         int frames = options.Quick ? QuickFrames : Frames;
-        Timings ours, unculled, baseline;
-        int drawCalls, bareCalls;
-        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
-        {
-            if (window == null) return 1;
-            report.Note($"gl: {GlNative.Describe()}");
-            var world = new World();
-            var orbit = BuildScene();
-            var renderer = window.Renderer;
-            using var bare = new BareLoop();
-            ours = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
-            drawCalls = renderer.DrawCalls;
-            renderer.Culling = false;
-            unculled = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
-            renderer.Culling = true;
-            baseline = Measure(world, orbit, frames, () => bare.Render());
-            bareCalls = bare.DrawCalls;
-        }
+        report.Note($"gl: {GlNative.Describe()}");
+        var world = new World();
+        var orbit = BuildScene();
+        var renderer = window.Renderer;
+        using var bare = new BareLoop();
+        var ours = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
+        int drawCalls = renderer.DrawCalls;
+        renderer.Culling = false;
+        var unculled = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
+        renderer.Culling = true;
+        var baseline = Measure(world, orbit, frames, () => bare.Render());
+        int bareCalls = bare.DrawCalls;
 
         double median = BenchReport.Percentile(ours.Frame, 0.5), bareMedian = BenchReport.Percentile(baseline.Frame, 0.5);
         report.Note($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, {frames} frames");

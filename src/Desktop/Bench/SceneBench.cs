@@ -26,9 +26,13 @@ internal static class SceneBench
             Triangles = new(), Dynamic = new(), Uploaded = new(), BatchMs = new(), Rebuilds = new(), Faded = new();
     }
 
-    public static int Run(Options options) => BenchReport.PrintOf(report => Measure(options, report));
+    public static int Run(Options options)
+    {
+        using var window = DesktopSession.OpenForBench(options);
+        return window == null ? 1 : BenchReport.PrintOf(report => Measure(options, report, window));
+    }
 
-    public static int Measure(Options options, BenchReport report)
+    public static int Measure(Options options, BenchReport report, DesktopSession window)
     {
         int frames = options.Quick ? QuickFrames : Frames;
         var pick = options.BenchLevel;
@@ -45,52 +49,47 @@ internal static class SceneBench
         var idle = new Figures();
         var cutting = cut ? new Figures() : null;
         string? failure = null;
-        string gl, name;
-        using (var window = DesktopSession.Open(options.Width, options.Height, options.Msaa, resizable: false, targetFps: 0))
+        string gl = GlNative.Describe();
+        var session = window.StartGame(options.Scene);
+        if (session == null) return 2;
+        string name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+
+        var sw = new Stopwatch();
+        var renderer = window.Renderer;
+        void Frame(Figures? into, int faded, bool last = false)
         {
-            if (window == null) return 1;
-            gl = GlNative.Describe();
-            var session = window.StartGame(options.Scene);
-            if (session == null) return 2;
-            name = $"{session.World.Scenes.ActiveSceneIndex} \"{session.World.Scenes.ActiveSceneName}\"";
+            sw.Restart();
+            // --screenshot keeps the last measured frame, to see what was measured.
+            window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
+            if (into == null) return;
+            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+            into.Submit.Add(window.SubmitMs);
+            into.Present.Add(window.PresentMs);
+            into.Calls.Add(renderer.DrawCalls);
+            into.Triangles.Add(renderer.Triangles);
+            into.Dynamic.Add(renderer.DynamicRenderers);
+            into.Uploaded.Add(renderer.UploadedVertices);
+            into.BatchMs.Add(renderer.BatchUpdateMs);
+            into.Rebuilds.Add(renderer.BatchRebuilds);
+            into.Faded.Add(faded);
+        }
 
-            var sw = new Stopwatch();
-            var renderer = window.Renderer;
-            void Frame(Figures? into, int faded, bool last = false)
-            {
-                sw.Restart();
-                // --screenshot keeps the last measured frame, to see what was measured.
-                window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
-                if (into == null) return;
-                into.Frame.Add(sw.Elapsed.TotalMilliseconds);
-                into.Submit.Add(window.SubmitMs);
-                into.Present.Add(window.PresentMs);
-                into.Calls.Add(renderer.DrawCalls);
-                into.Triangles.Add(renderer.Triangles);
-                into.Dynamic.Add(renderer.DynamicRenderers);
-                into.Uploaded.Add(renderer.UploadedVertices);
-                into.BatchMs.Add(renderer.BatchUpdateMs);
-                into.Rebuilds.Add(renderer.BatchRebuilds);
-                into.Faded.Add(faded);
-            }
-
-            var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
-            if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
-                failure = "the level did not reach barber mode";
+        var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
+        if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
+            failure = "the level did not reach barber mode";
+        for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
+            Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);
+        if (cutting != null && failure == null)
+        {
+            var cutter = withTool ? null : PieceCutter.OnSeatedHead();
+            if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
+            if (withTool) BarberController.Instance!.autoRotate = true;
             for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
-                Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);
-            if (cutting != null && failure == null)
             {
-                var cutter = withTool ? null : PieceCutter.OnSeatedHead();
-                if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
-                if (withTool) BarberController.Instance!.autoRotate = true;
-                for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
-                {
-                    int faded = 0;
-                    if (cutter != null) faded = cutter.Step();
-                    else driver!.BeforeFrame();
-                    Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
-                }
+                int faded = 0;
+                if (cutter != null) faded = cutter.Step();
+                else driver!.BeforeFrame();
+                Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
             }
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Chairside.Engine;
 
 /// <summary>
@@ -15,9 +17,11 @@ public sealed class WorldRegistry
     public T? Get<T>() where T : class
     {
         int i = Slot<T>.Index;
-        if (i >= slots.Length) return null;
+        if ((uint)i >= (uint)slots.Length) return null;
         var value = slots[i];
-        return value is EngineObject { IsDestroyed: true } ? null : (T?)value;
+        if (value is EngineObject { IsDestroyed: true }) return null;
+        // Only Set<T> writes slot i, so what it holds is a T.
+        return Unsafe.As<T?>(value);
     }
 
     /// <summary>Registers (or with null clears) the instance of <typeparamref name="T"/>.</summary>

@@ -103,7 +103,7 @@ public sealed class AutoplayDriver : IAutoplayBot
 
     private static Button? DialogueButton()
     {
-        var dialogue = GameObject.FindObjectOfType<DialogueHandler>();
+        var dialogue = PerWorld.Get<DialogueHandler>() ?? GameObject.FindObjectOfType<DialogueHandler>();
         return dialogue?.nextD is { IsActiveAndEnabled: true } next && next.IsInteractable() ? next : null;
     }
 
@@ -113,7 +113,7 @@ public sealed class AutoplayDriver : IAutoplayBot
 
     /// <summary>The button a destination marker offers once the player stands in it.</summary>
     private static Button? InteractButton()
-        => GameObject.FindObjectOfType<UIBase>()?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
+        => (PerWorld.Get<UIBase>() ?? GameObject.FindObjectOfType<UIBase>())?.general.interact is { IsActiveAndEnabled: true } interact && interact.IsInteractable() ? interact : null;
 
     internal static System.Numerics.Vector2 ScreenCentre(Component c) => RectTransform.Of(c.GameObject).ScreenRect.Center;
 }

@@ -174,9 +174,5 @@ internal sealed class BarberModeHands
     private static Button? DoneButton()
         => AccuracySystem.Instance.doneBtn is { IsActiveAndEnabled: true } done && done.IsInteractable() ? done : null;
 
-    internal static Camera? MainCamera()
-    {
-        var reference = GameObject.FindObjectOfType<ReferenceManager>();
-        return reference?.mainCamera ?? Camera.Main;
-    }
+    internal static Camera? MainCamera() => ReferenceManager.Live?.mainCamera ?? Camera.Main;
 }

@@ -21,7 +21,7 @@ internal sealed class FirstPersonMoves
 
     public FirstPersonMoves(Pointer pointer) { this.pointer = pointer; }
 
-    private static PlayerController? Player => GameObject.FindObjectOfType<PlayerController>();
+    private static PlayerController? Player => PlayerController.instance ?? GameObject.FindObjectOfType<PlayerController>();
     private static FirstPersonController? Body => Player?.general.fP;
 
     public bool CanAct => FirstPersonController.canFP && Body is { IsActiveAndEnabled: true, m_Camera: not null };

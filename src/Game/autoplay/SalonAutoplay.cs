@@ -6,10 +6,13 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>What one autoplayed salon level came to.</summary>
-public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds)
+public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)
 {
+    /// <summary>Game seconds played per wall second once the scene was built.</summary>
+    public double PlayRate => WallSeconds > BuildSeconds ? Seconds / (WallSeconds - BuildSeconds) : 0;
+
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall");
+        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the scene, then {PlayRate:0}x real time)");
 }
 
 /// <summary>
@@ -58,16 +61,18 @@ public sealed class SalonAutoplay : IAutoplayBot
         var bot = new SalonAutoplay(devices, level, timeLimit);
         float start = world.Clock.Time;
         int frames = 0;
+        double built = 0;
         while (!bot.Outcome.Finished && !Application.QuitRequested)
         {
             bot.BeforeFrame();
             step();
-            frames++;
+            // The load takes place in the first frame.
+            if (frames++ == 0) built = wall.Elapsed.TotalSeconds;
         }
         bot.pointer.ReleaseAll();
         var outcome = bot.Outcome.Finished ? bot.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
         return new SalonAutoplayResult(level, outcome.Won, outcome.Reason, Preferences.Instance.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
-            frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds);
+            frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds, built);
     }
 
     public void BeforeFrame()

@@ -29,6 +29,10 @@ public sealed class AchievementOffers : Behaviour
 
     protected override void OnEnable() => Refresh();
 
+    // The complete screen opens before the level's win opens the next level, and a claim hides its offer:
+    // the shelf follows both.
+    protected override void Update() => Refresh();
+
     public void Refresh()
     {
         int open = LevelsOpen;

@@ -37,6 +37,16 @@ public sealed class GiveSliderReward : Behaviour
     }
 
     private float value;
+    private float? heldAt;
+
+    /// <summary>
+    /// The claim was pressed: the stop counts where the needle is now, not where it has swept to by the time
+    /// the ad pays out, so the player gets the multiplier the needle showed.
+    /// </summary>
+    public void Hold()
+    {
+        if (IsStart) heldAt = Value;
+    }
 
     protected override void Awake() => GSR = this;
 
@@ -75,7 +85,9 @@ public sealed class GiveSliderReward : Behaviour
     {
         if (!IsStart) return;
         IsStart = false;
-        float v = Value;
+        float v = heldAt ?? Value;
+        heldAt = null;
+        Value = v;
         RewardmultiPlayer = (int)v;
         RewardedPenal?.SetActive(false);
         int multiplier = MultiplierZones.Multiplier(v);

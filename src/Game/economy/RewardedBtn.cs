@@ -15,7 +15,11 @@ public sealed class RewardedBtn : Behaviour
     /// <summary>The store whose viewed character a claimSkin button gives; the live store when unset.</summary>
     public SelectionStoreHandler? store;
 
-    public void ShowRewardedAd() => GameServices.Ads.callRewardedwithCounter(GiveReward);
+    public void ShowRewardedAd()
+    {
+        if (buttonType == AdType.DoubleReward) GiveSliderReward.GSR?.Hold();
+        GameServices.Ads.callRewardedwithCounter(GiveReward);
+    }
 
     /// <summary>The reward of this kind of button, after the ad.</summary>
     public void GiveReward()

@@ -31,12 +31,14 @@ public sealed class SelectionStoreHandler : Behaviour
 
     private int LastCharacter => objectSelected.Length - 1;
 
-    protected override void Start()
+    // Registered and character 0 owned at wake, so the menu's refresh when the stage opens already sees both.
+    protected override void Awake()
     {
         ssh = this;
         if (!IsOwned(0)) StoredKeys.UnlockedPlayer[0].MarkSet();
-        checkUnlockedState();
     }
+
+    protected override void Start() => checkUnlockedState();
 
     public static bool IsOwned(int character) => StoredKeys.UnlockedPlayer[character].IsSet;
 

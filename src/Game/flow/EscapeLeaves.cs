@@ -9,7 +9,7 @@ public sealed class EscapeLeaves : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey) return;
         MenuSound.Click();
         GameServices.Loading.AsynchronousLoad(scene);
     }

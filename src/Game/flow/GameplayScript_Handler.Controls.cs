@@ -15,7 +15,7 @@ public sealed partial class GameplayScript_Handler
     protected override void Update()
     {
         // Escape mirrors the pause button, and leaves the pause again.
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey) return;
         if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
         else if (!ResultsShowing) pauseGameDialoug();
     }

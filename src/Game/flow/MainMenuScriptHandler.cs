@@ -71,7 +71,7 @@ public sealed class MainMenuScriptHandler : Behaviour
     protected override void Update()
     {
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) Back();
     }
 
     /// <summary>One step back: the top overlay, the settings, the daily panel, then a sub-screen.</summary>

@@ -69,7 +69,7 @@ public sealed class GameManager : Behaviour
     protected override void Update()
     {
         // Escape is the desktop's back: out to the main menu, as the home button does.
-        if (Input.GetKeyDown(Key.Escape)) HomeBtnFunction();
+        if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) HomeBtnFunction();
         if (CoinText != null) CoinText.Content = Coins.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -16,6 +16,24 @@ internal static class HouseAdCards
     private static readonly Vector2 PanelSize = new(1400, 800);
     private const int PictureSize = 600;
 
+    private const int SmallBannerArt = 100;
+    private static readonly (int W, int H) BigBannerArt = (410, 250);
+
+    /// <summary>
+    /// Paints every campaign's pictures on a pool thread, so the first showing of an ad does not stall
+    /// a frame (the largest take tens of milliseconds).
+    /// </summary>
+    public static void PaintAhead() => Task.Run(() =>
+    {
+        HouseAdArt.CloseMark(CloseSize);
+        foreach (var c in HouseAdCampaigns.All)
+        {
+            HouseAdArt.Picture(c, PictureSize, PictureSize);
+            HouseAdArt.Picture(c, BigBannerArt.W, BigBannerArt.H);
+            HouseAdArt.Picture(c, SmallBannerArt, SmallBannerArt);
+        }
+    });
+
     public static HouseAdCard FullScreen(HouseAdFormat format, HouseAdCampaign campaign, Action onClosed)
     {
         bool appOpen = format == HouseAdFormat.AppOpen;
@@ -82,14 +100,17 @@ internal static class HouseAdCards
         var button = strip.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => onClicked(campaign));
 
-        int art = big ? 250 : 100;
-        var picture = HudKit.Rect("Picture", strip.Transform, big ? HudKit.Top : HudKit.Left, big ? new(0, -16) : new(12, 3), new(big ? 410 : art, art));
-        HudKit.Picture(picture, HouseAdArt.Picture(campaign, big ? 410 : art, art));
-        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(art + 30, 20), new(big ? 410 : 560, 50));
+        var (artW, artH) = big ? BigBannerArt : (SmallBannerArt, SmallBannerArt);
+        var picture = HudKit.Rect("Picture", strip.Transform, big ? HudKit.Top : HudKit.Left, big ? new(0, -16) : new(12, 3), new(artW, artH));
+        HudKit.Picture(picture, HouseAdArt.Picture(campaign, artW, artH));
+        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(SmallBannerArt + 30, 20), new(big ? 410 : 560, 50));
         HudKit.Label(title, campaign.Title, big ? 40 : 38, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(art + 30, -24), new(big ? 410 : 640, big ? 56 : 40));
+        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(SmallBannerArt + 30, -24), new(big ? 410 : 640, big ? 56 : 40));
         var text = HudKit.Label(line, campaign.Line, big ? 22 : 26, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream.WithAlpha(0.85f));
-        text.Wrap = big;
+        // The strip's line shrinks to stay on one line inside it.
+        text.BestFit = true;
+        text.MaxFontSize = text.FontSize;
+        text.MinFontSize = 16;
         AdTag(strip.Transform, HudKit.TopRight, new(-10, -10));
 
         view.strip = strip.GameObject;
@@ -144,10 +165,12 @@ internal static class HouseAdCards
         HudKit.Caption(tag.Transform, "AD", 30, color: Palette.UiTextDark);
     }
 
+    private const int CloseSize = 96;
+
     private static void CloseMark(Transform panel, Action close)
     {
-        var rt = HudKit.Rect("Close", panel, HudKit.TopRight, new(-26, -26), new(96, 96));
-        HudKit.Picture(rt, HouseAdArt.CloseMark(96), raycast: true);
+        var rt = HudKit.Rect("Close", panel, HudKit.TopRight, new(-26, -26), new(CloseSize, CloseSize));
+        HudKit.Picture(rt, HouseAdArt.CloseMark(CloseSize), raycast: true);
         rt.GameObject.AddComponent<Button>().OnClick.AddListener(close);
     }
 }

@@ -46,6 +46,7 @@ public static class ServicesRig
         ads.granted = panels.Granted;
 
         root.SetActive(true);
+        HouseAdCards.PaintAhead();
         return ads;
     }
 

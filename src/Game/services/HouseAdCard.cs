@@ -25,8 +25,11 @@ public sealed class HouseAdCard : Behaviour
     /// <summary>A full-screen house ad is up in the running world (the pointer is the player's then).</summary>
     public static bool OnScreen => World.HasCurrent && PerWorld.State<Shown>().count > 0;
 
+    /// <summary>A card has Escape this frame (it is up, or Escape just closed it): the screen under it must not go back too.</summary>
+    public static bool HoldsBackKey
+        => World.HasCurrent && PerWorld.State<Shown>() is var shown && (shown.count > 0 || shown.tookBackKeyInFrame == Time.FrameCount);
+
     public bool Earned { get; private set; }
-    public float Remaining => remaining;
 
     /// <summary>Still on screen in the running world.</summary>
     public bool IsLive => this.IsLiveInCurrentWorld();
@@ -43,6 +46,13 @@ public sealed class HouseAdCard : Behaviour
 
     protected override void Update()
     {
+        // Escape does what the card's close or skip control does, and nothing under the card sees it.
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            PerWorld.State<Shown>().tookBackKeyInFrame = Time.FrameCount;
+            Close();
+            return;
+        }
         if (rewardSeconds <= 0f || Earned) return;
         remaining = MathF.Max(0f, remaining - Time.UnscaledDeltaTime);
         ShowTimer();
@@ -83,5 +93,6 @@ public sealed class HouseAdCard : Behaviour
     private sealed class Shown
     {
         public int count;
+        public int tookBackKeyInFrame = -1;
     }
 }

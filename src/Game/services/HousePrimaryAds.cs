@@ -19,8 +19,6 @@ public sealed class HousePrimaryAds : IPrimaryAdsService
         backend = new HouseAdBackend(faults ?? HouseAdFaults.None, loadDelay ?? DefaultLoadDelay, rewardedSeconds);
     }
 
-    internal HousePrimaryAds(HouseAdBackend backend) { this.backend = backend; }
-
     public void Initialize(Action onComplete) => backend.Lane.PostAfter(backend.LoadDelay, onComplete);
 
     public IBannerAd CreateBanner(string adUnit, BannerSize size, BannerPosition position) => new HouseBannerAd(backend, size, position);

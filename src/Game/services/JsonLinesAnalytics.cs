@@ -1,6 +1,6 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
-using System.Threading.Channels;
 using Chairside.Engine;
 
 namespace Chairside.Game;
@@ -8,7 +8,8 @@ namespace Chairside.Game;
 /// <summary>
 /// Analytics kept on this computer: each event is one JSON line appended to <see cref="FileName"/> in the
 /// data folder, and only while the player allows it; otherwise the event is dropped. Lines are written by
-/// a background task, so logging never waits on the disk, and a failed write is logged and forgotten.
+/// a background thread of its own (so a busy thread pool cannot hold them up, and logging never waits on
+/// the disk) that ends when there is nothing left to write; a failed write is logged and forgotten.
 /// Names that start with a digit are recorded in the form <see cref="AnalyticsNames"/> gives them.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
@@ -16,13 +17,16 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     public const string FileName = "analytics.jsonl";
     public const string LoginEvent = "login";
 
-    private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private static readonly TimeSpan IdleBeforeStopping = TimeSpan.FromSeconds(2);
+
+    private readonly ConcurrentQueue<string> lines = new();
+    private readonly SemaphoreSlim queued = new(0);
     private readonly Func<bool> allowed;
     private readonly Func<DateTime> clock;
     private volatile bool collecting = true;
     private int pending;
     private bool failing;
-    private int writerStarted;
+    private int writerRunning;
 
     public string FilePath { get; }
 
@@ -73,9 +77,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
                 w.WriteEndObject();
             }
             Interlocked.Increment(ref pending);
-            if (!lines.Writer.TryWrite(Encoding.UTF8.GetString(buffer.ToArray()))) Interlocked.Decrement(ref pending);
-            // The writer starts with the first line, so a run that records nothing keeps no task.
-            if (Interlocked.Exchange(ref writerStarted, 1) == 0) _ = Task.Run(WriteLines);
+            lines.Enqueue(Encoding.UTF8.GetString(buffer.ToArray()));
+            queued.Release();
+            StartWriter();
         }
         catch (Exception e)
         {
@@ -84,28 +88,48 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         }
     }
 
-    private async Task WriteLines()
+    // A run that records nothing keeps no thread; one that stops recording lets its thread go.
+    private void StartWriter()
     {
-        var reader = lines.Reader;
+        if (Interlocked.CompareExchange(ref writerRunning, 1, 0) != 0) return;
+        new Thread(WriteLines) { IsBackground = true, Name = "analytics writer" }.Start();
+    }
+
+    private void WriteLines()
+    {
         var batch = new List<string>();
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        while (true)
         {
+            if (!queued.Wait(IdleBeforeStopping))
+            {
+                Volatile.Write(ref writerRunning, 0);
+                // A line queued while stopping would wait for the next one; take it now.
+                if (lines.IsEmpty || Interlocked.CompareExchange(ref writerRunning, 1, 0) != 0) return;
+                continue;
+            }
             batch.Clear();
-            while (reader.TryRead(out var line)) batch.Add(line);
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                File.AppendAllLines(FilePath, batch);
-                if (failing) Log.Info($"analytics: writing to {FilePath} works again");
-                failing = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Said once per run of failures, so a full disk does not flood the log.
-                if (!failing) Log.Warning($"analytics: could not write to {FilePath} ({e.Message}); events are dropped until it works again");
-                failing = true;
-            }
+            while (lines.TryDequeue(out var line)) batch.Add(line);
+            // Each line released the semaphore once; the ones taken with this batch are spent.
+            for (int i = 1; i < batch.Count; i++) queued.Wait(0);
+            if (batch.Count > 0) Write(batch);
             Interlocked.Add(ref pending, -batch.Count);
+        }
+    }
+
+    private void Write(List<string> batch)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            File.AppendAllLines(FilePath, batch);
+            if (failing) Log.Info($"analytics: writing to {FilePath} works again");
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said once per run of failures, so a full disk does not flood the log.
+            if (!failing) Log.Warning($"analytics: could not write to {FilePath} ({e.Message}); events are dropped until it works again");
+            failing = true;
         }
     }
 }

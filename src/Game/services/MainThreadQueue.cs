@@ -18,8 +18,6 @@ public sealed class MainThreadQueue : EngineSystem
     /// <summary>Safe from any thread.</summary>
     public void Post(Action action) => pending.Enqueue(action);
 
-    public int Count => pending.Count;
-
     protected override void EarlyUpdate()
     {
         // Only what was there when the frame began: work posted by this work waits for the next frame.

@@ -45,10 +45,7 @@ public sealed class BarberController : Behaviour
     public Vector2 yClamp;
     public bool clampY;
 
-    protected override void Start()
-    {
-        PerWorld.Claim(this);
-    }
+    protected override void Awake() => PerWorld.Claim(this);
 
     /// <summary>Wraps the angle once into (-360, 360), then clamps it to [min, max].</summary>
     public static float ClampAngleBetweenMinAndMax(float angle, float min, float max)

@@ -46,12 +46,13 @@ public sealed class CustomerContentTests
 
     public static TheoryData<int, S, int, int> TaskSteps() => new()
     {
-        { 1, S.Task1, 0, PieceGroups.Hair.Count },
-        { 1, S.Task2, 0, PieceGroups.BeardSides.Count },
-        { 2, S.Task1, 0, PieceGroups.HairDye.Count },
-        { 2, S.Task3, 1, PieceGroups.PatchesSecondHalf.Count },
-        { 3, S.Task1, 1, PieceGroups.BeardDyeBrown.Count },
-        { 7, S.Task2, 0, PieceGroups.Beard.Count + PieceGroups.Moustache.Count + PieceGroups.Sideburns.Count },
+        // Written out, not summed from the group table, so a group that loses or gains pieces shows here.
+        { 1, S.Task1, 0, 240 },
+        { 1, S.Task2, 0, 100 },
+        { 2, S.Task1, 0, 150 },
+        { 2, S.Task3, 1, 55 },
+        { 3, S.Task1, 1, 100 },
+        { 7, S.Task2, 0, 130 + 30 + 30 },
         // The shave level fixes its blade task at 150 steps: foam and stubble together.
         { 8, S.Task1, 1, 150 },
         { 1, S.Task3, 0, 0 },
@@ -109,26 +110,54 @@ public sealed class CustomerContentTests
         Assert.Equal(ShopLayers.CustomerHead, parts.headSurface!.GameObject.Layer);
     }
 
-    [Fact]
-    public void EveryPiece_CarriesItsCollider_Tag_AndEffect()
+    public static TheoryData<string> GroupNames() => new(PieceGroups.All.Select(g => g.Name));
+
+    /// <summary>
+    /// Each group's pieces answer a tool the way their effect says: hair and stubble fade under the trimmer,
+    /// cream and dye fill in under the tube, patches change colour under the dye, and fixed pieces give a tool
+    /// nothing to touch.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GroupNames))]
+    public void APiece_AnswersTheToolItsEffectNames(string group)
     {
+        var spec = PieceGroups.All.Single(g => g.Name == group);
         var parts = CustomerFactory.Build(CharacterType.Customer1).GetComponent<CustomerParts>()!;
-        foreach (var spec in PieceGroups.All)
+        var holder = parts.Group(spec)!;
+        // Groups shown after a task sit under a hidden holder; show the way down to the piece.
+        var piece = holder.Transform.GetChild(0).GameObject;
+        for (var t = piece.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+        var tool = new GameObject("tool").AddComponent<Tools.SequenceHost>();
+        host.Run(2);
+
+        var touching = Physics.OverlapSphere(piece.Transform.Position, 0.001f).Where(c => c.GameObject == piece).ToArray();
+        if (spec.Effect == PieceEffect.Fixed)
         {
-            var pieces = parts.Group(spec)!.Transform.Select(t => t.GameObject).ToArray();
-            Assert.Equal(spec.Count, pieces.Length);
-            foreach (var piece in pieces)
-            {
-                bool workable = spec.Effect != PieceEffect.Fixed;
-                Assert.Equal(workable, piece.CompareTag(PieceBuilder.PieceTag));
-                Assert.Equal(workable, piece.GetComponent<SphereCollider>() != null);
-                var fade = piece.GetComponent<FadeABit>();
-                Assert.Equal(spec.Effect is PieceEffect.Remove or PieceEffect.FillFromFaint or PieceEffect.FillFromNothing, fade != null);
-                Assert.Equal(spec.Effect == PieceEffect.Recolour, piece.GetComponent<SlowColorChange>() != null);
-                if (fade == null) continue;
-                Assert.Equal(spec.Effect == PieceEffect.FillFromFaint, fade.off);
-                Assert.Equal(spec.Effect == PieceEffect.FillFromNothing, fade.totallyOff);
-            }
+            Assert.Empty(touching);
+            return;
+        }
+        var collider = Assert.Single(touching);
+        var settings = spec.Effect switch
+        {
+            PieceEffect.Remove => GroomingToolTable.Trimmer,
+            PieceEffect.Recolour => GroomingToolTable.ColorDye,
+            _ => GroomingToolTable.FaceTube,
+        };
+        var fade = piece.GetComponent<FadeABit>();
+        float alphaBefore = fade?.Alpha ?? 0f;
+        var colourBefore = piece.GetComponent<MeshRenderer>()?.Material?.Color;
+
+        Assert.Equal(PieceContact.Stepped, PieceContacts.Touch(tool, settings, collider, null));
+        host.RunSeconds(3f);
+
+        switch (spec.Effect)
+        {
+            case PieceEffect.Remove: Assert.True(fade!.Alpha < alphaBefore, $"alpha {alphaBefore} -> {fade.Alpha}"); break;
+            case PieceEffect.Recolour: Assert.NotEqual(colourBefore, piece.GetComponent<MeshRenderer>()!.Material!.Color); break;
+            default:
+                Assert.True(fade!.Alpha > alphaBefore, $"alpha {alphaBefore} -> {fade.Alpha}");
+                Assert.Equal(spec.Effect == PieceEffect.FillFromNothing, alphaBefore == 0f);
+                break;
         }
     }
 

@@ -23,12 +23,22 @@ public sealed class CustomizationSceneTests : IDisposable
         StoredKeys.ShopItemSelected("Chairs").Set(3);
         StoredKeys.ShopItemSelected("Floor").Set(2);
         StoredKeys.ShopItemSelected("Walls").Set(4);
+        StoredKeys.TrimmerNumber.Set(1);
+        StoredKeys.ChairNumber.Set(1);
+        // The level is loaded again with these choices stored, as the next level after the customization would be.
+        shop.Host.World.Scenes.LoadScene(ShopScene.BuildIndex);
         shop.Host.Run(3);
 
         var styles = Enumerable.Range(0, DecorCatalog.ChairStyles.Length).Select(i => ShopSceneFixture.Named($"Seat Style {i}")).ToArray();
         Assert.Equal([false, false, false, true, false], styles.Select(s => s.ActiveSelf));
         Assert.Same(DecorTextures.Floors[2], ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
         Assert.Same(DecorTextures.Wallpapers[4], ShopSceneFixture.Named("Paper").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+
+        // The claimed achievements show too: every trimmer (stand and barber mode) in red, the gold chair by the door.
+        var covers = World.Current.LiveObjects().Where(o => o.Name == "Trimmer Covers").Select(o => o.GetComponent<MeshRenderer>()!).ToList();
+        Assert.True(covers.Count >= 2);
+        Assert.All(covers, r => Assert.Equal(AchievementArt.TrimmerRed, r.SharedMaterial!.Color));
+        Assert.True(ShopSceneFixture.Named("Gold Barber Chair").ActiveSelf);
         Assert.Empty(shop.Errors);
     }
 
@@ -67,7 +77,7 @@ public sealed class CustomizationSceneTests : IDisposable
     public void TheFirstVisit_PlaysTheStoryWithASkip_ThenTheCardThenTheCustomization()
     {
         var scene = Open(storySeen: false);
-        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        var story = ShopSceneFixture.One<CutScene>();
         Assert.True(story.skipButton!.ActiveSelf);
         Assert.Null(GameObject.FindObjectOfType<ShopCustomization>(includeInactive: true));
 
@@ -77,9 +87,9 @@ public sealed class CustomizationSceneTests : IDisposable
         Assert.False(story.bars!.ActiveSelf);
         Assert.False(story.skipButton.ActiveSelf);
 
-        scene.Host.RunSeconds(StoryCutscenePlayer.ClosingCardSeconds + 0.2f);
+        scene.Host.RunSeconds(CutScene.ClosingCardSeconds + 0.2f);
         Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
-        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         Assert.Empty(scene.Services.LoadedScenes);
     }
 
@@ -87,7 +97,7 @@ public sealed class CustomizationSceneTests : IDisposable
     public void SkippingTheStory_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
     {
         var scene = Open(storySeen: false);
-        var story = ShopSceneFixture.One<StoryCutscenePlayer>();
+        var story = ShopSceneFixture.One<CutScene>();
         scene.Host.RunSeconds(2f);
         scene.Tap(story.skipButton!.GetComponent<Button>()!);
         Assert.True(StoredKeys.CS.IsSet);
@@ -99,7 +109,7 @@ public sealed class CustomizationSceneTests : IDisposable
     {
         int price = DecorCatalog.Items(DecorCatalog.Category.Floor)[1].data.price;
         var scene = Open(storySeen: true, coins: price);
-        Assert.Null(GameObject.FindObjectOfType<StoryCutscenePlayer>(includeInactive: true));
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         var customization = ShopSceneFixture.One<ShopCustomization>();
         var ui = customization.ui!;
         var hint = ui.BlackImageCatagories!;

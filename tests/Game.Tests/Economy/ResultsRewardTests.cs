@@ -36,14 +36,32 @@ public sealed class ResultsRewardTests : IDisposable
 
         int afterLevel = scene.Balance;
         int reward = FlowScene.RewardOf(1);
+        m.Slider.BarSpeedFactor = 0;
+        m.Slider.Value = 50;
         Tap(m.ClaimButton);
-        // The press and release took two frames of sweep; the stop pays the zone the needle stopped in.
-        int paid = reward * MultiplierZones.Multiplier(m.Slider.RewardmultiPlayer);
+        int paid = reward * 5;
         Assert.Equal(afterLevel + paid, scene.Balance);
         Assert.Equal(reward.ToString(), scene.Handler.levelRewardText!.Content);
         Assert.Equal(scene.Balance.ToString(), scene.Handler.totalCoinsEarned!.Content);
         Assert.False(m.Panel.ActiveSelf);
         Assert.Contains("ad:rewarded", scene.Services.Calls);
+    }
+
+    [Fact]
+    public void TheStop_PaysWhereTheNeedleWasWhenTheClaimWasPressed_NotWhereTheAdEndedIt()
+    {
+        scene.Services.RewardedAdAvailable = false;
+        Finish();
+        var m = panels.Multiplier;
+        m.Slider.BarSpeedFactor = 0;
+        m.Slider.Value = 45;
+        m.Claim.ShowRewardedAd();
+        // The ad plays while the needle sweeps on into a x3 zone; its reward then pays the x5 that was pressed.
+        m.Slider.Value = 70;
+        int afterLevel = scene.Balance;
+        m.Claim.GiveReward();
+        Assert.Equal(afterLevel + FlowScene.RewardOf(1) * 5, scene.Balance);
+        Assert.Equal(45, m.Slider.RewardmultiPlayer);
     }
 
     [Fact]
@@ -57,8 +75,31 @@ public sealed class ResultsRewardTests : IDisposable
         Assert.True(panels.Multiplier.Slider.IsStart);
     }
 
+    [Fact]
+    public void TheWinThatOpensTheSecondLevel_AlreadyShowsTheFirstOffer()
+    {
+        Finish(level: 0, unlocked: 1);
+        scene.Step();
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        Assert.True(offers.offers[0]!.ActiveSelf);
+        Assert.False(offers.offers[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClaimedOffers_NeverShow_AndWithNoneLeftTheShelfHides()
+    {
+        StoredKeys.TrimmerNumber.Set(1);
+        StoredKeys.WoodNumber.Set(1);
+        StoredKeys.ChairNumber.Set(1);
+        StoredKeys.UnlockedPlayer[AchievementUI.SkinCharacter].MarkSet();
+        Finish(level: 0, unlocked: 6);
+        scene.Step();
+        var offers = panels.CompleteScreen.GetComponent<AchievementOffers>()!;
+        Assert.All(offers.offers, o => Assert.False(o!.ActiveSelf));
+        Assert.False(offers.shelf!.ActiveSelf);
+    }
+
     [Theory]
-    [InlineData(1, new string[0])]
     [InlineData(4, new[] { "TrimmerTexture", "Skin" })]
     [InlineData(6, new[] { "TrimmerTexture", "Skin", "WoodTexture", "BarberChair" })]
     public void TheOffers_ShowOnceEnoughLevelsAreOpen(int unlocked, string[] shown)

@@ -43,7 +43,7 @@ public sealed class Level1PlaythroughTests : IDisposable
         var hair = customer.GetComponent<CustomerParts>()!.Pieces<FadeABit>(PieceGroups.Hair);
         Assert.Equal(hair.Length, AccuracySystem.Instance.accuracyValues.steps);
         int highest = 0;
-        shop.WorkPieces(hair, maxFrames: 60 * 600, () => highest = Math.Max(highest, AccuracySystem.Instance.currentStep));
+        shop.WorkPieces(maxFrames: 60 * 600, () => highest = Math.Max(highest, AccuracySystem.Instance.currentStep));
 
         Assert.True(AccuracySystem.levelComplete, $"{hair.Count(p => p.GameObject.ActiveSelf)} of {hair.Length} hair pieces left");
         Assert.True(highest > hair.Length / 2);

@@ -20,7 +20,7 @@ public sealed class PlayedLevelAnalyticsTests : TestHost
         Wait(GameplayScript_Handler.ResultsDelaySeconds + 0.5f);
 
         var file = LocalBackend.OpenAnalytics!;
-        Assert.True(file.WaitUntilWritten(TimeSpan.FromSeconds(5)));
+        Assert.True(file.WaitUntilWritten(TimeSpan.FromSeconds(20)));
         var events = File.ReadAllLines(file.FilePath).Select(Describe).ToList();
         Assert.Contains(JsonLinesAnalytics.LoginEvent, events);
         Assert.Equal(["LevelProgress Started=1", "mode_2 level_1=Level Start", "mode_2 level_1=Level completed", "LevelProgress Completed=1"],

@@ -190,7 +190,6 @@ public sealed class AccuracyAndProgressTests : IDisposable
             LevelsProgressTracker.spritesname.empty, LevelsProgressTracker.spritesname.empty);
         var slots = new[] { tracker.firstprop!, tracker.secondprop!, tracker.thirdprop!, tracker.fourthprop! };
 
-        Assert.Equal(parts, tracker.levelPartsCount);
         Assert.Equal(active, slots.Select(s => s.ActiveSelf).ToArray());
         for (int i = 0; i < positions.Length; i++)
             Assert.Equal(positions[i], slots[i].GetComponent<RectTransform>()!.AnchoredPosition);
@@ -210,13 +209,23 @@ public sealed class AccuracyAndProgressTests : IDisposable
         Assert.Equal(new Vector2(16, 8), tracker.fourthpropIMG.RectTransform.SizeDelta);
     }
 
-    [Fact]
-    public void Setdata_WithAnUnknownPartCount_LeavesTheSlotsAlone()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Setdata_WithAnUnknownPartCount_LeavesTheSlotsWhereAndAsTheyWere(int parts)
     {
-        var tracker = BuildTracker();
-        tracker.setdata(5, default, default, default, default);
-        Assert.Equal(5, tracker.levelPartsCount);
-        Assert.True(tracker.fourthprop!.ActiveSelf);
+        var tracker = BuildTracker("Trimmer", "cash");
+        tracker.setdata(2, LevelsProgressTracker.spritesname.Trimmer, LevelsProgressTracker.spritesname.cash, default, default);
+        var slots = new[] { tracker.firstprop!, tracker.secondprop!, tracker.thirdprop!, tracker.fourthprop! };
+        var images = new[] { tracker.firstpropIMG!, tracker.secondpropIMG!, tracker.thirdpropIMG!, tracker.fourthpropIMG! };
+        string Layout() => string.Join("; ", slots.Select((s, i) =>
+            $"{s.ActiveSelf} {s.GetComponent<RectTransform>()!.AnchoredPosition} {images[i].Sprite?.Name}"));
+        string before = Layout();
+
+        tracker.setdata(parts, LevelsProgressTracker.spritesname.scissor, LevelsProgressTracker.spritesname.scissor,
+            LevelsProgressTracker.spritesname.scissor, LevelsProgressTracker.spritesname.scissor);
+
+        Assert.Equal(before, Layout());
     }
 
     [Theory]

@@ -81,7 +81,7 @@ public sealed class FreePlayCuttingTests : IDisposable
         var hair = customer.GetComponent<CustomerParts>()!.Pieces<FadeABit>(PieceGroups.Hair);
         int before = hair.Count(p => p.GameObject.ActiveSelf);
         Assert.True(before > 10);
-        shop.WorkPieces(hair, maxFrames: 60 * 15);
+        shop.WorkPieces(maxFrames: 60 * 15);
         int after = hair.Count(p => p.GameObject.ActiveSelf);
         Assert.True(after < before - 5, $"{before} hair pieces before, {after} after");
         Assert.False(AccuracySystem.levelComplete);

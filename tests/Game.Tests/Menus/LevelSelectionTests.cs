@@ -167,6 +167,24 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal([LevelSelection.MainMenuScene], services.LoadedScenes);
     }
 
+    [Fact]
+    public void Escape_OverAnAdCard_ClosesTheCardAndTheScreenUnderItStays()
+    {
+        var s = Open();
+        GameServices.Loading = services;
+        s.SelectMode(0);
+        bool closed = false;
+        HouseAdCards.FullScreen(HouseAdFormat.Interstitial, HouseAdCampaigns.At(0), () => closed = true);
+        world.Host.Step();
+        PressEscape();
+        Assert.True(closed);
+        Assert.False(HouseAdCard.OnScreen);
+        Assert.True(s.levelSelection!.ActiveSelf);
+        // The next Escape is the screen's again.
+        PressEscape();
+        Assert.True(s.modeSelection!.ActiveSelf);
+    }
+
     private void PressEscape()
     {
         world.Host.Devices.PressKey(Key.Escape);

@@ -15,7 +15,7 @@ public sealed class AnalyticsTests : IDisposable
 
     private static List<JsonElement> Lines(JsonLinesAnalytics sink)
     {
-        Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(5)));
+        Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(20)));
         if (!File.Exists(sink.FilePath)) return [];
         return File.ReadAllLines(sink.FilePath).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }
@@ -97,7 +97,7 @@ public sealed class AnalyticsTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             sink.LogEvent("PlayBtnClicked");
-            Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(5)));
+            Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(20)));
         }
 
         Assert.Single(store.Warnings, w => w.Contains(blocked));

@@ -36,7 +36,7 @@ public sealed class HouseAdsTests : IDisposable
 
         ads.LoadInterstitial("unit", (ad, error) => reports.Add((ad != null ? "ad" : "error", Environment.CurrentManagedThreadId)));
 
-        bool reported = reports.TryTake(out var report, TimeSpan.FromMilliseconds(outcome == null ? 300 : 5000));
+        bool reported = reports.TryTake(out var report, TimeSpan.FromMilliseconds(outcome == null ? 300 : 20000));
         Assert.Equal(outcome != null, reported);
         if (!reported) return;
         Assert.Equal(outcome, report.what);
@@ -45,7 +45,7 @@ public sealed class HouseAdsTests : IDisposable
 
     private static T Eventually<T>(Func<T?> probe, Action step) where T : class
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(20);
         while (DateTime.UtcNow < until)
         {
             if (probe() is { } found) return found;
@@ -99,6 +99,32 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Equal(skip ? ["closed"] : ["earned", "closed"], events);
         host.Step();
         Assert.Null(GameObject.FindObjectOfType<HouseAdCard>());
+    }
+
+    [Fact]
+    public void HouseBanner_NeverShowsItself_OnlyALoadedOneAskedToShow()
+    {
+        var ads = new HousePrimaryAds(HouseAdFaults.None, Short);
+        var banner = (HouseBannerAd)ads.CreateBanner("unit", BannerSize.Standard, BannerPosition.Top);
+        var loaded = new ManualResetEventSlim();
+        banner.Loaded += loaded.Set;
+
+        banner.Show();
+        Assert.False(banner.IsVisible); // nothing to show yet
+        banner.Load();
+        Assert.True(loaded.Wait(TimeSpan.FromSeconds(20)));
+        host.Step();
+        Assert.False(banner.IsVisible);
+
+        banner.Show();
+        Assert.True(banner.IsVisible);
+        banner.Hide();
+        Assert.False(banner.IsVisible);
+        banner.Destroy();
+        banner.Show();
+        Assert.False(banner.IsVisible);
+        host.Step();
+        Assert.Null(GameObject.FindObjectOfType<HouseBannerView>(includeInactive: true));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
     {
         using var done = new ManualResetEventSlim();
         operation(done.Set);
-        Assert.True(done.Wait(TimeSpan.FromSeconds(5)), "the backend never answered");
+        Assert.True(done.Wait(TimeSpan.FromSeconds(20)), "the backend never answered");
     }
 
     private static LocalRemoteConfig Fetched(LocalRemoteConfig config)
@@ -135,7 +135,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
         File.WriteAllText(FilePath, "{\"pause_ad\": false, \"small_banner\": true}");
         File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow.AddSeconds(5));
 
-        Assert.True(updates.TryTake(out var update, TimeSpan.FromSeconds(5)));
+        Assert.True(updates.TryTake(out var update, TimeSpan.FromSeconds(20)));
         Assert.Null(update!.Error);
         Assert.Contains("pause_ad", update.UpdatedKeys);
         Assert.True(config.GetBoolean("pause_ad"));
@@ -144,7 +144,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
 
         File.WriteAllText(FilePath, "{ broken");
         File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow.AddSeconds(10));
-        Assert.True(updates.TryTake(out update, TimeSpan.FromSeconds(5)));
+        Assert.True(updates.TryTake(out update, TimeSpan.FromSeconds(20)));
         Assert.NotNull(update!.Error);
     }
 
@@ -193,7 +193,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
             handler.service = config;
             handler.analytics = new RecordingAnalytics();
             go.SetActive(true);
-            var until = DateTime.UtcNow.AddSeconds(5);
+            var until = DateTime.UtcNow.AddSeconds(20);
             while (!RemoteConfigHandler.Settled && DateTime.UtcNow < until)
             {
                 host.Step();

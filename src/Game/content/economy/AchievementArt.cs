@@ -34,14 +34,7 @@ public static class AchievementArt
     public static Sprite Chair => SpriteCache.Get("achievement-chair", 160, 160, r =>
     {
         Backdrop(r);
-        r.RoundedRect(74, 18, 12, 34, 3, Palette.Chrome);
-        r.RoundedRect(50, 14, 60, 10, 4, Palette.Iron);
-        r.RoundedRect(42, 52, 76, 22, 9, GoldChair.Leather);
-        r.RoundedRect(50, 70, 60, 58, 12, GoldChair.Leather);
-        r.RoundedRect(60, 86, 40, 5, 2, GoldChair.LeatherDark);
-        r.RoundedRect(60, 102, 40, 5, 2, GoldChair.LeatherDark);
-        r.RoundedRect(32, 66, 12, 12, 4, GoldChair.Arms);
-        r.RoundedRect(116, 66, 12, 12, 4, GoldChair.Arms);
+        DecorIcons.Chair(r, GoldChair, 20, 18);
     });
 
     private static void Backdrop(Raster r)

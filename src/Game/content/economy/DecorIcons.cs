@@ -54,15 +54,16 @@ public static class DecorIcons
         r.RoundedRect(c - 14, 18, 28, 18, 4, Palette.ChromeDark);
     }
 
-    private static void Chair(Raster r, DecorCatalog.ChairStyle style)
+    /// <summary>A barber chair seen from the front in the style's colours, in a 120-pixel square whose corner is at (x, y).</summary>
+    public static void Chair(Raster r, DecorCatalog.ChairStyle style, float x = 0, float y = 0)
     {
-        r.RoundedRect(54, 14, 12, 30, 3, Palette.Chrome);
-        r.RoundedRect(34, 10, 52, 8, 4, Palette.Iron);
-        r.RoundedRect(30, 44, 60, 18, 8, style.Leather);
-        r.RoundedRect(36, 58, 48, 46, 10, style.Leather);
-        r.RoundedRect(44, 70, 32, 4, 2, style.LeatherDark);
-        r.RoundedRect(44, 82, 32, 4, 2, style.LeatherDark);
-        r.RoundedRect(22, 56, 10, 10, 4, style.Arms);
-        r.RoundedRect(88, 56, 10, 10, 4, style.Arms);
+        r.RoundedRect(x + 54, y + 14, 12, 30, 3, Palette.Chrome);
+        r.RoundedRect(x + 34, y + 10, 52, 8, 4, Palette.Iron);
+        r.RoundedRect(x + 30, y + 44, 60, 18, 8, style.Leather);
+        r.RoundedRect(x + 36, y + 58, 48, 46, 10, style.Leather);
+        r.RoundedRect(x + 44, y + 70, 32, 4, 2, style.LeatherDark);
+        r.RoundedRect(x + 44, y + 82, 32, 4, 2, style.LeatherDark);
+        r.RoundedRect(x + 22, y + 56, 10, 10, 4, style.Arms);
+        r.RoundedRect(x + 88, y + 56, 10, 10, 4, style.Arms);
     }
 }

@@ -13,7 +13,7 @@ namespace Chairside.Game;
 /// </summary>
 internal static class StoryCutscene
 {
-    public sealed record Built(StoryCutscenePlayer Player, TimelineDirector Director, Button Skip, GameObject ClosingCard, Text Caption);
+    public sealed record Built(CutScene Cutscene, TimelineDirector Director, Button Skip, GameObject ClosingCard, Text Caption);
 
     public const float Duration = 17f;
     private static readonly Vector3 DoorOutside = new(L.Door.X, 0, -L.RoomHalfDepth - 0.6f);
@@ -45,7 +45,6 @@ internal static class StoryCutscene
         var directorObject = new GameObject("Story Director");
         directorObject.SetActive(false);
         var director = directorObject.AddComponent<TimelineDirector>();
-        director.PlayOnAwake = false;
         director.Asset = asset;
 
         Bind(director, asset.AddTrack(new ActivationTrack("Street Shot").AddClip(0, 5f)), shots[0]);
@@ -72,15 +71,28 @@ internal static class StoryCutscene
         var captionTrack = asset.AddTrack(new EventTrack("Captions"));
         foreach (var (at, text) in captions) captionTrack.AddEvent(at, () => caption.Content = text);
 
-        var playerObject = new GameObject("Story Cutscene");
-        playerObject.SetActive(false);
-        var player = playerObject.AddComponent<StoryCutscenePlayer>();
-        (player.skipButton, player.sometimeLater, player.bars, player.director) = (skip.GameObject, card, bars, director);
-        skip.OnClick.AddListener(player.SkipCutScene);
+        var cutsceneObject = new GameObject("Story Cutscene");
+        cutsceneObject.SetActive(false);
+        var cutscene = cutsceneObject.AddComponent<CutScene>();
+        (cutscene.isSkip, cutscene.skipButton, cutscene.sometimeLater, cutscene.bars) = (true, skip.GameObject, card, bars);
+        skip.OnClick.AddListener(() =>
+        {
+            skip.GameObject.SetActive(false);
+            director.Stopped -= Ended;
+            cutscene.SkipCutScene();
+        });
+        director.Stopped += Ended;
+        cutsceneObject.SetActive(true);
         directorObject.SetActive(true);
-        playerObject.SetActive(true);
         brain.DefaultBlend = CameraBlendDefinition.Cut;
-        return new Built(player, director, skip, card, caption);
+        return new Built(cutscene, director, skip, card, caption);
+
+        // The story's end: the card, then the customization (the skip is gone by then).
+        void Ended(TimelineDirector _)
+        {
+            skip.GameObject.SetActive(false);
+            cutscene.LoadScene();
+        }
     }
 
     private static void Bind(TimelineDirector director, TimelineTrack track, GameObject target) => director.SetBinding(track, target);

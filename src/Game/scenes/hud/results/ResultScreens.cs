@@ -14,7 +14,8 @@ internal static class ResultScreens
 
     public static CompleteScreen Complete(Transform root, GameplayScript_Handler handler)
     {
-        var (screen, card) = Modal("Complete Screen", root, new(1000, 900), "LEVEL COMPLETE", Palette.UiGreen);
+        var (screen, card) = Modal("Complete Screen", root, new(1000, 860), "LEVEL COMPLETE", Palette.UiGreen);
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new(0, -50);
         var row = screen.AddComponent<StarRow>();
         row.stars = new Image?[AccuracySystem.MaxStars];
         row.lit = new Sprite?[AccuracySystem.MaxStars];
@@ -22,28 +23,28 @@ internal static class ResultScreens
         for (int i = 0; i < AccuracySystem.MaxStars; i++)
         {
             int size = i == 1 ? 140 : 110;
-            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 272 : 258), new(size, size));
+            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 250 : 236), new(size, size));
             star.Pivot = new Vector2(0.5f, 0.5f);
             (row.lit[i], row.unlit[i]) = (ResultsArt.Star(size, true), ResultsArt.Star(size, false));
             row.stars[i] = Picture(star, row.lit[i]);
         }
 
-        Body(card, "Level reward", new(0, 178), new(600, 50), 36, Palette.UiCream.WithAlpha(0.75f));
-        var rewardRow = Rect("Reward Row", card, Center, new(0, 104), new(520, 120));
+        Body(card, "Level reward", new(0, 160), new(600, 50), 36, Palette.UiCream.WithAlpha(0.75f));
+        var rewardRow = Rect("Reward Row", card, Center, new(0, 88), new(520, 120));
         rewardRow.Pivot = new Vector2(0.5f, 0.5f);
         Picture(Rect("Coin", rewardRow.Transform, Left, new(60, 0), new(110, 110)), ResultsArt.Coin(110));
         var reward = Label(Rect("Level Reward", rewardRow.Transform, Left, new(190, 2), new(320, 120)), "0", 96, TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
 
-        var balanceRow = Rect("Balance Row", card, Center, new(0, 0), new(620, 96));
+        var balanceRow = Rect("Balance Row", card, Center, new(0, -12), new(620, 96));
         balanceRow.Pivot = new Vector2(0.5f, 0.5f);
         Picture(balanceRow, UiSprites.Panel(620, 96, 40, Palette.UiPanelLight.WithAlpha(0.75f)));
         Label(Rect("Balance Label", balanceRow.Transform, Left, new(40, 3), new(280, 80)), "Balance", 40, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
         Picture(Rect("Coin", balanceRow.Transform, Right, new(-250, 3), new(64, 64)), ResultsArt.Coin(64));
         var balance = Label(Rect("Total Coins", balanceRow.Transform, Right, new(-36, 3), new(200, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true);
 
-        var multiplier = MultiplierBar.Build(card, new(0, -148));
-        var home = CardButton("Home", card, new(-215, -335), 380, Palette.UiTeal, Glyph.Back, "Levels", handler.home_after_completion);
-        var next = CardButton("Next", card, new(215, -335), 380, Palette.UiGreen, Glyph.Arrow, "Next", handler.next);
+        var multiplier = MultiplierBar.Build(card, new(0, -150));
+        var home = CardButton("Home", card, new(-215, -318), 380, Palette.UiTeal, Glyph.Back, "Levels", handler.home_after_completion);
+        var next = CardButton("Next", card, new(215, -318), 380, Palette.UiGreen, Glyph.Arrow, "Next", handler.next);
 
         var rateUs = PushButton("Rate Us Link", screen.Transform, BottomRight, new(-40, 40), new(300, 84), Palette.UiPanelLight, Glyph.None, "Rate us", 38);
         rateUs.OnClick.AddListener(handler.ShowRateUsPanel);
