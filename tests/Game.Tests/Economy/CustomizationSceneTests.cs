@@ -25,6 +25,7 @@ public sealed class CustomizationSceneTests : IDisposable
         StoredKeys.ShopItemSelected("Walls").Set(4);
         StoredKeys.TrimmerNumber.Set(1);
         StoredKeys.ChairNumber.Set(1);
+        StoredKeys.CurrentSelectedPlayer.Set(4);
         // The level is loaded again with these choices stored, as the next level after the customization would be.
         shop.Host.World.Scenes.LoadScene(ShopScene.BuildIndex);
         shop.Host.Run(3);
@@ -39,6 +40,12 @@ public sealed class CustomizationSceneTests : IDisposable
         Assert.True(covers.Count >= 2);
         Assert.All(covers, r => Assert.Equal(AchievementArt.TrimmerRed, r.SharedMaterial!.Color));
         Assert.True(ShopSceneFixture.Named("Gold Barber Chair").ActiveSelf);
+
+        // The first-person hands are the picked barber's.
+        var palm = ShopSceneFixture.Named("Hands").GetComponentsInChildren<MeshRenderer>(true)
+            .First(r => r.GameObject.Name == HumanoidBones.Of(BodySide.Right, "Hand")).Mesh!;
+        Assert.Contains(BarberCharacters.All[4].Skin, palm.Colors);
+        Assert.DoesNotContain(Palette.Skin, palm.Colors);
         Assert.Empty(shop.Errors);
     }
 

@@ -290,4 +290,29 @@ public sealed class SalonToolTests : IDisposable
         handler.OnTriggerExit2D(c);
         Assert.Equal(new Vector3(1f, 1f, 0f), pointer.Transform.LocalScale);
     }
+
+    [Fact]
+    public void CameraControl_WithoutATargetStaysIdle_AndWithOneTravelsItsPathFromThreeSecondsOn()
+    {
+        Picker();
+        var idle = new GameObject("Idle").AddComponent<CameraControl>();
+        idle.Transform.Position = new Vector3(1, 2, 3);
+        idle.pathPoints = [new GameObject("P").Transform];
+        Host.Run(300);
+        Assert.Equal(new Vector3(1, 2, 3), idle.Transform.Position);
+
+        var cam = new GameObject("Orbit").AddComponent<CameraControl>();
+        cam.target = new GameObject("Target").Transform;
+        var end = new GameObject("End").Transform;
+        end.Position = new Vector3(0, 0, 1);
+        cam.pathPoints = [end];
+        cam.currentTool = new GameObject("Tool");
+        cam.currentTool.SetActive(false);
+        Host.Run(170);
+        Assert.Equal(Vector3.Zero, cam.Transform.Position);
+        Host.Run(60);
+        Assert.True(cam.currentTool.ActiveSelf);
+        Host.Run(2);
+        Assert.True(cam._pathCompleted);
+    }
 }

@@ -65,7 +65,7 @@ internal static class ShopWashRig
         var bubbles = SalonWork.Bubbles(work, (az, el) => Head.Point(az, el, 0.02f), wash, 10, "Wash Bubbles", 23);
         level.general.bubbleSpawnparticles = bubbles;
         chain.FilledEvents.AddListener(() => bubbles.SetActive(true));
-        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, new Vector3(0.17f, 0.26f, 0.035f), Vector3.Zero, 1.5f, area);
+        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, new Vector3(-0.12f, 0.2f, 0.035f), Vector3.Zero, 1.5f, area);
         SalonWork.MakeShower(shower, null);
         shower.GameObject.SetActive(false);
         chain.shower = shower.GameObject;
@@ -129,8 +129,8 @@ internal static class ShopWashRig
         palette.colorParent = [Color.Hex("#8A4B22")];
         var brush = SalonWork.Brush(work, new Vector3(0.16f, -0.1f, 0.08f), palette);
         brush.SetActive(true);
-        var top = SalonWork.PaintCap(work, Vector3.Zero, Head, "Crown", 40f, 74f);
-        var front = SalonWork.PaintCap(work, Vector3.Zero, Head, "Front", 6f, 40f);
+        var top = SalonWork.PaintCap(work, Vector3.Zero, Head, "Crown", 40f, 70f);
+        var front = SalonWork.PaintCap(work, Vector3.Zero, Head, "Front", 12f, 40f);
         var bar = SalonWork.Bar("Paint Bar", panel, -30, Color.Hex("#8A4B22"), "Paint");
         level.general.FillerPaintBar = bar.GameObject;
         var coverage = work.GameObject.AddComponent<PaintPercentageHandler>();

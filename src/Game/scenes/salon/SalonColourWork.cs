@@ -22,8 +22,8 @@ internal static partial class SalonWork
         var bar = ToolBarOf(c);
         var paintBar = Bar("Paint Bar", bar, -40, Color.Hex("#C48BF0"), "Paint");
         // On the head, not with the tools: the colour stays on for the reaction.
-        var top = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Crown", 40f, 74f);
-        var front = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Front", 6f, 40f);
+        var top = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Crown", 40f, 70f);
+        var front = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Front", 12f, 40f);
 
         var palette = c.Work.GameObject.AddComponent<ColorSelection>();
         palette.colorParent = SalonPictures.HairColours;
@@ -63,7 +63,8 @@ internal static partial class SalonWork
     private static Mesh CapBand(HeadShape shape, float from, float to, float lift)
     {
         const int across = 24, up = 8;
-        const float azFrom = -95f, azTo = 95f;
+        // Only what faces the camera: the sides seen edge-on could hardly be painted to the last few per cent.
+        const float azFrom = -72f, azTo = 72f;
         var vertices = new List<Vector3>();
         var uv = new List<Vector2>();
         var colours = new List<Color>();
@@ -101,7 +102,7 @@ internal static partial class SalonWork
         var follow = brush.AddComponent<PointerFollowTool>();
         (follow.Layers, follow.SurfaceOffset, follow.AlignToNormal, follow.Depth) = (LayerMask.FromLayers(PaintLayer), 0.004f, true, 0.6f);
         var painter = brush.AddComponent<SpherePainter>();
-        (painter.Radius, painter.RadiusInUv, painter.MaxStrokeGap) = (0.11f, true, 0.25f);
+        (painter.Radius, painter.RadiusInUv, painter.MaxStrokeGap) = (0.14f, true, 0.25f);
         palette.paintColor = painter;
         var hitter = brush.AddComponent<SegmentHitter>();
         (hitter.Length, hitter.Layers, hitter.Painter) = (0.04f, LayerMask.FromLayers(PaintLayer), painter);

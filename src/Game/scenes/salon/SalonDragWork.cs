@@ -6,14 +6,15 @@ namespace Chairside.Game;
 
 internal static partial class SalonWork
 {
-    private static readonly Vector3 ToolRest = new(0.13f, -0.13f, 0.1f);
+    // Low beside the chin, in full view and clear of the face.
+    private static readonly Vector3 ToolRest = new(0.1f, -0.16f, 0.1f);
 
     /// <summary>The trimmer clears beard and moustache where it passes; a full bar over the face finishes the trim.</summary>
     private static void BeardTrim(Context c)
     {
         c.Customer.SetStateCh7(CustomerController.CustomerState.Task1);
         var bar = ToolBarOf(c);
-        var picker = DragTool(c, "Trimmer", ToolModels.Single(ToolModel.Trimmer), ToolRest, new(0, 180, 20), 1.3f, FillImage(bar, "Trim"));
+        var picker = DragTool(c, "Trimmer", ToolModels.Single(ToolModel.Trimmer), ToolRest, new(0, 180, 20), 1.1f, FillImage(bar, "Trim"));
         var wiper = Wiper(picker, [.. c.Pieces(PieceGroups.Beard), .. c.Pieces(PieceGroups.Moustache)], reveal: false);
         FullBarTrigger(c, picker, 0.3f, () => { wiper.Finish(); c.PopDone(); });
     }
@@ -23,7 +24,7 @@ internal static partial class SalonWork
     {
         c.Customer.SetStateCh3(CustomerController.CustomerState.Task2);
         var bar = ToolBarOf(c);
-        var picker = DragTool(c, "Scissors", ToolModels.Single(ToolModel.Scissors), ToolRest + new Vector3(0, 0.1f, 0), new(0, 180, 60), 1.3f, FillImage(bar, "Cut"));
+        var picker = DragTool(c, "Scissors", ToolModels.Single(ToolModel.Scissors), ToolRest + new Vector3(0, 0.1f, 0), new(0, 180, 60), 1.1f, FillImage(bar, "Cut"));
         var hair = c.Pieces(PieceGroups.Hair);
         c.Work.GameObject.AddComponent<AddTag>().Obj = hair;
         var blades = new GameObject("Blades", picker.Transform);
@@ -44,7 +45,7 @@ internal static partial class SalonWork
     {
         c.Customer.SetStateCh1(CustomerController.CustomerState.Simple);
         var bar = ToolBarOf(c);
-        var picker = DragTool(c, "Trimmer", ToolModels.Single(ToolModel.Trimmer), ToolRest, new(0, 180, 20), 1.3f, FillImage(bar, "Draw the beard"));
+        var picker = DragTool(c, "Trimmer", ToolModels.Single(ToolModel.Trimmer), ToolRest, new(0, 180, 20), 1.1f, FillImage(bar, "Draw the beard"));
         var half = SalonHairStyles.BeardHalf(c.Head, c.Shape, c.Customer.properties.type);
         var tufts = half.Transform.Select(t => t.GameObject).ToArray();
         foreach (var t in tufts) t.SetActive(false);

@@ -6,7 +6,8 @@ namespace Chairside.Game;
 
 internal static partial class SalonWork
 {
-    private static readonly Vector3 ShowerRest = new(0.17f, 0.26f, 0.035f);
+    // Up on the right, clear of the task card and the top bar.
+    private static readonly Vector3 ShowerRest = new(-0.12f, 0.2f, 0.035f);
 
     /// <summary>The shower: dragging it runs the water, which washes off the patch's bubbles.</summary>
     private static void WashPatches(Context c)
