@@ -120,10 +120,30 @@ public static class ShopTextures
     });
 
     /// <summary>A mirror: a cool gradient with two diagonal sheen bands.</summary>
+    /// <summary>
+    /// The mirror: a soft, cool-tinted impression of the shop behind the chair (striped wallpaper, the door,
+    /// the tiled band and the chequered floor, as the glass would show them) under two streaks of sheen.
+    /// </summary>
     public static Texture2D Mirror() => Cached("mirror", () =>
     {
-        var r = new Raster(192, 256, "Mirror");
-        r.GradientRoundedRect(0, 0, 192, 256, 0, Color.Hex("#DCEBF0"), Color.Hex("#8FAFBD"));
+        const int W = 192, H = 256;
+        var glass = Color.Hex("#CFE2EA");
+        Color Seen(Color c) => Color.Lerp(c, glass, 0.45f);
+        var r = new Raster(W, H, "Mirror");
+        // Laid out from the top of the glass down; the raster counts rows from the bottom.
+        void Block(float x, float top, float w, float h, float round, Color c) => r.RoundedRect(x, H - top - h, w, h, round, c);
+        Block(0, 0, W, H, 0, Seen(Palette.WallUpper));
+        for (int x = 6; x < W; x += 22) Block(x, 0, 9, 150, 0, Seen(Palette.WallStripe).WithAlpha(0.7f));
+        // The door across the room, a little left of centre, with its two panes.
+        Block(64, 38, 52, 128, 3, Seen(Palette.WalnutDark));
+        Block(70, 46, 18, 56, 2, Seen(Color.Hex("#9FB6C0")));
+        Block(92, 46, 18, 56, 2, Seen(Color.Hex("#9FB6C0")));
+        // The tiled band and the floor, far away and soft.
+        Block(0, 150, W, 42, 0, Seen(Palette.Tile));
+        Block(0, 150, W, 4, 0, Seen(Palette.Walnut));
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 11; col++)
+                Block(col * 20 - (row % 2) * 10, 192 + row * 16, 20, 16, 0, Seen((row + col) % 2 == 0 ? Palette.FloorLight : Palette.FloorDark));
         r.Polygon(new Vector2[] { new(40, 256), new(90, 256), new(10, 0), new(-40, 0) }, Color.White.WithAlpha(0.22f));
         r.Polygon(new Vector2[] { new(110, 256), new(126, 256), new(46, 0), new(30, 0) }, Color.White.WithAlpha(0.18f));
         return r.Finish();

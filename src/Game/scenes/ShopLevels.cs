@@ -38,6 +38,32 @@ internal static class ShopLevels
         registry.DropSprayOrWhiteColorTube = tube?.myData.whiteColorTubeDropHeres.FirstOrDefault()?.GameObject;
     }
 
+    private static readonly Color FirstHalfGlow = Color.Hex("#E04A3A"), SecondHalfGlow = Color.Hex("#F2C230");
+    private const float GlowLift = 0.012f, GlowRadius = 0.02f;
+
+    /// <summary>
+    /// A soft glow over one half's patches, shown while that half is the one to dye: a small translucent bead
+    /// just above each patch, in the patches' own space so it follows the head. Both dye levels share the one
+    /// customer's glow.
+    /// </summary>
+    private static GameObject? HalfHighlight(CustomerParts parts, PieceGroupSpec half, Color colour)
+    {
+        if (parts.Group(half) is not { } holder) return null;
+        string name = half.Name + " Highlight";
+        var existing = holder.Transform.Parent?.Find(name);
+        if (existing != null) return existing.GameObject;
+        var b = new MeshBuilder();
+        foreach (var patch in holder.Transform)
+        {
+            var up = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitY, patch.LocalRotation);
+            b.Sphere(patch.LocalPosition + up * GlowLift, new System.Numerics.Vector3(GlowRadius, GlowRadius * 0.4f, GlowRadius), 6, 3, colour);
+        }
+        var glow = SceneKit.Model(name, holder.Transform.Parent, b.ToMesh(name), holder.Transform.LocalPosition, holder.Transform.LocalEulerAngles,
+            new Material(name, Color.White.WithAlpha(0.45f), RenderMode.Transparent) { Shader = ShaderKind.Unlit });
+        glow.SetActive(false);
+        return glow;
+    }
+
     private static GameObject?[] Objects(CustomerParts parts, PieceGroupSpec group)
         => parts.Group(group) is { } holder ? holder.Transform.Select(t => (GameObject?)t.GameObject).ToArray() : [];
 
@@ -60,6 +86,8 @@ internal static class ShopLevels
             case HalfDyeLevel halves:
                 halves.general.firstHalf = parts.Pieces<Collider>(PieceGroups.PatchesFirstHalf);
                 halves.general.secondHalf = parts.Pieces<Collider>(PieceGroups.PatchesSecondHalf);
+                halves.redHL ??= HalfHighlight(parts, PieceGroups.PatchesFirstHalf, FirstHalfGlow);
+                halves.yellowHL ??= HalfHighlight(parts, PieceGroups.PatchesSecondHalf, SecondHalfGlow);
                 break;
         }
     }

@@ -72,6 +72,8 @@ public sealed class TattooLevel11 : TattooLevel
         Overhaul.Live?.SetToolActive(false);
         AccuracySystem.Instance.currentStep = 0;
         if (winningValues.Length > 0) winningValues[0].steps = BladeSteps;
+        // The blade shaves the back of the head clean for the tattoo: its hair is part of the task.
+        PieceGroupTask.WorkEveryGroup(CharacterHandler.Instance.currentCustomer);
         HandOver(general.trimmer, HudType.Blade);
         ObjectiveHandler.instance?.ShowObjectiveMode1(BladeObjective);
         SetReqLook(row.Look);

@@ -35,7 +35,8 @@ public static class HumanoidRig
         var chestBone = Bone(B.Chest, spineBone, new(0, spine, 0));
         Part(chestBone, PrimitiveType.Box, materials.Shirt, new(0, chest * 0.5f, 0), new(0.24f * h, chest, t * 2f));
         var neck = Bone(B.Neck, chestBone, new(0, chest, 0));
-        Part(neck, PrimitiveType.Cylinder, materials.Skin, new(0, 0.02f * h, 0), new(t * 0.9f, 0.02f * h, t * 0.9f));
+        // The neck runs on up into the head, so the head sits on it rather than touching it at one point.
+        Part(neck, PrimitiveType.Cylinder, materials.Skin, new(0, 0.035f * h, 0), new(t * 0.9f, 0.035f * h, t * 0.9f));
         var head = Bone(B.Head, neck, new(0, 0.04f * h, 0));
         Part(head, PrimitiveType.Sphere, materials.Skin, new(0, 0.065f * h, 0), new(0.11f * h, 0.13f * h, 0.12f * h));
         var jaw = Bone(B.Jaw, head, new(0, 0.03f * h, 0.01f * h));

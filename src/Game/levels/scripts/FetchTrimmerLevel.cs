@@ -2,7 +2,7 @@ using Chairside.Engine;
 
 namespace Chairside.Game;
 
-/// <summary>The levels where the barber fetches the trimmer and walks back to the chair share one set of scene fields.</summary>
+/// <summary>The levels where the barber fetches the trimmer from its stand share one set of scene fields.</summary>
 public abstract class FetchTrimmerLevel : ScriptedLevel
 {
     [Serializable]

@@ -11,6 +11,14 @@ public sealed class PieceGroupTask : Behaviour
 {
     public bool outsideTask;
 
+    /// <summary>For a task that works every shown group whatever the look says (a clean shave of the whole head): none is outside it.</summary>
+    public static void WorkEveryGroup(CustomerController? customer)
+    {
+        if (customer?.GetComponent<CustomerParts>() is not { } parts) return;
+        foreach (var group in parts.groups.Values)
+            if (group.GetComponent<PieceGroupTask>() is { } task) task.outsideTask = false;
+    }
+
     /// <summary>Whether <paramref name="piece"/>'s group is one the current look's tasks leave alone.</summary>
     public static bool IsOutsideTask(Transform piece) => piece.Parent?.GameObject.GetComponent<PieceGroupTask>() is { outsideTask: true };
 

@@ -26,7 +26,8 @@ internal static class CustomizationPanels
         var canvas = Canvas("Customization", 20);
         var root = canvas.Transform;
 
-        var title = Rect("Title", root, Top, new(0, -24), new(900, 110));
+        // Below the banner strip the ads keep at the top.
+        var title = Rect("Title", root, Top, new(0, -120), new(900, 110));
         Picture(title, UiSprites.Button(900, 110, Palette.UiTeal));
         Caption(title.Transform, "CUSTOMIZE YOUR SHOP", 54, color: Palette.UiCream).RectTransform.AnchoredPosition = new(0, 4);
 

@@ -41,8 +41,8 @@ internal static class EconomyUi
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(dismiss);
-        Caption(card.Transform, message, 42, color: Palette.UiCream, bold: false, margin: 40);
-        Label(Rect("Tap", card.Transform, Bottom, new(0, -50), new(500, 44)), "Tap to continue", 30, color: Palette.UiAccent);
+        Caption(card.Transform, message, 42, color: Palette.UiCream, bold: false, margin: 40).RectTransform.AnchoredPosition = new(0, 16);
+        Label(Rect("Tap", card.Transform, Bottom, new(0, 12), new(500, 40)), "Tap here to close", 28, color: Palette.UiAccent);
         screen.GameObject.SetActive(false);
         return screen.GameObject;
     }
