@@ -93,12 +93,13 @@ internal sealed class BarberModeHands
             yield return "dragging the tool to a piece";
         }
         float until = Now + SecondsPerPiece;
-        while (Now < until && !Finished(piece) && controller.currentTool is { used: true })
+        bool fills = WorksEnabledOnly(controller.currentTool);
+        while (Now < until && !Finished(piece, fills) && controller.currentTool is { used: true })
         {
             pointer.MoveNear(aim);
             yield return "working a piece";
         }
-        if (!Finished(piece)) givenUp.Add(piece);
+        if (!Finished(piece, fills)) givenUp.Add(piece);
     }
 
     private IEnumerable<string> Orbit()
@@ -126,14 +127,15 @@ internal sealed class BarberModeHands
     /// <summary>The pieces of the customer in the chair the live tool still has to work.</summary>
     private static IEnumerable<Collider> RemainingPieces(BarberController controller, ToolBase tool)
     {
-        bool fills = tool is BetterFaceCream or BetterColorDye;
+        bool worksEnabledOnly = WorksEnabledOnly(tool);
         var centre = controller.target?.Position ?? tool.Transform.Position;
-        foreach (var fade in GameObject.FindObjectsOfType<FadeABit>())
+        // A filled piece's fade is switched off, and a removing tool still takes it off (the blade through full foam).
+        foreach (var fade in GameObject.FindObjectsOfType<FadeABit>(includeInactive: true))
         {
             if (!fade.GameObject.ActiveInHierarchy || !fade.CompareTag(GroomingTag)) continue;
             // A player leaves alone what the task does not ask for (the head hair in a beard level).
             if (PieceGroupTask.IsOutsideTask(fade.Transform)) continue;
-            if (fills && !fade.Enabled) continue;
+            if (worksEnabledOnly && !fade.Enabled) continue;
             if (fade.GetComponent<Collider>() is not { Enabled: true } collider) continue;
             if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
             yield return collider;
@@ -157,9 +159,14 @@ internal sealed class BarberModeHands
 
     private const string GroomingTag = "CanBeRemovedByTrimmer";
 
-    private static bool Finished(Collider piece)
+    /// <summary>Filling tools and the ones that step only live fades (the sponge) leave a piece whose fade is off alone.</summary>
+    private static bool WorksEnabledOnly(ToolBase? tool)
+        => tool is BetterFaceCream or BetterColorDye || tool is BarberSphereTool { Settings.OnlyEnabledPieces: true };
+
+    /// <summary>Gone, turned, or (for a tool that works live fades only) switched off; a removing tool is done with a piece only once it is gone.</summary>
+    private static bool Finished(Collider piece, bool fills)
         => !piece.GameObject.ActiveInHierarchy
-           || (piece.GetComponent<SlowColorChange>() is { } patch ? patch.hasStarted : piece.GetComponent<FadeABit>() is not { Enabled: true });
+           || (piece.GetComponent<SlowColorChange>() is { } patch ? patch.hasStarted : fills && piece.GetComponent<FadeABit>() is not { Enabled: true });
 
     private static bool InView(Camera cam, BarberController controller, Collider piece)
     {

@@ -29,6 +29,8 @@ internal static class TattooLevels
     public const float GirlChairYaw = -90f;
     private const float CloseUpDistance = 0.36f;
     private const int CloseUpPriority = 45;
+    /// <summary>How far behind the window's face the sky hangs: behind the street picture, in front of the wall.</summary>
+    private const float SkyBehindStreet = 0.035f;
 
     public static readonly TattooEntry[] Entries =
     {
@@ -82,13 +84,14 @@ internal static class TattooLevels
         registry.ThumbUp_Particle = ThumbsUpEffect.BuildTemplate(go.Transform);
         registry.allTattoos = designs.Select(d => (Texture2D?)d.Source).ToArray();
         registry.All_Outline_Textures = designs.Select(d => (Material?)new Material($"Stencil {d.Name}", Color.White, RenderMode.Transparent) { MainTexture = d.Outline }).ToArray();
-        registry.skyMaterial = SkyDome.Material();
-        // The drum stands beyond the street outside the window, its near side a little past the houses.
-        var sky = new GameObject("Sky", parent);
-        sky.Transform.Position = L.Window + new Vector3(-(SkyDome.Radius + 1.5f), 0f, 0f);
-        var renderer = sky.AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.SharedMaterial) = (SkyDome.Drum(), registry.skyMaterial);
-        sky.AddComponent<TurnsWithSky>().sky = registry.skyMaterial;
+        registry.skyMaterial = SkyPanorama.Material();
+        // The window is a picture on the wall: the sky sits between the wall and the street, which is clear above the roofs.
+        var sky = new GameObject("Sky");
+        sky.SetActive(false);
+        sky.Transform.SetPositionAndRotation(L.Window + new Vector3(-SkyBehindStreet, 0f, 0f), Rotation.Euler(0f, -90f, 0f));
+        var panel = sky.AddComponent<TurnsWithSky>();
+        (panel.sky, panel.size) = (registry.skyMaterial, L.WindowSize);
+        sky.SetActive(true);
         return registry;
     }
 
@@ -139,6 +142,7 @@ internal static class TattooLevels
         var (steps, taskPieces) = Task(level, girl, pieces);
         level.winningValues = [new AccuracyValues { steps = steps, yellow = Yellow, blue = Math.Min(1f, Yellow + 0.1f), green = 1f }];
         level.myDisables = [new LevelBase.Disables { disableAtEnd = taskPieces }];
+        if (level is TattooLevel11 foam) foam.shaveFoam = pieces.Group(PieceGroups.Foam);
         if (girl is { } seated)
         {
             var gl = (GirlTattooLevel)level;

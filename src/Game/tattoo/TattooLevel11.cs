@@ -12,6 +12,9 @@ public sealed class TattooLevel11 : TattooLevel
     /// <summary>The blade takes the foam and the stubble under it.</summary>
     public const int BladeSteps = 150;
 
+    /// <summary>The customer's own foam pieces: all of them stand full for the blade, however much foam went on.</summary>
+    public GameObject? shaveFoam;
+
     public override TattooLevelRow Row => TattooLevelTable.Level11;
 
     protected override void OpeningExtras()
@@ -59,6 +62,7 @@ public sealed class TattooLevel11 : TattooLevel
     {
         var registry = Gameplay.Live;
         foreach (var patch in Patches(registry)) patch.GetComponent<MeshRenderer>()?.Material?.SetAlpha(1f);
+        FoamFull();
         AccuracyVisible(false);
         SetRequiredLookActive(false);
         UIBase.Instance.general.FinalLookMode23?.SetActive(false);
@@ -79,8 +83,27 @@ public sealed class TattooLevel11 : TattooLevel
         SetReqLook(row.Look);
         ShaveHairColliders(registry, activate: false);
         UseChair();
+        // The meter comes back for the shave, so its done button can finish it once the shave is good enough,
+        // as in every other stage; without it a single piece out of reach would hold the level for ever.
+        AccuracyVisible(true);
         StartCoroutine(CRWaitForTut());
         yield return new WaitUntil(() => AccuracySystem.levelComplete);
+    }
+
+    /// <summary>
+    /// The foam stage may end at the done button with some foam still missing; the blade's 150 steps are the
+    /// full foam and the stubble under it, so every foam piece is made full, as a finished fill leaves it.
+    /// </summary>
+    private void FoamFull()
+    {
+        if (shaveFoam == null) return;
+        foreach (var fade in shaveFoam.GetComponentsInChildren<FadeABit>(includeInactive: true))
+        {
+            if (!fade.Enabled && fade.GameObject.ActiveSelf) continue;
+            fade.GameObject.SetActive(true);
+            fade.GetComponent<MeshRenderer>()?.Material?.SetAlpha(1f);
+            fade.Enabled = false;
+        }
     }
 
     private static IEnumerable<GameObject> Patches(Gameplay? registry)

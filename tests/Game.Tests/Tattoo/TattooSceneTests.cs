@@ -83,7 +83,7 @@ public sealed class TattooSceneTests
     }
 
     [Fact]
-    public void FoamLevel_BladeStageStartsFromStepZeroAndNeeds150Steps()
+    public void FoamLevel_BladeStageStartsFromStepZeroNeeds150StepsAndHintsUntilTheFirst()
     {
         using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, 4);
         StepUntil(shop, () => LiveToolIndex == 5, "the white tube in barber mode");
@@ -91,10 +91,16 @@ public sealed class TattooSceneTests
         StepUntil(shop, () => LiveToolIndex == 9, "the blade in barber mode");
 
         var meter = AccuracySystem.Instance;
+        var hint = PlayedShop.One<VarnoTutorial>().instructions[VarnoTutorial.FirstStepHint]!;
         Assert.Equal(0, meter.currentStep);
         Assert.Equal(TattooLevel11.BladeSteps, meter.accuracyValues.steps);
         Assert.Equal(TattooLevel11.BladeObjective, ObjectiveHandler.instance!.ObjectiveText!.Content);
-        for (int i = 0; i < TattooLevel11.BladeSteps - 1; i++) meter.Add();
+        shop.Wait(0.3f);
+        Assert.True(hint.ActiveSelf);
+        meter.Add();
+        shop.Step(2);
+        Assert.False(hint.ActiveSelf);
+        for (int i = 1; i < TattooLevel11.BladeSteps - 1; i++) meter.Add();
         Assert.False(AccuracySystem.levelComplete);
         meter.Add();
         Assert.True(AccuracySystem.levelComplete);

@@ -9,7 +9,7 @@ public sealed record CanvasSpot(float Azimuth, float Elevation, float Size)
     /// <summary>The back of the head, above the nape.</summary>
     public static readonly CanvasSpot BackOfHead = new(180f, 8f, 0.13f);
     /// <summary>Her left side, above and behind the ear, where the sides are shaved.</summary>
-    public static readonly CanvasSpot LeftSide = new(-116f, 20f, 0.085f);
+    public static readonly CanvasSpot LeftSide = new(-120f, 9f, 0.085f);
 }
 
 /// <summary>
