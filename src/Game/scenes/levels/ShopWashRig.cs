@@ -126,12 +126,13 @@ internal static class ShopWashRig
     private static void Paint(Level24 level, Transform work, Transform panel, WashStation station)
     {
         var palette = work.GameObject.AddComponent<ColorSelection>();
-        palette.colorParent = [Color.Hex("#8A4B22")];
+        // A warm chestnut: a brown that still shows on brown hair.
+        palette.colorParent = [Color.Hex("#A8452A")];
         var brush = SalonWork.Brush(work, new Vector3(0.16f, -0.1f, 0.08f), palette);
         brush.SetActive(true);
         var top = SalonWork.PaintCap(work, Vector3.Zero, Head, "Crown", 40f, 70f);
         var front = SalonWork.PaintCap(work, Vector3.Zero, Head, "Front", 12f, 40f);
-        var bar = SalonWork.Bar("Paint Bar", panel, -30, Color.Hex("#8A4B22"), "Paint");
+        var bar = SalonWork.Bar("Paint Bar", panel, -30, Color.Hex("#A8452A"), "Paint");
         level.general.FillerPaintBar = bar.GameObject;
         var coverage = work.GameObject.AddComponent<PaintPercentageHandler>();
         (coverage.counter1, coverage.counter2, coverage.fillerBar) = (top, front, bar);
