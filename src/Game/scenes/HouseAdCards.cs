@@ -114,6 +114,9 @@ internal static class HouseAdCards
         AdTag(strip.Transform, HudKit.TopRight, new(-10, -10));
 
         view.strip = strip.GameObject;
+        // The top strip moves to the bottom centre on a screen whose top centre is taken. The medium
+        // rectangle shows over the loading screen only, where nothing is to cover: it keeps its place.
+        if (!big && position == BannerPosition.Top) view.places = [(anchor, strip.AnchoredPosition), (HudKit.Bottom, new(0, 8))];
         strip.GameObject.SetActive(false);
         root.SetActive(true);
         return view;

@@ -133,6 +133,8 @@ public sealed partial class ActionHandler
     /// </summary>
     private IEnumerator SetChairControls(UseMe chair)
     {
+        StopCoroutine(gettingUp);
+        gettingUp = null;
         var overhaul = Overhaul.Live;
         if (overhaul == null) Log.Warning("no Overhaul in the scene; barber mode cannot be shown");
         overhaul?.SetBarberModeActive(true);
@@ -157,8 +159,11 @@ public sealed partial class ActionHandler
         }
         general.backToFP.GameObject.SetActive(true);
         general.backToFP.OnClick.RemoveAllListeners();
-        general.backToFP.OnClick.AddListener(() => StartCoroutine(BackToFP(chair)));
+        general.backToFP.OnClick.AddListener(() => gettingUp = StartCoroutine(BackToFP(chair)));
     }
+
+    /// <summary>The getting-up sequence while it runs: taking the chair again before it ends must not let it free the player in barber mode.</summary>
+    private Coroutine? gettingUp;
 
     private IEnumerator BackToFP(UseMe chair)
     {

@@ -65,4 +65,21 @@ public sealed class HudControlsTests : IDisposable
         Assert.True(Input.CapturePointer);
         Assert.Empty(shop.Errors);
     }
+
+    [Fact]
+    public void TakingTheChairAgainWhileGettingUp_LeavesThePlayerInBarberMode()
+    {
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30));
+        Click(One<ActionHandler>().general.backToFP!);
+        // The action button is back before the player is freed; a press then takes the chair again.
+        shop.Host.RunSeconds(ActionHandler.GetUpSeconds + 0.3f);
+        Assert.False(FirstPersonController.canFP);
+        Key(Chairside.Engine.Key.E);
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 3), "the chair did not take the player back");
+
+        shop.Host.RunSeconds(ActionHandler.FreeToMoveSeconds + 1f);
+        Assert.True(InBarberMode());
+        Assert.False(FirstPersonController.canFP, "the earlier Back freed the player in barber mode");
+        Assert.False(Input.CapturePointer);
+    }
 }

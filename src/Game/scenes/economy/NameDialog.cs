@@ -18,6 +18,7 @@ internal static class NameDialog
     public static Built Build(Transform root, Vector2 chipAnchor, Vector2 chipPosition)
     {
         var chip = Rect("Profile", root, chipAnchor, chipPosition, new(420, 110));
+        chip.GameObject.AddComponent<BannerKeepOut>();
         var chipFace = Picture(chip, UiSprites.Panel(420, 110, 50, Palette.UiPanel.WithAlpha(0.92f), Palette.UiAccent), raycast: true);
         var chipButton = chip.GameObject.AddComponent<Button>();
         chipButton.TargetGraphic = chipFace;
@@ -25,6 +26,7 @@ internal static class NameDialog
         var name = Label(Rect("Name", chip.Transform, Left, new(120, 3), new(280, 90)), "", 42, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
 
         var layer = Fill("Name And Avatar", root);
+        layer.GameObject.AddComponent<BannerKeepOut>();
         Picture(layer, null, new Color(0.04f, 0.06f, 0.08f, 0.78f), raycast: true);
         var card = Rect("Card", layer.Transform, Center, new(0, -10), new(1160, 820));
         card.Pivot = new Vector2(0.5f, 0.5f);
@@ -78,6 +80,7 @@ internal static class NameDialog
         cont.GameObject.SetActive(false);
 
         var welcome = Fill("Welcome", root);
+        welcome.GameObject.AddComponent<BannerKeepOut>();
         Picture(welcome, null, new Color(0.04f, 0.06f, 0.08f, 0.7f), raycast: true);
         var welcomeCard = Rect("Card", welcome.Transform, Center, Vector2.Zero, new(900, 300));
         welcomeCard.Pivot = new Vector2(0.5f, 0.5f);

@@ -121,7 +121,7 @@ internal static class LevelSelectionScene
         if (card.Lock is { } lockIndex)
         {
             var cover = Fill("Lock", rt.Transform);
-            Picture(cover, UiSprites.Panel(w, h, 44, Color.Lerp(Palette.UiPanel, card.Colour, 0.25f).WithAlpha(0.96f), card.Colour), raycast: true);
+            Picture(cover, UiSprites.Panel(w, h, 44, Color.Lerp(Palette.UiPanel, card.Colour, 0.25f), card.Colour), raycast: true);
             Picture(Rect("Lock Icon", cover.Transform, Top, new(0, -50), new(110, 110)), MenuArt.Icon(MenuIcon.Lock, 110));
             Label(Rect("Locked Title", cover.Transform, Top, new(0, -175), new(380, 70)), card.Title, 46, color: Palette.UiCream, bold: true);
             Label(Rect("Lock Text", cover.Transform, Center, new(0, -40), new(340, 110)), card.LockText, 32, color: Palette.UiCream.WithAlpha(0.85f)).RectTransform.Pivot = new Vector2(0.5f, 0.5f);

@@ -146,6 +146,7 @@ internal static class MainMenuScene
     private static Picker PickerScreen(Transform root, MainMenuScriptHandler h)
     {
         var layer = Fill("Level Picker", root);
+        layer.GameObject.AddComponent<BannerKeepOut>();
         Picture(layer, null, new Color(0.05f, 0.07f, 0.09f, 0.7f), raycast: true);
         var group = layer.GameObject.AddComponent<CanvasGroup>();
         (group.Alpha, group.BlocksRaycasts, group.Interactable) = (0f, false, false);

@@ -14,6 +14,7 @@ internal static class MenuKit
     public static Button Captioned(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, MenuIcon? icon, string caption, Action onClick, float fontSize = 44)
     {
         var button = PushButton(name, parent, anchor, position, size, color, Glyph.None, "", fontSize);
+        button.GameObject.AddComponent<BannerKeepOut>();
         float iconSize = size.Y * 0.52f;
         float left = icon == null ? 0 : size.Y * 0.3f + iconSize;
         if (icon is { } i)
@@ -33,6 +34,7 @@ internal static class MenuKit
     public static Button Round(string name, Transform parent, Vector2 anchor, Vector2 position, int size, Color color, MenuIcon icon, Action onClick, string caption = "")
     {
         var button = PushButton(name, parent, anchor, position, new(size, size), color, Glyph.None, "");
+        button.GameObject.AddComponent<BannerKeepOut>();
         var art = Rect("Icon", button.Transform, Center, new(0, 4), new(size * 0.56f, size * 0.56f));
         art.Pivot = new Vector2(0.5f, 0.5f);
         Picture(art, MenuArt.Icon(icon, (int)(size * 0.56f)));
@@ -50,6 +52,7 @@ internal static class MenuKit
     public static Text CoinPill(Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = Rect("Coins", parent, anchor, position, new(300, 96));
+        pill.GameObject.AddComponent<BannerKeepOut>();
         Picture(pill, UiSprites.Panel(300, 96, 44, Palette.UiPanel.WithAlpha(0.9f), Palette.UiAccent));
         var coin = Rect("Coin", pill.Transform, Left, new(18, 3), new(70, 70));
         coin.Pivot = new Vector2(0, 0.5f);
@@ -63,6 +66,7 @@ internal static class MenuKit
     public static RectTransform TitlePlate(Transform parent, Vector2 anchor, Vector2 position, float width = 640, float height = 170)
     {
         var plate = Rect("Title", parent, anchor, position, new(width, height));
+        plate.GameObject.AddComponent<BannerKeepOut>();
         Picture(plate, MenuArt.TitlePlate((int)width, (int)height));
         var text = RectTransform.Create("Name", plate.Transform);
         text.Stretch(new Vector2(height * 0.8f, 0), new Vector2(height * 0.15f, 0));
@@ -74,6 +78,7 @@ internal static class MenuKit
     public static Text Heading(Transform parent, string title, float width = 760)
     {
         var band = Rect("Heading", parent, Top, new(0, -36), new(width, 116));
+        band.GameObject.AddComponent<BannerKeepOut>();
         Picture(band, UiSprites.Panel((int)width, 116, 50, Palette.UiPanel.WithAlpha(0.92f), Palette.UiAccent));
         return Caption(band.Transform, title, 60, color: Palette.UiCream);
     }
@@ -82,6 +87,7 @@ internal static class MenuKit
     public static Button BackButton(Transform parent, Action onClick)
     {
         var button = PushButton("Back", parent, TopLeft, new(40, -40), new(110, 110), Palette.UiTeal, Glyph.Back, "");
+        button.GameObject.AddComponent<BannerKeepOut>();
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -72,6 +72,7 @@ public static class ResultsPanels
     internal static (GameObject screen, Transform card) Modal(string name, Transform root, Vector2 size, string title, Color band)
     {
         var screen = Fill(name, root);
+        screen.GameObject.AddComponent<BannerKeepOut>();
         Picture(screen, null, new Color(0.05f, 0.07f, 0.09f, 0.62f), raycast: true);
         var card = Rect("Card", screen.Transform, Center, new(0, -20), size);
         Picture(card, UiSprites.Panel((int)size.X, (int)size.Y, 44, Palette.UiPanel.WithAlpha(0.97f), Palette.UiAccent));
