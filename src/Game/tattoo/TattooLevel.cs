@@ -182,7 +182,7 @@ public abstract class TattooLevel : LevelBase
         if (overhaul?.barberController is { } rig)
         {
             rig.yRotationAxis = TattooViewPitch;
-            if (rig.GetComponent<VirtualCamera>() is { } lens) lens.FieldOfView = TattooViewFieldOfView;
+            if (rig.GetComponent<VirtualCamera>() is { } lens) ZoomKeepingTheToolInView(rig, lens);
         }
         if (row.Has(TattooQuirks.NarrowTattooView))
         {
@@ -202,6 +202,17 @@ public abstract class TattooLevel : LevelBase
             back?.GameObject.SetActive(false);
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// Narrows the view for the tattoo, and brings the tools' rest point in by as much, so the needle waits at
+    /// the same place on the screen, within reach of the pointer.
+    /// </summary>
+    private static void ZoomKeepingTheToolInView(BarberController rig, VirtualCamera lens)
+    {
+        float k = MathF.Tan(TattooViewFieldOfView * Mathx.Deg2Rad / 2f) / MathF.Tan(lens.FieldOfView * Mathx.Deg2Rad / 2f);
+        if (rig.tool is { } rest) rest.LocalPosition = new System.Numerics.Vector3(rest.LocalPosition.X * k, rest.LocalPosition.Y * k, rest.LocalPosition.Z);
+        lens.FieldOfView = TattooViewFieldOfView;
     }
 
     /// <summary>Samples the coverage once a second, the first at once; the tattoo is done one second after a sample above two thirds.</summary>
