@@ -28,7 +28,9 @@ internal static class ShopHud
         var ui = canvas.AddComponent<UIHandler>();
 
         var indicator = Picture(Rect("Indicator Circle", root, Center, Vector2.Zero, new(48, 48)), UiSprites.Crosshair);
+        var nameShadow = Label(Rect("Name Shadow", root, Center, new(3, -73), new(900, 60)), "", 40, bold: true, color: new Color(0f, 0f, 0f, 0.6f));
         var nameHit = Label(Rect("Name Label", root, Center, new(0, -70), new(900, 60)), "", 40, bold: true, color: Palette.UiCream);
+        nameShadow.GameObject.AddComponent<TextShadow>().source = nameHit;
 
         // Raised so the key hint under it stays on screen however the canvas scales.
         var action = PushButton("Action Button", root, BottomRight, new(-70, 90), new(230, 230), Palette.UiAccent, Glyph.Hand, "");

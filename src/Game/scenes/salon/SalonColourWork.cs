@@ -56,15 +56,42 @@ internal static partial class SalonWork
         var counter = cap.AddComponent<ChannelCounter>();
         counter.Target = paint;
         counter.Channel = PaintChannel.A;
+        if (from < HairlineElevation) counter.Mask = OnBand(from, to);
         return counter;
+    }
+
+    private const int Across = 24, Up = 8;
+    // Only what faces the camera: the sides seen edge-on could hardly be painted to the last few per cent.
+    private const float AzFrom = -72f, AzTo = 72f;
+
+    /// <summary>Over the face the hair starts at the hairline, as the hair cap does.</summary>
+    private static float Low(float az, float from) => MathF.Abs(az) < 55f ? MathF.Max(from, HairlineElevation) : from;
+
+    private static float BottomEdge(int column, float from, float to) => (Low(AzFrom + (AzTo - AzFrom) * column / Across, from) - from) / (to - from);
+
+    /// <summary>
+    /// The texture's share the band really covers: texture coordinates follow the elevation, so over the face,
+    /// where the band starts higher, the rows below its edge lie on no part of the mesh and are not counted.
+    /// </summary>
+    private static Texture2D OnBand(float from, float to)
+    {
+        var mask = new Texture2D(PaintTexture, PaintTexture, $"PaintMask{from}-{to}");
+        for (int x = 0; x < PaintTexture; x++)
+        {
+            float u = (x + 0.5f) / PaintTexture * Across;
+            int column = Math.Min(Across - 1, (int)u);
+            float edge = Mathx.Lerp(BottomEdge(column, from, to), BottomEdge(column + 1, from, to), u - column);
+            for (int y = 0; y < PaintTexture; y++)
+                mask.SetPixel(x, y, (y + 0.5f) / PaintTexture >= edge ? Color.White : Color.Clear);
+        }
+        return mask;
     }
 
     /// <summary>A latitude-longitude strip of the head over the front half, texture coordinates spread over it.</summary>
     private static Mesh CapBand(HeadShape shape, float from, float to, float lift)
     {
-        const int across = 24, up = 8;
-        // Only what faces the camera: the sides seen edge-on could hardly be painted to the last few per cent.
-        const float azFrom = -72f, azTo = 72f;
+        const int across = Across, up = Up;
+        const float azFrom = AzFrom, azTo = AzTo;
         var vertices = new List<Vector3>();
         var uv = new List<Vector2>();
         var colours = new List<Color>();
@@ -73,11 +100,11 @@ internal static partial class SalonWork
             for (int i = 0; i <= across; i++)
             {
                 float az = azFrom + (azTo - azFrom) * i / across;
-                // Over the face the hair starts at the hairline, as the hair cap does.
-                float low = MathF.Abs(az) < 55f ? MathF.Max(from, HairlineElevation) : from;
+                float low = Low(az, from);
                 float el = low + (to - low) * j / up;
                 vertices.Add(shape.Point(az, el, lift) - shape.Centre);
-                uv.Add(new Vector2(i / (float)across, j / (float)up));
+                // Texture rows follow the elevation, so a brush stroke covers the same height everywhere.
+                uv.Add(new Vector2(i / (float)across, (el - from) / (to - from)));
                 colours.Add(Color.White);
             }
         for (int j = 0; j < up; j++)
