@@ -15,13 +15,18 @@ public sealed class FramesTheTattoo : Behaviour
     public Vector3 localCentre, localNormal;
     /// <summary>World distance from the skin.</summary>
     public float distance = 0.36f;
+    /// <summary>Degrees the view looks down onto the tattoo from above its normal, over whatever stands behind the head.</summary>
+    public float lookDown = 28f;
 
     protected override void OnEnable()
     {
         if (head == null) return;
         var centre = head.TransformPoint(localCentre);
         var normal = Vector3.Normalize(head.TransformDirection(localNormal));
-        Transform.Position = centre + normal * distance;
+        var side = Vector3.Cross(normal, Vector3.UnitY);
+        var from = side.LengthSquared() < 1e-6f ? normal : Vector3.Transform(normal, Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), -lookDown * Mathx.Deg2Rad));
+        if (from.Y < normal.Y) from = Vector3.Transform(normal, Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), lookDown * Mathx.Deg2Rad));
+        Transform.Position = centre + from * distance;
         Transform.LookAt(centre);
     }
 }

@@ -239,6 +239,8 @@ public abstract class TattooLevel : LevelBase
 
     private IEnumerator ShowFinish(TattooLevelRow row)
     {
+        // A design picked now would wipe the finished tattoo.
+        Gameplay.Live?.Tattoo_Selection_GB?.SetActive(false);
         tattoo?.PaintFull();
         Overhaul.Live?.SetToolActive(false);
         if (row.Has(TattooQuirks.ClosesPanel)) SharedPanel?.SetActive(false);
