@@ -29,6 +29,8 @@ internal static class TattooLevels
     public const float GirlChairYaw = -90f;
     private const float CloseUpDistance = 0.36f;
     private const int CloseUpPriority = 45;
+    /// <summary>The shaved patch's angular radius, in canvas sizes over the head's radius.</summary>
+    private const float ShavedPatch = 1f;
     /// <summary>How far behind the window's face the sky hangs: behind the street picture, in front of the wall.</summary>
     private const float SkyBehindStreet = 0.035f;
 
@@ -187,12 +189,15 @@ internal static class TattooLevels
         return (parts.head!, HeadShape.ForHeight(CustomerProfiles.For(type).Height), parts);
     }
 
-    /// <summary>Every piece of the customer's looks that lies over the canvas (with a small margin).</summary>
+    /// <summary>
+    /// Every piece of the customer's looks rooted over the canvas or close enough above it that a long tuft would
+    /// hang over it: the tattooist shaves a patch round the tattoo.
+    /// </summary>
     private static GameObject?[] HairOver(CustomerParts parts, HeadShape head, CanvasSpot spot)
     {
         var headBone = parts.head!;
         var middle = HeadShape.Direction(spot.Azimuth, spot.Elevation);
-        float reach = MathF.Cos(spot.Size * 0.62f / head.Radii.Y);
+        float reach = MathF.Cos(spot.Size * ShavedPatch / head.Radii.Y);
         bool Over(Transform piece)
             => Vector3.Dot(Vector3.Normalize((headBone.InverseTransformPoint(piece.Position) - head.Centre) / head.Radii), middle) > reach;
         return parts.groups.Values.SelectMany(group => group.Transform).Where(Over).Select(p => (GameObject?)p.GameObject).ToArray();
