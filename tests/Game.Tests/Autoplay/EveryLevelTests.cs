@@ -50,6 +50,8 @@ public abstract class EveryLevelTests : TestHost
         var result = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode, level);
         output.WriteLine(result.Summary);
         Assert.True(result.Won, result.Summary);
+        // Every required look a level asks for has its picture (a blank card logs that it has none).
+        Assert.DoesNotContain(Warnings, w => w.Contains("no such picture"));
         Assert.True(result.CoinsAfter == result.CoinsBefore + result.Reward, $"{result.Summary}: coins did not grow by the reward");
         Assert.True(result.UnlockedAfter == UnlockedAfterWin(mode, level), $"{result.Summary}: the next level did not open");
     }
