@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
 
@@ -144,11 +143,5 @@ internal static class PhysicsBench
         }
     }
 
-    private static double Median(List<double> xs)
-    {
-        if (xs.Count == 0) return 0;
-        var s = xs.ToArray();
-        Array.Sort(s);
-        return s.Length % 2 == 1 ? s[s.Length / 2] : 0.5 * (s[s.Length / 2 - 1] + s[s.Length / 2]);
-    }
+    private static double Median(List<double> xs) => BenchReport.Percentile(xs, 0.5);
 }

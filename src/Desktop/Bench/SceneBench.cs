@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game;
 using Raylib_cs;

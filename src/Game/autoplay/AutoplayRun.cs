@@ -11,7 +11,7 @@ public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome
     public bool Won => Outcome.Won;
 
     /// <summary>Game seconds played per wall second once the scene was built.</summary>
-    public double PlayRate => WallSeconds > BuildSeconds ? Seconds / (WallSeconds - BuildSeconds) : 0;
+    public double PlayRate => AutoplayRun.PlayRate(Seconds, WallSeconds, BuildSeconds);
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"mode {Mode} level {Level} (entry {Entry}): {(Won ? "won" : "lost")}, {Outcome.Reason}; coins {CoinsBefore} -> {CoinsAfter} (reward {Reward}), unlocked {UnlockedBefore} -> {UnlockedAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the scene, then {PlayRate:0}x real time)");
@@ -72,4 +72,8 @@ public static class AutoplayRun
         return new AutoplayResult(mode, level, outcome, entry, reward, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
             unlockedBefore, SaveManager.GetLevelsUnlocked(mode), frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds, built);
     }
+
+    /// <summary>Game seconds played per wall second once the scene was built.</summary>
+    public static double PlayRate(float gameSeconds, double wallSeconds, double buildSeconds)
+        => wallSeconds > buildSeconds ? gameSeconds / (wallSeconds - buildSeconds) : 0;
 }

@@ -9,7 +9,7 @@ namespace Chairside.Game;
 public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)
 {
     /// <summary>Game seconds played per wall second once the scene was built.</summary>
-    public double PlayRate => WallSeconds > BuildSeconds ? Seconds / (WallSeconds - BuildSeconds) : 0;
+    public double PlayRate => AutoplayRun.PlayRate(Seconds, WallSeconds, BuildSeconds);
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the scene, then {PlayRate:0}x real time)");

@@ -34,7 +34,7 @@ public sealed class HairClippings : Behaviour
 
     private readonly Clipping[] pool = new Clipping[Capacity];
     private int next;
-    private SeededRandom random = new(99);
+    private readonly SeededRandom random = new(99);
     private Mesh? mesh;
     private MeshRenderer? drawn;
     private readonly List<RaycastHit> hits = new();
