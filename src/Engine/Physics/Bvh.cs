@@ -38,6 +38,8 @@ internal sealed class Bvh
     private int[] order = Array.Empty<int>();
     private int[] leafOf = Array.Empty<int>();
     private Aabb[] items = Array.Empty<Aabb>();
+    /// <summary>The item boxes in leaf order (leafBoxes[i] is the box of order[i]), so a leaf reads one run of memory.</summary>
+    private Aabb[] leafBoxes = Array.Empty<Aabb>();
     private float builtArea;
 
     /// <summary>Number of items the tree was built over (items 0..ItemCount-1).</summary>
@@ -47,7 +49,7 @@ internal sealed class Bvh
     {
         items = itemBoxes;
         ItemCount = count;
-        if (order.Length < count) { order = new int[count]; leafOf = new int[count]; }
+        if (order.Length < count) { order = new int[count]; leafOf = new int[count]; leafBoxes = new Aabb[count]; }
         for (int i = 0; i < count; i++) order[i] = i;
         int maxNodes = Math.Max(1, 2 * count);
         if (nodes.Length < maxNodes) nodes = new Node[maxNodes];
@@ -102,7 +104,11 @@ internal sealed class Bvh
     {
         nodes[nodeIndex].Start = start;
         nodes[nodeIndex].Count = count;
-        for (int i = start; i < start + count; i++) leafOf[order[i]] = nodeIndex;
+        for (int i = start; i < start + count; i++)
+        {
+            leafOf[order[i]] = nodeIndex;
+            leafBoxes[i] = items[order[i]];
+        }
     }
 
     /// <summary>Quickselect so that order[k] holds the k-th centre along the axis.</summary>
@@ -147,8 +153,8 @@ internal sealed class Bvh
     {
         ref var node = ref nodes[n];
         if (node.Count == 0) return Aabb.Union(nodes[node.Start].Box, nodes[node.Start + 1].Box);
-        var box = items[order[node.Start]];
-        for (int i = node.Start + 1; i < node.Start + node.Count; i++) box.Encapsulate(items[order[i]]);
+        var box = leafBoxes[node.Start] = items[order[node.Start]];
+        for (int i = node.Start + 1; i < node.Start + node.Count; i++) box.Encapsulate(leafBoxes[i] = items[order[i]]);
         return box;
     }
 
@@ -189,25 +195,24 @@ internal sealed class Bvh
     /// </summary>
     public void QuerySphere<T>(Vector3 centre, float radius, ref T visitor) where T : struct, IBvhItemVisitor
     {
-        if (ItemCount == 0) return;
         float r2 = radius * radius;
+        if (ItemCount == 0 || nodes[0].Box.DistanceSquared(centre) > r2) return;
         Span<int> stack = stackalloc int[64];
         int sp = 0;
         stack[sp++] = 0;
         while (sp > 0)
         {
             ref var node = ref nodes[stack[--sp]];
-            if (node.Box.DistanceSquared(centre) > r2) continue;
             if (node.Count > 0)
             {
                 for (int i = node.Start; i < node.Start + node.Count; i++)
-                    if (items[order[i]].DistanceSquared(centre) <= r2) visitor.Visit(order[i]);
+                    if (leafBoxes[i].DistanceSquared(centre) <= r2) visitor.Visit(order[i]);
+                continue;
             }
-            else
-            {
-                stack[sp++] = node.Start;
-                stack[sp++] = node.Start + 1;
-            }
+            // Children are tested before they are pushed: most of the ones a small sphere misses never reach the stack.
+            int l = node.Start;
+            if (nodes[l].Box.DistanceSquared(centre) <= r2) stack[sp++] = l;
+            if (nodes[l + 1].Box.DistanceSquared(centre) <= r2) stack[sp++] = l + 1;
         }
     }
 
