@@ -19,7 +19,7 @@ internal interface IBvhRayVisitor
 /// move are refitted in place (cheap, keeps the tree valid); a rebuild is worth it only when the
 /// layout drifts far from the built one or items are added.
 /// </summary>
-internal sealed class Bvh
+internal sealed partial class Bvh
 {
     private const int LeafSize = 4;
 
@@ -60,6 +60,7 @@ internal sealed class Bvh
         for (int i = 0; i < count; i++) centres[i] = items[i].Center;
         BuildNode(0, 0, count, centres);
         builtArea = InnerArea();
+        BuildWide();
     }
 
     private void BuildNode(int nodeIndex, int start, int count, Span<Vector3> centres)
@@ -134,7 +135,11 @@ internal sealed class Bvh
     public bool RefitAll()
     {
         if (ItemCount == 0) return true;
-        for (int n = nodeCount - 1; n >= 0; n--) nodes[n].Box = NodeBox(n);
+        for (int n = nodeCount - 1; n >= 0; n--)
+        {
+            nodes[n].Box = NodeBox(n);
+            RefitLane(n);
+        }
         return InnerArea() <= 2f * builtArea + 1e-12f;
     }
 
@@ -146,6 +151,7 @@ internal sealed class Bvh
             var box = NodeBox(n);
             if (box.Min == nodes[n].Box.Min && box.Max == nodes[n].Box.Max) return;
             nodes[n].Box = box;
+            RefitLane(n);
         }
     }
 
@@ -186,33 +192,6 @@ internal sealed class Bvh
                 stack[sp++] = node.Start;
                 stack[sp++] = node.Start + 1;
             }
-        }
-    }
-
-    /// <summary>
-    /// Appends the items whose boxes come within <paramref name="radius"/> of <paramref name="centre"/>: tighter
-    /// than the sphere's own box, whose corners hold almost half its volume again.
-    /// </summary>
-    public void QuerySphere<T>(Vector3 centre, float radius, ref T visitor) where T : struct, IBvhItemVisitor
-    {
-        float r2 = radius * radius;
-        if (ItemCount == 0 || nodes[0].Box.DistanceSquared(centre) > r2) return;
-        Span<int> stack = stackalloc int[64];
-        int sp = 0;
-        stack[sp++] = 0;
-        while (sp > 0)
-        {
-            ref var node = ref nodes[stack[--sp]];
-            if (node.Count > 0)
-            {
-                for (int i = node.Start; i < node.Start + node.Count; i++)
-                    if (leafBoxes[i].DistanceSquared(centre) <= r2) visitor.Visit(order[i]);
-                continue;
-            }
-            // Children are tested before they are pushed: most of the ones a small sphere misses never reach the stack.
-            int l = node.Start;
-            if (nodes[l].Box.DistanceSquared(centre) <= r2) stack[sp++] = l;
-            if (nodes[l + 1].Box.DistanceSquared(centre) <= r2) stack[sp++] = l + 1;
         }
     }
 
