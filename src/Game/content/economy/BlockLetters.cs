@@ -5,7 +5,7 @@ namespace Chairside.Game;
 /// <summary>A small block font (5 by 7 cells) for signs painted into textures: shop names and door signs.</summary>
 public static class BlockLetters
 {
-    private static readonly Dictionary<char, string[]> glyphs = new()
+    private static readonly Dictionary<char, string[]> Glyphs = new()
     {
         ['0'] = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
         ['1'] = ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],
@@ -40,7 +40,7 @@ public static class BlockLetters
         float width = (text.Length * 6 - 1) * cell, x0 = cx - width / 2, top = cy + 3.5f * cell;
         for (int i = 0; i < text.Length; i++)
         {
-            if (!glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
+            if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
             for (int row = 0; row < 7; row++)
                 for (int col = 0; col < 5; col++)
                     if (rows[row][col] == '1')
