@@ -34,9 +34,11 @@ public static class BlockLetters
         ['T'] = ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
     };
 
-    /// <summary>Paints <paramref name="text"/> centred on (cx, cy) with cells of <paramref name="cell"/> pixels (y up).</summary>
-    public static void Paint(Raster r, string text, float cx, float cy, float cell, Color color)
+    /// <summary>Paints <paramref name="text"/> centred on (cx, cy) with cells of <paramref name="cell"/> pixels (y up);
+    /// <paramref name="solid"/> closes the gaps between cells, for small text that must read as strokes.</summary>
+    public static void Paint(Raster r, string text, float cx, float cy, float cell, Color color, bool solid = false)
     {
+        float size = solid ? cell * 1.04f : cell * 0.92f, corner = solid ? 0 : cell * 0.2f;
         float width = (text.Length * 6 - 1) * cell, x0 = cx - width / 2, top = cy + 3.5f * cell;
         for (int i = 0; i < text.Length; i++)
         {
@@ -44,7 +46,7 @@ public static class BlockLetters
             for (int row = 0; row < 7; row++)
                 for (int col = 0; col < 5; col++)
                     if (rows[row][col] == '1')
-                        r.RoundedRect(x0 + (i * 6 + col) * cell, top - (row + 1) * cell, cell * 0.92f, cell * 0.92f, cell * 0.2f, color);
+                        r.RoundedRect(x0 + (i * 6 + col) * cell, top - (row + 1) * cell, size, size, corner, color);
         }
     }
 }

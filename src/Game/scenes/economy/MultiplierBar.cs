@@ -51,7 +51,7 @@ public static class MultiplierBar
         (bar.MinValue, bar.MaxValue, bar.HandleRect, bar.Interactable) = (MultiplierZones.Min, MultiplierZones.Max, needle, false);
         bar.Transition = SelectionTransition.None;
 
-        var badge = Rect("Multiplier", panel.Transform, Right, new(-210, 16), new(120, 120));
+        var badge = Rect("Multiplier", panel.Transform, Right, new(-232, 16), new(120, 120));
         badge.Pivot = new Vector2(0.5f, 0.5f);
         var badgeImage = Picture(badge, RewardArt.MultiplierBadge(0));
 
