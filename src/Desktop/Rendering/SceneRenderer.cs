@@ -242,7 +242,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawGpu(GpuMesh gpu, Material m, in Matrix4x4 world)
     {
         if (gpu.IsEmpty) return;
-        var mat = shader.For(m.Shader, m.Color, textures.Get(m.MainTexture));
+        var mat = shader.For(m.Shader, m.Color, m.MainTexture != null ? textures.Get(m.MainTexture) : null);
         Raylib.DrawMesh(gpu.Native, mat, Matrix4x4.Transpose(world));
         DrawCalls++;
         Triangles += gpu.IndexCount / 3;
