@@ -63,7 +63,16 @@ public sealed class World
     public T? FindSystem<T>() where T : EngineSystem
         => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal void Register(GameObject go) => objects.Add(go);
+    /// <summary>Every component by type, for finds that would otherwise walk every object.</summary>
+    internal ComponentIndex Components { get; } = new();
+    private long objectsCreated;
+
+    /// <summary>Adds a new object and returns its creation serial.</summary>
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        return ++objectsCreated;
+    }
 
     internal void Unregister(GameObject go) => destroyedThisFrame.Add(go);
 
@@ -95,6 +104,7 @@ public sealed class World
     /// <summary>Frees destroyed objects; called at the safe point at the end of a frame.</summary>
     internal void FreeDestroyed()
     {
+        Components.Compact();
         if (destroyedThisFrame.Count == 0) return;
         objects.RemoveAll(destroyedThisFrame.Contains);
         destroyedThisFrame.Clear();
