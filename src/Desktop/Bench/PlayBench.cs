@@ -33,17 +33,41 @@ internal static class PlayBench
         {
             var session = GameSession.Start(null);
             if (session == null) return 2;
-            var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), mode, level, limit);
+            var allocation = new FrameAllocation(session);
+            var result = AutoplayRun.Play(session.World, session.Devices, allocation.Frame, mode, level, limit);
             session.Quit();
             report.Add($"{name}_rate", result.PlayRate, "x", "0");
             report.Add($"{name}_build", result.BuildSeconds * 1000, "ms", "0");
+            report.Add($"{name}_allocated", allocation.KilobytesPerFrame, "kB/frame", "0.0");
         }
         var salon = GameSession.Start(null);
         if (salon == null) return 2;
-        var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), SalonLevel, salonLimit);
+        var salonAllocation = new FrameAllocation(salon);
+        var s = SalonAutoplay.Run(salon.World, salon.Devices, salonAllocation.Frame, SalonLevel, salonLimit);
         salon.Quit();
         report.Add("salon_rate", s.PlayRate, "x", "0");
         report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
+        report.Add("salon_allocated", salonAllocation.KilobytesPerFrame, "kB/frame", "0.0");
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the session at 60 Hz and counts what the frames after the first (which builds the scene) allocate,
+    /// the bot's own work between them included: the collector's work grows with it.
+    /// </summary>
+    private sealed class FrameAllocation(GameSession session)
+    {
+        private long bytes, lastFrameEnd;
+        private int frames;
+
+        public double KilobytesPerFrame => frames > 1 ? bytes / 1024.0 / (frames - 1) : 0;
+
+        public void Frame()
+        {
+            session.Frame(1f / DesktopHost.TargetFps, null);
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (frames++ > 0) bytes += now - lastFrameEnd;
+            lastFrameEnd = now;
+        }
     }
 }

@@ -3,7 +3,7 @@ namespace Chairside.Engine;
 /// <summary>
 /// The world's components by exact type, each list in the order a walk over every object would meet them
 /// (object creation, then place on the object), so a find by type visits only the components it can return.
-/// A destroyed component is skipped at once and dropped at the frame's safe point.
+/// A destroyed component is skipped at once and dropped at a frame's safe point once enough of its kind are.
 /// </summary>
 internal sealed class ComponentIndex
 {
@@ -12,7 +12,7 @@ internal sealed class ComponentIndex
     private sealed class Bucket
     {
         public readonly List<Entry> Entries = new();
-        public bool HasDestroyed;
+        public int Destroyed;
     }
 
     private readonly Dictionary<Type, Bucket> byType = new();
@@ -37,19 +37,21 @@ internal sealed class ComponentIndex
 
     public void Removed(Component c)
     {
-        if (!byType.TryGetValue(c.GetType(), out var bucket) || bucket.HasDestroyed) return;
-        bucket.HasDestroyed = true;
-        withDestroyed.Add(bucket);
+        if (!byType.TryGetValue(c.GetType(), out var bucket)) return;
+        if (bucket.Destroyed++ == 0) withDestroyed.Add(bucket);
     }
 
-    public void Compact()
+    /// <summary>Drops destroyed entries: all of them when <paramref name="all"/>, else of the kinds where they are an eighth or more.</summary>
+    public void Compact(bool all)
     {
-        foreach (var bucket in withDestroyed)
+        // A pass over a kind with thousands of entries for every object a frame destroys would cost more than skipping them.
+        withDestroyed.RemoveAll(bucket =>
         {
+            if (!all && bucket.Destroyed * 8 < bucket.Entries.Count) return false;
             bucket.Entries.RemoveAll(e => e.Component.IsDestroyed);
-            bucket.HasDestroyed = false;
-        }
-        withDestroyed.Clear();
+            bucket.Destroyed = 0;
+            return true;
+        });
     }
 
     /// <summary>The live components assignable to <typeparamref name="T"/> in scan order; inactive objects and disabled behaviours only when asked.</summary>
