@@ -17,6 +17,7 @@ internal static class Runs
         { Bench: "scene" } => SceneBench.Run(options),
         { Bench: "physics" } => PhysicsBench.Run(options),
         { Bench: "tattoo" } => TattooBench.Run(options),
+        { Bench: "play" } => PlayBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => Headless(options),

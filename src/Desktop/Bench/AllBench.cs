@@ -31,9 +31,6 @@ internal static class AllBench
     /// <summary>A salon level whose work is the shower over the lather.</summary>
     private const int WashingSalonLevel = 2;
 
-    /// <summary>One level per way to play, for the headless play rate.</summary>
-    private static readonly (string Name, int Mode, int Level)[] PlayRates = [("mode0", 0, 1), ("mode1", 1, 2), ("tattoo", 2, 0)];
-
     public static int Run(Options options)
     {
         // One window for the whole run: opening and closing one per bench costs a display connection each time.
@@ -65,7 +62,7 @@ internal static class AllBench
         {
             Bench("physics", r => PhysicsBench.Measure(options, r));
             Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
-            Bench("play", r => PlayRate(options, r));
+            Bench("play", r => PlayBench.Measure(options, r));
         }
         report.Prefix = "";
         report.Add("failed_benches", failures, "benches", "0");
@@ -147,27 +144,5 @@ internal static class AllBench
         GC.Collect();
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
-    }
-
-    /// <summary>Game seconds per wall second once the scene is built, one level per way to play, without a window.</summary>
-    private static int PlayRate(Options options, BenchReport report)
-    {
-        float limit = options.Quick ? 15f : AutoplayDriver.DefaultTimeLimit;
-        foreach (var (name, mode, level) in PlayRates)
-        {
-            var session = GameSession.Start(null);
-            if (session == null) return 2;
-            var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), mode, level, limit);
-            session.Quit();
-            report.Add($"{name}_rate", result.PlayRate, "x", "0");
-            report.Add($"{name}_build", result.BuildSeconds * 1000, "ms", "0");
-        }
-        var salon = GameSession.Start(null);
-        if (salon == null) return 2;
-        var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), 0);
-        salon.Quit();
-        report.Add("salon_rate", s.PlayRate, "x", "0");
-        report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
-        return 0;
     }
 }
