@@ -92,7 +92,7 @@ public sealed class UISystem : EngineSystem
             var n = list[i];
             if (n.Kind != UiNodeKind.Graphic || !n.Graphic!.RaycastTarget || !n.State.BlocksRaycasts) continue;
             if (n.Clip is { } c && !c.Contains(screenPoint)) continue;
-            if (n.Graphic.AcceptsHit(screenPoint, n.Frame.ScreenRect)) hits.Add(n.Graphic.GameObject);
+            if (n.Graphic.AcceptsHit(screenPoint, n.Frame)) hits.Add(n.Graphic.GameObject);
         }
         return hits;
     }
