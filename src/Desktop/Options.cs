@@ -14,6 +14,7 @@ internal sealed record Options
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
+          --bench startup|memory     only the start-up or the memory figures of --bench all (--quick as there)
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
@@ -91,7 +92,8 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("all" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo"))
+                        return (o, "--bench takes all, startup, memory, render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
