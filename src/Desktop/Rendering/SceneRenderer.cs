@@ -88,6 +88,17 @@ internal sealed class SceneRenderer : IDisposable
         UploadedVertices = staging.UploadedVertices;
     }
 
+    /// <summary>
+    /// After a scene load: frees the GPU copies the last frame did not draw, which are mostly the last scene's, at
+    /// once rather than after the usual while (a run of quick loads would otherwise hold several scenes' worth).
+    /// </summary>
+    public void ForgetTheLastScene()
+    {
+        textures.Forget(unusedFrames: 1);
+        meshes.Forget(unusedFrames: 1);
+        batcher.ForgetUnusedMaterials();
+    }
+
     private void Prepare()
     {
         MeshRenderer.CollectEnabled(renderers);
