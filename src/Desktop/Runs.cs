@@ -18,11 +18,12 @@ internal static class Runs
 
     private static int Run(Options options) => options switch
     {
-        { Bench: "all" or "startup" or "memory" } => AllBench.Run(options),
+        { Bench: "all" or "frames" or "startup" or "memory" } => AllBench.Run(options),
         { Bench: "render" } => RenderBench.Run(options),
         { Bench: "scene" } => SceneBench.Run(options),
         { Bench: "physics" } => PhysicsBench.Run(options),
         { Bench: "tattoo" } => TattooBench.Run(options),
+        { Bench: "play" } => PlayBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => Headless(options),

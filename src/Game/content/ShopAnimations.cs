@@ -15,7 +15,7 @@ public static class ShopAnimations
     public static readonly string[] ChairStates = { "ChairOut", "ChairIn", "chair_out", "chair_in" };
 
     private static AnimatorController? chair, bar;
-    private static readonly AnimatorController?[] hands = new AnimatorController?[2];
+    private static readonly AnimatorController?[] Hands = new AnimatorController?[2];
 
     /// <summary>The chair's seat turns out to face the room for sitting down, and back in to face the mirror.</summary>
     public static AnimatorController Chair => chair ??= BuildChair();
@@ -36,7 +36,7 @@ public static class ShopAnimations
     /// A first-person hand: idle, walk (on its side's walk bool) and a one-shot grab on the trigger;
     /// layer 1 is the grip pose, whose weight the action sequences set.
     /// </summary>
-    public static AnimatorController Hand(BodySide side) => hands[(int)side] ??= BuildHand(side);
+    public static AnimatorController Hand(BodySide side) => Hands[(int)side] ??= BuildHand(side);
 
     private static AnimatorController BuildHand(BodySide side)
     {

@@ -6,17 +6,17 @@ namespace Chairside.Game;
 /// <summary>Interface sprites painted once per key at the size they are shown, shared by every painter of them.</summary>
 public static class SpriteCache
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>The sprite painted under this key, painted now if it is the first ask; a border makes it drawn sliced.</summary>
     public static Sprite Get(string key, int w, int h, Action<Raster> paint, Vector4 border = default)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var s)) return s;
+            if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(w, h, key);
             paint(r);
-            return cache[key] = new Sprite(r.Finish(), name: key) { Border = border };
+            return Cache[key] = new Sprite(r.Finish(), name: key) { Border = border };
         }
     }
 }

@@ -137,4 +137,41 @@ public class HitTestTests
         Assert.False(Input.PointerOverUi);
         s.Release();
     }
+
+    /// <summary>
+    /// The top-most target (which stops at the first hit and skips what a mask hides) is the first of every target
+    /// under the point, over random trees of boxes, masks, groups that stop or let through, and hidden branches.
+    /// </summary>
+    [Fact]
+    public void TopMost_IsTheFirstOfAllTargets_OverRandomTrees()
+    {
+        var s = new UiScene(800, 600);
+        var rng = new Random(5);
+        var parents = new List<Transform> { s.Canvas.Transform, s.AddCanvas("Above", 3).Transform };
+        for (int i = 0; i < 120; i++)
+        {
+            var parent = parents[rng.Next(parents.Count)];
+            var box = s.Box("b" + i, new Vector2(rng.Next(0, 800), rng.Next(0, 600)), new Vector2(rng.Next(20, 400), rng.Next(20, 300)), parent);
+            box.RaycastTarget = rng.Next(4) != 0;
+            if (rng.Next(6) == 0) box.GameObject.AddComponent<Mask>().ShowMaskGraphic = rng.Next(2) == 0;
+            if (rng.Next(6) == 0)
+            {
+                var group = box.GameObject.AddComponent<CanvasGroup>();
+                group.BlocksRaycasts = rng.Next(2) == 0;
+                group.IgnoreParentGroups = rng.Next(3) == 0;
+            }
+            if (rng.Next(10) == 0) box.GameObject.SetActive(false);
+            if (rng.Next(10) == 0) box.Enabled = false;
+            parents.Add(box.Transform);
+        }
+        int hits = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            var at = new Vector2(rng.NextSingle() * 800, rng.NextSingle() * 600);
+            var all = s.Ui.RaycastAll(at);
+            Assert.Equal(all.FirstOrDefault(), s.Ui.Raycast(at));
+            if (all.Count > 0) hits++;
+        }
+        Assert.InRange(hits, 200, 1990);
+    }
 }

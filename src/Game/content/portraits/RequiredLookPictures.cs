@@ -18,9 +18,9 @@ public static class RequiredLookPictures
     // Soft and warm like the shop: a key light from above the customer's left, towards the camera.
     private static readonly PortraitLight Light = new(new Vector3(-0.45f, -0.55f, -0.7f), new Color(1f, 0.95f, 0.86f) * 0.62f, new Color(0.6f, 0.56f, 0.53f));
 
-    private static readonly Lazy<(Texture2D background, Texture2D frame)> card = new(() => (PaintBackground(), PaintFrame()));
-    private static readonly object gate = new();
-    private static readonly Sprite?[] made = new Sprite?[LookPortraits.Looks.Length];
+    private static readonly Lazy<(Texture2D background, Texture2D frame)> Card = new(() => (PaintBackground(), PaintFrame()));
+    private static readonly object Gate = new();
+    private static readonly Sprite?[] Made = new Sprite?[LookPortraits.Looks.Length];
     private static Sprite[]? built;
 
     /// <summary>
@@ -32,21 +32,21 @@ public static class RequiredLookPictures
     /// <summary>The pictures of these look indices, the missing ones made together (a customer built once for all its looks).</summary>
     public static Sprite[] Get(IReadOnlyList<int> looks)
     {
-        lock (gate)
+        lock (Gate)
         {
-            Make(looks.Where(i => made[i] == null).Distinct().ToArray());
-            return looks.Select(i => made[i]!).ToArray();
+            Make(looks.Where(i => Made[i] == null).Distinct().ToArray());
+            return looks.Select(i => Made[i]!).ToArray();
         }
     }
 
     /// <summary>One sprite per look index; the ones not made yet are made on the first call, the same array after.</summary>
     public static Sprite[] Build()
     {
-        lock (gate)
+        lock (Gate)
         {
             if (built != null) return built;
-            Make(Enumerable.Range(0, made.Length).Where(i => made[i] == null).ToArray());
-            return built = made.Select(sprite => sprite!).ToArray();
+            Make(Enumerable.Range(0, Made.Length).Where(i => Made[i] == null).ToArray());
+            return built = Made.Select(sprite => sprite!).ToArray();
         }
     }
 
@@ -56,7 +56,7 @@ public static class RequiredLookPictures
         var looks = RequiredLookTable.Looks;
         var pictures = Render(Enumerable.Range(0, looks.Length).Select(i => indices.Contains(i) ? looks[i] : null).ToArray());
         foreach (int i in indices)
-            made[i] = i < pictures.Length && pictures[i] is { } picture ? Sprite.Create(picture, $"Look{i}") : LookPortraits.Sprite(i);
+            Made[i] = i < pictures.Length && pictures[i] is { } picture ? Sprite.Create(picture, $"Look{i}") : LookPortraits.Sprite(i);
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public static class RequiredLookPictures
     private static Texture2D Draw(PortraitCamera camera, List<RasterItem> items, string name)
     {
         var raster = new SoftRasterizer(Width, Height, camera, Light);
-        raster.Clear(card.Value.background);
+        raster.Clear(Card.Value.background);
         raster.Render(items);
         return Compose(raster.Resolve(name), name);
     }
@@ -137,7 +137,7 @@ public static class RequiredLookPictures
     /// <summary>The render inside the card's corners, the frame over it.</summary>
     private static Texture2D Compose(Texture2D render, string name)
     {
-        var (background, frame) = card.Value;
+        var (background, frame) = Card.Value;
         var picture = new Texture2D(Width, Height, name);
         var (dst, src, over, under) = (picture.Pixels, render.Pixels, frame.Pixels, background.Pixels);
         for (int i = 0; i < dst.Length; i += 4)
