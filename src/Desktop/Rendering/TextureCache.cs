@@ -81,9 +81,14 @@ internal sealed unsafe class TextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 300 != 0) return;
+        if (frame % 300 == 0) Forget(unusedFrames: 300);
+    }
+
+    /// <summary>Frees the textures no frame drew in the last <paramref name="unusedFrames"/> frames.</summary>
+    public void Forget(int unusedFrames)
+    {
         stale.Clear();
-        foreach (var kv in entries) if (frame - kv.Value.LastUsed > 300) stale.Add(kv.Key);
+        foreach (var kv in entries) if (frame - kv.Value.LastUsed > unusedFrames) stale.Add(kv.Key);
         foreach (var t in stale) { Raylib.UnloadTexture(entries[t].Gpu); entries.Remove(t); }
     }
 
