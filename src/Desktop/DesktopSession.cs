@@ -24,6 +24,8 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Milliseconds the last frame spent issuing its draws, and waiting for the swap.</summary>
     public double SubmitMs { get; private set; }
     public double PresentMs { get; private set; }
+    /// <summary>The part of <see cref="SubmitMs"/> that drew the UI over the scene.</summary>
+    public double UiMs { get; private set; }
 
     private DesktopSession()
     {
@@ -94,9 +96,11 @@ internal sealed class DesktopSession : IDisposable
     {
         part.Restart();
         Renderer.Render(Screen.Width, Screen.Height);
+        double scene = part.Elapsed.TotalMilliseconds;
         Ui.Render(world);
         if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
         SubmitMs = part.Elapsed.TotalMilliseconds;
+        UiMs = SubmitMs - scene;
     }
 
     /// <summary>Saves what is on screen (call before the swap); false with a message when it could not be written.</summary>

@@ -14,11 +14,14 @@ internal sealed record Options
           --headless                 run the same frames without a window
           --msaa                     multisampled edges (slower on a software renderer)
           --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
+          --bench frames [--quick]   only its frame figures: the renderer and every scene
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
+              --bench-store          ... with the main menu's character store open (scene 2)
+              --salon N              ... the salon's level N played up to its shower (with --bench-cut tool: and while it washes)
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
@@ -47,6 +50,8 @@ internal sealed record Options
     /// <summary>--bench-cut [tool]: measured again while pieces fade (by the driver's tool when WithTool).</summary>
     public bool BenchCut { get; init; }
     public bool BenchCutWithTool { get; init; }
+    /// <summary>--bench-store: the scene bench opens the main menu's character store.</summary>
+    public bool BenchStore { get; init; }
     /// <summary>--quick: benches measure fewer frames (a check that they run, not a measurement).</summary>
     public bool Quick { get; init; }
     /// <summary>--pieces N: colliders of the physics bench.</summary>
@@ -91,7 +96,7 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("all" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "frames" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, frames, render, physics, scene or tattoo");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };
@@ -123,6 +128,7 @@ internal sealed record Options
                     if (tool) i++;
                     o = o with { BenchCut = true, BenchCutWithTool = tool };
                     break;
+                case "--bench-store": o = o with { BenchStore = true }; break;
                 case "--pieces":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pieces) || pieces < 1)
                         return (o, "--pieces needs a positive number");
@@ -132,12 +138,13 @@ internal sealed record Options
                 default: return (o, $"unknown option {a}");
             }
         }
-        if (o.BenchCut && o.BenchLevel == null) return (o, "--bench-cut goes with --bench-level M:L");
-        if ((o.BenchLevel != null || o.BenchCut) && o.Bench != "scene") return (o, "--bench-level and --bench-cut go with --bench scene");
+        if (o.BenchCut && o.BenchLevel == null && o.Salon == null) return (o, "--bench-cut goes with --bench-level M:L or --salon N");
+        if (o.BenchCut && o.Salon != null && !o.BenchCutWithTool) return (o, "in the salon --bench-cut takes tool (the bot washes)");
+        if ((o.BenchLevel != null || o.BenchCut || o.BenchStore) && o.Bench != "scene") return (o, "--bench-level, --bench-cut and --bench-store go with --bench scene");
         if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
         if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
-        if (o.Salon != null && !o.Autoplay) return (o, "--salon goes with --autoplay");
+        if (o.Salon != null && !o.Autoplay && o.Bench != "scene") return (o, "--salon goes with --autoplay or --bench scene");
         if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);

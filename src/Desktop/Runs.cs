@@ -12,7 +12,7 @@ internal static class Runs
 
     public static int Start(Options options) => options switch
     {
-        { Bench: "all" } => AllBench.Run(options),
+        { Bench: "all" or "frames" } => AllBench.Run(options),
         { Bench: "render" } => RenderBench.Run(options),
         { Bench: "scene" } => SceneBench.Run(options),
         { Bench: "physics" } => PhysicsBench.Run(options),

@@ -7,23 +7,29 @@ namespace Chairside.Desktop;
 /// <summary>
 /// `--bench all [--quick]`: every figure of the frame, start-up, memory, physics and headless-play budget in
 /// one process and one report, each bench in a scratch profile of its own. `--quick` measures fewer frames,
-/// a shorter soak and fewer loads, for a check that every figure is still printed.
+/// a shorter soak and fewer loads, for a check that every figure is still printed. `--bench frames` runs only
+/// the renderer and the scenes, the frame part of the budget.
 /// </summary>
 internal static class AllBench
 {
-    /// <summary>The scenes whose frames the budget holds, as the scene bench measures them.</summary>
-    private static readonly (string Name, string Scene, (int, int)? Level, bool Cut)[] Scenes =
+    /// <summary>The scenes whose frames the budget holds, each as the scene bench sets it up.</summary>
+    private static readonly (string Name, Func<Options, Options> Setup)[] Scenes =
     [
-        ("consent", "0", null, false),
-        ("loading", "1", null, false),
-        ("main_menu", "2", null, false),
-        ("customization", "3", null, false),
-        ("selection", "4", null, false),
-        ("shop_first_person", "5", null, false),
-        ("shop_barber", "5", (0, 1), true),
-        ("tattoo", "5", (2, 0), true),
-        ("salon", SalonScene.Name, null, false),
+        ("consent", o => o with { Scene = "0" }),
+        ("loading", o => o with { Scene = "1" }),
+        ("main_menu", o => o with { Scene = "2" }),
+        ("store", o => o with { Scene = "2", BenchStore = true }),
+        ("customization", o => o with { Scene = "3" }),
+        ("selection", o => o with { Scene = "4" }),
+        ("shop_first_person", o => o with { Scene = "5" }),
+        ("shop_barber", o => o with { Scene = "5", BenchLevel = (0, 1), BenchCut = true, BenchCutWithTool = true }),
+        ("tattoo", o => o with { Scene = "5", BenchLevel = (2, 0), BenchCut = true, BenchCutWithTool = true }),
+        ("salon", o => o with { Scene = SalonScene.Name }),
+        ("salon_washing", o => o with { Scene = SalonScene.Name, Salon = WashingSalonLevel, BenchCut = true, BenchCutWithTool = true }),
     ];
+
+    /// <summary>A salon level whose work is the shower over the lather.</summary>
+    private const int WashingSalonLevel = 2;
 
     /// <summary>One level per way to play, for the headless play rate.</summary>
     private static readonly (string Name, int Mode, int Level)[] PlayRates = [("mode0", 0, 1), ("mode1", 1, 2), ("tattoo", 2, 0)];
@@ -45,15 +51,22 @@ internal static class AllBench
             if (status != 0) { failures++; report.Note($"exit {status}"); }
         }
 
-        Bench("startup", r => Startup(window, r));
-        // Memory before the other benches fill the process's content caches with scenes of their own.
-        Bench("memory", r => Memory(options, window, r));
+        bool everything = options.Bench == "all";
+        if (everything)
+        {
+            Bench("startup", r => Startup(window, r));
+            // Memory before the other benches fill the process's content caches with scenes of their own.
+            Bench("memory", r => Memory(options, window, r));
+        }
         Bench("render", r => RenderBench.Measure(options, r, window));
-        foreach (var (name, scene, level, cut) in Scenes)
-            Bench(name, r => SceneBench.Measure(options with { Scene = scene, BenchLevel = level, BenchCut = cut, BenchCutWithTool = cut }, r, window));
-        Bench("physics", r => PhysicsBench.Measure(options, r));
-        Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
-        Bench("play", r => PlayRate(options, r));
+        foreach (var (name, setup) in Scenes)
+            Bench(name, r => SceneBench.Measure(setup(options), r, window));
+        if (everything)
+        {
+            Bench("physics", r => PhysicsBench.Measure(options, r));
+            Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
+            Bench("play", r => PlayRate(options, r));
+        }
         report.Prefix = "";
         report.Add("failed_benches", failures, "benches", "0");
         report.Print(Console.Out);

@@ -9,9 +9,11 @@ namespace Chairside.Desktop;
 /// `--bench scene &lt;index|name&gt;`: one of the real scenes, run as the window runs it (world, 3D and UI) at a
 /// fixed 60 Hz step with frame pacing off, 600 measured frames. Prints the figures.
 /// `--bench-level M:L` picks that level in a scratch profile and lets the autoplay driver play up to barber
-/// mode before measuring (the customer idles in the chair, the view held still); `--bench-cut` then measures as many frames more
+/// mode before measuring (the customer idles in the chair, the view held still; a tattoo level: up to its needle); `--bench-cut` then measures as many frames more
 /// while pieces on the seated head fade step by step, as under a trimmer; `--bench-cut tool` lets the driver
-/// go on playing instead (the real tool dragged over the head, the view orbiting).
+/// go on playing instead (the real tool dragged over the head, the view orbiting). `--bench-store` opens the
+/// main menu's character store first. `--salon N` (the salon scene) lets the salon bot play that level up to its
+/// shower; `--bench-cut tool` then measures again while the bot showers the lather off, for as long as it does.
 /// </summary>
 internal static class SceneBench
 {
@@ -21,7 +23,7 @@ internal static class SceneBench
 
     private sealed class Figures
     {
-        public readonly List<double> Frame = new(), Submit = new(), Present = new(), Calls = new(),
+        public readonly List<double> Frame = new(), Submit = new(), Present = new(), Ui = new(), Logic = new(), Cameras = new(), Texels = new(), Calls = new(),
             Triangles = new(), Dynamic = new(), Uploaded = new(), BatchMs = new(), Rebuilds = new(), Faded = new();
     }
 
@@ -38,14 +40,14 @@ internal static class SceneBench
         bool cut = options.BenchCut, withTool = options.BenchCutWithTool;
         // The picked level is stored like the player's choice, but never in the player's profile.
         string? error = null;
-        using var scratch = pick != null ? ScratchProfile.Create("chairside-bench-", out error) : null;
-        if (pick is var (m, l))
-        {
-            if (scratch == null) { Console.Error.WriteLine("bench: " + error); return 2; }
-            AutoplayRun.Select(m, l);
-        }
+        bool picked = pick != null || options.Salon != null;
+        using var scratch = picked ? ScratchProfile.Create("chairside-bench-", out error) : null;
+        if (picked && scratch == null) { Console.Error.WriteLine("bench: " + error); return 2; }
+        if (pick is var (m, l)) AutoplayRun.Select(m, l);
+        if (options.Salon is int salonLevel) SalonAutoplay.Select(salonLevel);
 
         var idle = new Figures();
+        int etched = 0;
         var cutting = cut ? new Figures() : null;
         string? failure = null;
         string gl = GlNative.Describe();
@@ -61,44 +63,76 @@ internal static class SceneBench
             // --screenshot keeps the last measured frame, to see what was measured.
             window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
             if (into == null) return;
-            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+            double ms = sw.Elapsed.TotalMilliseconds;
+            into.Frame.Add(ms);
             into.Submit.Add(window.SubmitMs);
             into.Present.Add(window.PresentMs);
+            into.Ui.Add(window.UiMs);
+            // What is neither drawing nor the swap: the world's step (game logic, physics, animation) and the input.
+            into.Logic.Add(ms - window.SubmitMs - window.PresentMs);
             into.Calls.Add(renderer.DrawCalls);
+            into.Cameras.Add(renderer.CamerasDrawn);
             into.Triangles.Add(renderer.Triangles);
             into.Dynamic.Add(renderer.DynamicRenderers);
             into.Uploaded.Add(renderer.UploadedVertices);
+            // Read after the UI drew too: it uploads through the same cache.
+            into.Texels.Add(renderer.Textures.UploadedTexels);
             into.BatchMs.Add(renderer.BatchUpdateMs);
             into.Rebuilds.Add(renderer.BatchRebuilds);
             into.Faded.Add(faded);
         }
 
+        if (options.BenchStore)
+        {
+            Frame(null, 0);
+            if (GameObject.FindObjectOfType<MainMenuScriptHandler>() is { } menu) menu.showSelectionScene();
+            else failure = "no main menu to open the character store from";
+        }
         var driver = pick != null ? new AutoplayDriver(session.Devices) : null;
-        if (driver != null && !ReachBarberMode(session, driver, () => Frame(null, 0)))
-            failure = "the level did not reach barber mode";
+        var salonBot = options.Salon is int wash ? new SalonAutoplay(session.Devices, wash) : null;
+        // A tattoo level is measured at its needle, the tattoo being etched, not at the trim before it.
+        bool needle = pick is (GameplayScript_Handler.TattooMode, _);
+        if (driver != null && !ReachBarberMode(session, driver, needle, () => Frame(null, 0)))
+            failure = needle ? "the level did not reach its needle" : "the level did not reach barber mode";
+        if (salonBot != null && !ReachShower(salonBot, () => Frame(null, 0)))
+            failure = $"salon level {options.Salon} never came to the shower";
         for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
             Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);
         if (cutting != null && failure == null)
         {
             var cutter = withTool ? null : PieceCutter.OnSeatedHead();
             if (cutter == null && !withTool) failure = "no fading pieces on the seated head";
-            if (withTool) BarberController.Instance!.autoRotate = true;
+            if (withTool && BarberController.Instance is { } barber) barber.autoRotate = true;
+            IAutoplayBot? bot = salonBot != null ? salonBot : driver;
+            int etchedBefore = EtchedPixels();
             for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
             {
                 int faded = 0;
                 if (cutter != null) faded = cutter.Step();
-                else driver!.BeforeFrame();
+                else bot!.BeforeFrame();
+                // The salon's wash is over when the bot puts the shower down: what follows is not washing.
+                if (salonBot != null && salonBot.Activity != Showering) break;
                 Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
             }
+            if (cutting.Frame.Count == 0 && failure == null) failure = "the work was over before any frame was measured";
+            etched = EtchedPixels() - etchedBefore;
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
 
         report.Note($"gl: {gl}");
-        string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode" : "";
+        string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode"
+            : options.Salon is int sl ? $", salon level {sl} with the shower in hand"
+            : options.BenchStore ? ", the character store" : "";
         report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
         Add(report, "", idle);
-        if (cutting is { Frame.Count: > 0 }) Add(report, "cut_", cutting);
+        if (cutting is { Frame.Count: > 0 })
+        {
+            if (salonBot != null) report.Note($"cut: {cutting.Frame.Count} frames of the shower over the lather");
+            Add(report, "cut_", cutting);
+            // A tattoo level: the needle must really have etched while the frames were measured.
+            if (FindCanvas() != null) report.Add("cut_etched_pixels", etched, "pixels", "0");
+        }
         return 0;
     }
 
@@ -109,6 +143,10 @@ internal static class SceneBench
         report.Add(prefix + "frame_p95", BenchReport.Percentile(f.Frame, 0.95), "ms");
         report.Add(prefix + "submit_median", Median(f.Submit), "ms");
         report.Add(prefix + "present_median", Median(f.Present), "ms");
+        report.Add(prefix + "ui_median", Median(f.Ui), "ms");
+        report.Add(prefix + "logic_median", Median(f.Logic), "ms");
+        report.Add(prefix + "logic_p95", BenchReport.Percentile(f.Logic, 0.95), "ms");
+        report.Add(prefix + "cameras_median", Median(f.Cameras), "cameras", "0");
         report.Add(prefix + "draw_calls_median", Median(f.Calls), "calls", "0");
         report.Add(prefix + "triangles_median", Median(f.Triangles), "triangles", "0");
         report.Add(prefix + "dynamic_renderers_median", Median(f.Dynamic), "renderers", "0");
@@ -116,15 +154,37 @@ internal static class SceneBench
         report.Add(prefix + "batch_update_mean", f.BatchMs.Average(), "ms");
         report.Add(prefix + "batch_rebuilds_per_frame", f.Rebuilds.Average(), "rebuilds", "0.00");
         report.Add(prefix + "uploaded_vertices_per_frame", f.Uploaded.Average(), "vertices", "0");
+        report.Add(prefix + "uploaded_texels_per_frame", f.Texels.Average(), "texels", "0");
         if (f.Faded.Sum() > 0) report.Add(prefix + "piece_steps_per_frame", f.Faded.Average(), "steps", "0.00");
     }
 
-    /// <summary>Lets the autoplay driver play until the barber-mode tool is live, then lets go of every input.</summary>
-    private static bool ReachBarberMode(GameSession session, AutoplayDriver driver, Action frame)
+    private static TattooMan? FindCanvas() => GameObject.FindObjectsOfType<TattooMan>().FirstOrDefault(t => t.IsActiveAndEnabled && t.clear_texture != null);
+
+    private static int EtchedPixels() => FindCanvas() is { clear_texture: { } canvas } ? TattooMan.CalculateColoredPixels(canvas) : 0;
+
+    /// <summary>What the salon bot says while it drags the running shower over the head.</summary>
+    private const string Showering = "showering the head";
+
+    /// <summary>Lets the salon bot play until it has the shower in hand over the head (the pointer stays down).</summary>
+    private static bool ReachShower(SalonAutoplay bot, Action frame)
     {
         for (int f = 0; f < MaxFramesToBarberMode && !Application.QuitRequested; f++)
         {
-            if (BarberController.Instance is { IsActiveAndEnabled: true, currentTool: { } tool } barber && tool.IsAlive() && tool.GameObject.ActiveInHierarchy)
+            bot.BeforeFrame();
+            if (bot.Outcome.Finished) return false;
+            if (bot.Activity == Showering) return true;
+            frame();
+        }
+        return false;
+    }
+
+    /// <summary>Lets the autoplay driver play until the barber-mode tool (or the needle) is live, then lets go of every input.</summary>
+    private static bool ReachBarberMode(GameSession session, AutoplayDriver driver, bool needle, Action frame)
+    {
+        for (int f = 0; f < MaxFramesToBarberMode && !Application.QuitRequested; f++)
+        {
+            if (BarberController.Instance is { IsActiveAndEnabled: true, currentTool: { } tool } barber && tool.IsAlive() && tool.GameObject.ActiveInHierarchy
+                && (!needle || tool is BetterEtchingTool))
             {
                 // The orbit would bring other customers into view part way; both measurements see the same picture.
                 barber.autoRotate = false;

@@ -32,8 +32,8 @@ internal static class InputMapper
     /// <summary>Engine button, the window library's button, and the X server's button number.</summary>
     private static readonly (int engine, MouseButton native, int x)[] MouseButtonTable =
         [(0, MouseButton.Left, 1), (1, MouseButton.Right, 3), (2, MouseButton.Middle, 2)];
-    private static readonly bool[] wasDown = new bool[MouseButtonTable.Length];
-    private static readonly Lazy<QuickTaps?> quickTaps = new(QuickTaps.Open);
+    private static readonly bool[] WasDown = new bool[MouseButtonTable.Length];
+    private static readonly Lazy<QuickTaps?> RawTaps = new(QuickTaps.Open);
 
     /// <summary>
     /// Held buttons as the window library saw them; a button it saw up in this frame and the last, though
@@ -42,15 +42,15 @@ internal static class InputMapper
     private static void PollButtons(InputDevices d)
     {
         d.MouseButtons.Clear();
-        var taps = quickTaps.Value;
+        var taps = RawTaps.Value;
         taps?.Drain();
         bool inWindow = d.Focused && Raylib.IsCursorOnScreen();
         foreach (var (button, native, x) in MouseButtonTable)
         {
             bool down = Raylib.IsMouseButtonDown(native);
             if (down) d.MouseButtons.Add(button);
-            else if (!wasDown[button] && inWindow && taps != null && taps.Presses(x) > 0) d.TapMouse(d.MousePosition, button);
-            wasDown[button] = down;
+            else if (!WasDown[button] && inWindow && taps != null && taps.Presses(x) > 0) d.TapMouse(d.MousePosition, button);
+            WasDown[button] = down;
         }
     }
 

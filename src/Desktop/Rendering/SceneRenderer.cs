@@ -49,6 +49,8 @@ internal sealed class SceneRenderer : IDisposable
     public TextureCache Textures => textures;
     /// <summary>Draw calls of the last frame (bench and diagnostics).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Cameras drawn in the last frame (those under a later full-screen one are not).</summary>
+    public int CamerasDrawn { get; private set; }
     /// <summary>Triangles submitted in the last frame (back faces included: the GL drops those).</summary>
     public int Triangles { get; private set; }
     /// <summary>Batches and renderers skipped as out of view in the last frame.</summary>
@@ -79,13 +81,32 @@ internal sealed class SceneRenderer : IDisposable
         Culled = 0;
         Triangles = 0;
         staging.UploadedVertices = 0;
+        textures.UploadedTexels = 0;
         Prepare();
         var cameras = Camera.AllCameras;
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], screenWidth, screenHeight);
+        int first = FirstVisibleCamera(cameras, screenWidth, screenHeight);
+        for (int i = first; i < cameras.Count; i++) DrawCamera(cameras[i], screenWidth, screenHeight);
+        CamerasDrawn = cameras.Count - first;
         textures.EndFrame();
         meshes.EndFrame();
         UploadedVertices = staging.UploadedVertices;
+    }
+
+    /// <summary>
+    /// The last camera that clears the whole screen: every camera before it would be painted over, so drawing
+    /// them (a menu's backdrop under a stage camera) only costs the rasteriser a second full screen.
+    /// </summary>
+    private static int FirstVisibleCamera(IReadOnlyList<Camera> cameras, int screenWidth, int screenHeight)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+        {
+            var cam = cameras[i];
+            if (cam.ClearFlags == CameraClearFlags.DepthOnly) continue;
+            var r = cam.PixelRect;
+            if (r.X <= 0 && r.Y <= 0 && r.X + r.Z >= screenWidth && r.Y + r.W >= screenHeight) return i;
+        }
+        return 0;
     }
 
     private void Prepare()

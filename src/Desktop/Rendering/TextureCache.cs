@@ -17,6 +17,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Engine.Texture2D> stale = new();
     private int frame;
 
+    /// <summary>Texels sent to the GPU since the renderer last reset the count (new textures and changed ones).</summary>
+    public int UploadedTexels { get; set; }
+
     public static Raylib_cs.Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public Raylib_cs.Texture2D Get(Engine.Texture2D? texture)
@@ -32,6 +35,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 e.Gpu = Raylib.LoadTextureFromImage(image);
             }
             e.Version = texture.Version;
+            UploadedTexels += texture.Width * texture.Height;
             e.Filter = texture.FilterMode;
             Raylib.SetTextureFilter(e.Gpu, Filter(texture.FilterMode));
             Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
@@ -40,6 +44,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = texture.Version;
+            UploadedTexels += texture.Width * texture.Height;
         }
         if (e.Filter != texture.FilterMode)
         {

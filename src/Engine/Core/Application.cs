@@ -48,8 +48,8 @@ public static class Screen
         public State Copy() => (State)MemberwiseClone();
     }
 
-    private static readonly SeededState<State> state = new(static () => new State(), static s => s.Copy());
-    private static State S => state.Current;
+    private static readonly SeededState<State> Seeded = new(static () => new State(), static s => s.Copy());
+    private static State S => Seeded.Current;
 
     public static int Width { get => S.width; set => S.width = value; }
     public static int Height { get => S.height; set => S.height = value; }

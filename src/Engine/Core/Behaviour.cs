@@ -77,14 +77,14 @@ public abstract class Behaviour : Component
 /// <summary>Which callbacks a behaviour type overrides, so the loop only calls those.</summary>
 internal sealed class BehaviourHooks
 {
-    private static readonly Dictionary<Type, BehaviourHooks> cache = new();
+    private static readonly Dictionary<Type, BehaviourHooks> Cache = new();
     public bool FixedUpdate, Update, LateUpdate, AnimatorIK, Pause;
 
     public static BehaviourHooks For(Type t)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(t, out var h)) return h;
+            if (Cache.TryGetValue(t, out var h)) return h;
             h = new BehaviourHooks
             {
                 FixedUpdate = Overrides(t, "FixedUpdate"),
@@ -93,7 +93,7 @@ internal sealed class BehaviourHooks
                 AnimatorIK = Overrides(t, "OnAnimatorIK"),
                 Pause = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationQuit"),
             };
-            cache[t] = h;
+            Cache[t] = h;
             return h;
         }
     }

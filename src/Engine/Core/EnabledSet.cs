@@ -14,9 +14,9 @@ internal sealed class EnabledSet<T> where T : Behaviour
     public static EnabledSet<T> Of(T behaviour) => behaviour.GameObject.World.Registry.GetOrAdd(static () => new EnabledSet<T>());
 
     /// <summary>The set of the current world; empty without one.</summary>
-    public static List<T> InCurrentWorld => World.CurrentOrNull?.Registry.Get<EnabledSet<T>>()?.items ?? none;
+    public static List<T> InCurrentWorld => World.CurrentOrNull?.Registry.Get<EnabledSet<T>>()?.items ?? None;
 
-    private static readonly List<T> none = new();
+    private static readonly List<T> None = new();
 
     public void Add(T item) { if (members.Add(item)) items.Add(item); }
     public void Remove(T item) { if (members.Remove(item)) items.Remove(item); }

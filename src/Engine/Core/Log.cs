@@ -8,13 +8,13 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// </summary>
 public static class Log
 {
-    private static readonly AsyncLocal<Action<LogLevel, string>[]?> listeners = new();
+    private static readonly AsyncLocal<Action<LogLevel, string>[]?> Listeners = new();
 
     /// <summary>Lowest level written to stderr.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
-    public static void AddListener(Action<LogLevel, string> listener) => listeners.Value = [.. listeners.Value ?? [], listener];
-    public static void RemoveListener(Action<LogLevel, string> listener) => listeners.Value = listeners.Value?.Where(l => l != listener).ToArray();
+    public static void AddListener(Action<LogLevel, string> listener) => Listeners.Value = [.. Listeners.Value ?? [], listener];
+    public static void RemoveListener(Action<LogLevel, string> listener) => Listeners.Value = Listeners.Value?.Where(l => l != listener).ToArray();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -27,7 +27,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level >= ConsoleLevel) Console.Error.WriteLine($"[{level}] {message}");
-        if (listeners.Value is not { } attached) return;
+        if (Listeners.Value is not { } attached) return;
         foreach (var l in attached) l(level, message);
     }
 }

@@ -10,7 +10,7 @@ namespace Chairside.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : EngineObject
     {
@@ -118,20 +118,20 @@ internal static class ObjectCloner
         => t.Namespace != null && t.Namespace.StartsWith("Chairside", StringComparison.Ordinal)
            && !typeof(EngineObject).IsAssignableFrom(t) && t.GetCustomAttribute<SharedAssetAttribute>() == null;
 
-    private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    private static object MemberwiseCloneOf(object o) => memberwiseClone.Invoke(o, null)!;
+    private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static object MemberwiseCloneOf(object o) => MemberwiseCloneMethod.Invoke(o, null)!;
 
     private static FieldInfo[] FieldsOf(Type t)
     {
-        lock (fieldCache)
+        lock (FieldCache)
         {
-            if (fieldCache.TryGetValue(t, out var fs)) return fs;
+            if (FieldCache.TryGetValue(t, out var fs)) return fs;
             var list = new List<FieldInfo>();
             for (var cur = t; cur != null && cur != typeof(Behaviour) && cur != typeof(Component) && cur != typeof(EngineObject) && cur != typeof(object); cur = cur.BaseType)
                 list.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                     .Where(f => !f.IsInitOnly || !f.FieldType.IsValueType));
             fs = list.Where(f => !f.FieldType.IsPrimitive && !f.FieldType.IsEnum).ToArray();
-            fieldCache[t] = fs;
+            FieldCache[t] = fs;
             return fs;
         }
     }

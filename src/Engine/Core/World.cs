@@ -8,7 +8,7 @@ public sealed class World
 {
     // Per flow of control, not per process: the host's thread sees its world, and two tests (or
     // two hosts on two threads) each see their own.
-    private static readonly AsyncLocal<World?> current = new();
+    private static readonly AsyncLocal<World?> CurrentSlot = new();
     private readonly List<GameObject> objects = new();
     private readonly HashSet<GameObject> destroyedThisFrame = new();
     private readonly List<(EngineObject obj, float at)> delayedDestroys = new();
@@ -18,13 +18,13 @@ public sealed class World
     /// <summary>The world the static facades (<see cref="Time"/>, <see cref="Input"/>, finds, scenes) refer to.</summary>
     public static World Current
     {
-        get => current.Value ?? throw new InvalidOperationException("no world is running; create one with new World()");
-        private set => current.Value = value;
+        get => CurrentSlot.Value ?? throw new InvalidOperationException("no world is running; create one with new World()");
+        private set => CurrentSlot.Value = value;
     }
 
-    public static bool HasCurrent => current.Value != null;
+    public static bool HasCurrent => CurrentSlot.Value != null;
 
-    internal static World? CurrentOrNull => current.Value;
+    internal static World? CurrentOrNull => CurrentSlot.Value;
 
     /// <summary>The world's single instances and state by type (managers, flags).</summary>
     public WorldRegistry Registry { get; } = new();

@@ -19,7 +19,7 @@ internal interface IBvhRayVisitor
 /// move are refitted in place (cheap, keeps the tree valid); a rebuild is worth it only when the
 /// layout drifts far from the built one or items are added.
 /// </summary>
-internal sealed class Bvh
+internal sealed partial class Bvh
 {
     private const int LeafSize = 4;
 
@@ -38,6 +38,8 @@ internal sealed class Bvh
     private int[] order = Array.Empty<int>();
     private int[] leafOf = Array.Empty<int>();
     private Aabb[] items = Array.Empty<Aabb>();
+    /// <summary>The item boxes in leaf order (leafBoxes[i] is the box of order[i]), so a leaf reads one run of memory.</summary>
+    private Aabb[] leafBoxes = Array.Empty<Aabb>();
     private float builtArea;
 
     /// <summary>Number of items the tree was built over (items 0..ItemCount-1).</summary>
@@ -47,7 +49,7 @@ internal sealed class Bvh
     {
         items = itemBoxes;
         ItemCount = count;
-        if (order.Length < count) { order = new int[count]; leafOf = new int[count]; }
+        if (order.Length < count) { order = new int[count]; leafOf = new int[count]; leafBoxes = new Aabb[count]; }
         for (int i = 0; i < count; i++) order[i] = i;
         int maxNodes = Math.Max(1, 2 * count);
         if (nodes.Length < maxNodes) nodes = new Node[maxNodes];
@@ -58,6 +60,7 @@ internal sealed class Bvh
         for (int i = 0; i < count; i++) centres[i] = items[i].Center;
         BuildNode(0, 0, count, centres);
         builtArea = InnerArea();
+        BuildWide();
     }
 
     private void BuildNode(int nodeIndex, int start, int count, Span<Vector3> centres)
@@ -102,7 +105,11 @@ internal sealed class Bvh
     {
         nodes[nodeIndex].Start = start;
         nodes[nodeIndex].Count = count;
-        for (int i = start; i < start + count; i++) leafOf[order[i]] = nodeIndex;
+        for (int i = start; i < start + count; i++)
+        {
+            leafOf[order[i]] = nodeIndex;
+            leafBoxes[i] = items[order[i]];
+        }
     }
 
     /// <summary>Quickselect so that order[k] holds the k-th centre along the axis.</summary>
@@ -128,7 +135,11 @@ internal sealed class Bvh
     public bool RefitAll()
     {
         if (ItemCount == 0) return true;
-        for (int n = nodeCount - 1; n >= 0; n--) nodes[n].Box = NodeBox(n);
+        for (int n = nodeCount - 1; n >= 0; n--)
+        {
+            nodes[n].Box = NodeBox(n);
+            RefitLane(n);
+        }
         return InnerArea() <= 2f * builtArea + 1e-12f;
     }
 
@@ -140,6 +151,7 @@ internal sealed class Bvh
             var box = NodeBox(n);
             if (box.Min == nodes[n].Box.Min && box.Max == nodes[n].Box.Max) return;
             nodes[n].Box = box;
+            RefitLane(n);
         }
     }
 
@@ -147,8 +159,8 @@ internal sealed class Bvh
     {
         ref var node = ref nodes[n];
         if (node.Count == 0) return Aabb.Union(nodes[node.Start].Box, nodes[node.Start + 1].Box);
-        var box = items[order[node.Start]];
-        for (int i = node.Start + 1; i < node.Start + node.Count; i++) box.Encapsulate(items[order[i]]);
+        var box = leafBoxes[node.Start] = items[order[node.Start]];
+        for (int i = node.Start + 1; i < node.Start + node.Count; i++) box.Encapsulate(leafBoxes[i] = items[order[i]]);
         return box;
     }
 
@@ -174,34 +186,6 @@ internal sealed class Bvh
             {
                 for (int i = node.Start; i < node.Start + node.Count; i++)
                     if (items[order[i]].Overlaps(box)) results.Add(order[i]);
-            }
-            else
-            {
-                stack[sp++] = node.Start;
-                stack[sp++] = node.Start + 1;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Appends the items whose boxes come within <paramref name="radius"/> of <paramref name="centre"/>: tighter
-    /// than the sphere's own box, whose corners hold almost half its volume again.
-    /// </summary>
-    public void QuerySphere<T>(Vector3 centre, float radius, ref T visitor) where T : struct, IBvhItemVisitor
-    {
-        if (ItemCount == 0) return;
-        float r2 = radius * radius;
-        Span<int> stack = stackalloc int[64];
-        int sp = 0;
-        stack[sp++] = 0;
-        while (sp > 0)
-        {
-            ref var node = ref nodes[stack[--sp]];
-            if (node.Box.DistanceSquared(centre) > r2) continue;
-            if (node.Count > 0)
-            {
-                for (int i = node.Start; i < node.Start + node.Count; i++)
-                    if (items[order[i]].DistanceSquared(centre) <= r2) visitor.Visit(order[i]);
             }
             else
             {

@@ -7,7 +7,7 @@ namespace Chairside.Engine;
 [SharedAsset]
 internal sealed class CollisionGeometry
 {
-    private static readonly ConditionalWeakTable<Mesh, CollisionGeometry> byMesh = new();
+    private static readonly ConditionalWeakTable<Mesh, CollisionGeometry> ByMesh = new();
 
     public readonly Vector3[] Vertices;
     public readonly int[] Triangles;
@@ -49,10 +49,10 @@ internal sealed class CollisionGeometry
     /// <summary>The geometry of a mesh at its current version, built once and shared by every collider using it.</summary>
     public static CollisionGeometry For(Mesh mesh)
     {
-        if (byMesh.TryGetValue(mesh, out var g) && g.SourceVersion == mesh.Version) return g;
+        if (ByMesh.TryGetValue(mesh, out var g) && g.SourceVersion == mesh.Version) return g;
         g = new CollisionGeometry(mesh.Vertices.ToArray(), mesh.Triangles.ToArray(),
             mesh.UV.Length == mesh.Vertices.Length && mesh.UV.Length > 0 ? mesh.UV.ToArray() : null, mesh.Version);
-        byMesh.AddOrUpdate(mesh, g);
+        ByMesh.AddOrUpdate(mesh, g);
         return g;
     }
 }

@@ -19,6 +19,12 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private Collider?[] slots = new Collider?[64];
     private Aabb[] boxes = new Aabb[64];
+    /// <summary>
+    /// Each slot's world sphere (centre, radius) when its collider is exactly one, else W = -1: a sphere query
+    /// tests most candidates here, without reaching into the collider's object.
+    /// </summary>
+    private Vector4[] spheres = new Vector4[64];
+    private static readonly Vector4 NotASphere = new(0f, 0f, 0f, -1f);
     private int slotCount;
     private int liveCount;
     private readonly Stack<int> freeSlots = new();
@@ -56,11 +62,15 @@ public sealed partial class PhysicsWorld : EngineSystem
             {
                 Array.Resize(ref slots, slots.Length * 2);
                 Array.Resize(ref boxes, boxes.Length * 2);
+                Array.Resize(ref spheres, spheres.Length * 2);
+                // The tree reads the boxes it was built over: the new array takes over at a rebuild.
+                rebuildNeeded = true;
             }
             slot = slotCount++;
         }
         slots[slot] = c;
         boxes[slot] = Aabb.Empty;
+        spheres[slot] = NotASphere;
         c.Slot = slot;
         c.ShapeDirty = true;
         shapesPending = true;
@@ -77,6 +87,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (slot < 0 || slots[slot] != c) return;
         slots[slot] = null;
         boxes[slot] = Aabb.Empty;
+        spheres[slot] = NotASphere;
         c.Slot = -1;
         freeSlots.Push(slot);
         shapesPending = true;
@@ -118,7 +129,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (c == null || !c.IsLive) continue;
             if (c.CachedTransform.Version == c.SyncedVersion && !c.ShapeDirty) continue;
             c.SyncShape();
-            boxes[i] = c.BoundsInternal;
+            StoreShape(i, c);
             if (i < tree.ItemCount) changed.Add(i);
         }
         if (rebuildNeeded || slotCount - tree.ItemCount > MaxUnindexed) Rebuild();
@@ -132,6 +143,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         stale = false;
     }
 
+    private void StoreShape(int slot, Collider c)
+    {
+        boxes[slot] = c.BoundsInternal;
+        spheres[slot] = c is not MeshCollider && c.Shape.Kind == ShapeKind.Point ? new Vector4(c.Shape.A, c.Shape.Radius) : NotASphere;
+    }
+
     private void Rebuild()
     {
         // Compact the free slots away so the tree covers every slot in use.
@@ -142,7 +159,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             {
                 var c = slots[r];
                 if (c == null) continue;
-                slots[w] = c; boxes[w] = boxes[r]; c.Slot = w; w++;
+                slots[w] = c; boxes[w] = boxes[r]; spheres[w] = spheres[r]; c.Slot = w; w++;
             }
             for (int r = w; r < slotCount; r++) slots[r] = null;
             slotCount = w;
@@ -199,11 +216,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private static bool Accepts(Collider c, int mask, bool triggers)
         => c.IsLive && (mask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.IsTrigger);
 
-    /// <summary>Candidate slots whose boxes overlap a box: from the tree, plus colliders added since it was built.</summary>
     /// <summary>Collects the colliders that touch a sphere, tested where the tree finds them.</summary>
     private struct SphereOverlapVisitor : IBvhItemVisitor
     {
         public Collider?[] Slots;
+        public Vector4[] Spheres;
         public List<Collider> Results;
         public Vector3 Centre;
         public float Radius;
@@ -213,8 +230,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         public void Visit(int item)
         {
             if (Found && StopAtFirst) return;
+            // A sphere collider is judged on its stored sphere, as its shape would judge it, before its object is read.
+            var s = Spheres[item];
+            bool sphere = s.W >= 0f;
+            if (sphere)
+            {
+                float rr = Radius + s.W;
+                if (Vector3.DistanceSquared(new Vector3(s.X, s.Y, s.Z), Centre) > rr * rr) return;
+            }
             var c = Slots[item];
-            if (c == null || !Accepts(c, Mask, Triggers) || !c.OverlapsSphereWorld(Centre, Radius)) return;
+            if (c == null || !Accepts(c, Mask, Triggers) || (!sphere && !c.OverlapsSphereWorld(Centre, Radius))) return;
             Found = true;
             Results?.Add(c);
         }
@@ -224,7 +249,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         var visitor = new SphereOverlapVisitor
         {
-            Slots = slots, Results = results!, Centre = centre, Radius = radius, Mask = layerMask,
+            Slots = slots, Spheres = spheres, Results = results!, Centre = centre, Radius = radius, Mask = layerMask,
             Triggers = HitsTriggers(triggers), StopAtFirst = results == null,
         };
         tree.QuerySphere(centre, radius, ref visitor);
@@ -235,6 +260,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         return visitor.Found;
     }
 
+    /// <summary>Candidate slots whose boxes overlap a box: from the tree, plus colliders added since it was built.</summary>
     private List<int> Candidates(in Aabb box)
     {
         candidates.Clear();
@@ -454,7 +480,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         c.SyncShape();
         if (c.Slot < 0) return;
-        boxes[c.Slot] = c.BoundsInternal;
+        StoreShape(c.Slot, c);
         if (c.Slot < tree.ItemCount) tree.RefitItem(c.Slot);
     }
 }

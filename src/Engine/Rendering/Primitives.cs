@@ -12,7 +12,7 @@ public enum PrimitiveType { Box, Sphere, Cylinder, Capsule, Plane, Quad }
 /// </summary>
 public static class Primitives
 {
-    private static readonly Dictionary<PrimitiveType, Mesh> shared = new();
+    private static readonly Dictionary<PrimitiveType, Mesh> SharedMeshes = new();
 
     /// <summary>A new mesh of the given type (free to edit).</summary>
     public static Mesh Create(PrimitiveType type) => type switch
@@ -29,9 +29,9 @@ public static class Primitives
     /// <summary>One mesh per type shared by every caller; do not edit it (use <see cref="Create"/> for that).</summary>
     public static Mesh Shared(PrimitiveType type)
     {
-        lock (shared)
+        lock (SharedMeshes)
         {
-            if (!shared.TryGetValue(type, out var m)) shared[type] = m = Create(type);
+            if (!SharedMeshes.TryGetValue(type, out var m)) SharedMeshes[type] = m = Create(type);
             return m;
         }
     }

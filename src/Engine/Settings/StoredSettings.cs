@@ -7,14 +7,14 @@ namespace Chairside.Engine;
 public static class StoredSettings
 {
     // Opened per flow of control, so tests running side by side each keep their own scratch store.
-    private static readonly AsyncLocal<SettingsStore?> opened = new();
+    private static readonly AsyncLocal<SettingsStore?> OpenedStore = new();
 
-    private static SettingsStore? OpenOrNull => opened.Value;
+    private static SettingsStore? OpenOrNull => OpenedStore.Value;
 
-    public static SettingsStore Store => opened.Value ??= new SettingsStore(SettingsStore.DefaultDirectory());
+    public static SettingsStore Store => OpenedStore.Value ??= new SettingsStore(SettingsStore.DefaultDirectory());
 
     /// <summary>Opens (or re-opens, as after a restart) the store in a directory.</summary>
-    public static SettingsStore Open(string directory) => opened.Value = new SettingsStore(directory);
+    public static SettingsStore Open(string directory) => OpenedStore.Value = new SettingsStore(directory);
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

@@ -3,7 +3,7 @@ namespace Chairside.Engine;
 /// <summary>Advances every live tween once a frame, after the behaviours' Update.</summary>
 public sealed class TweenSystem : EngineSystem
 {
-    private static readonly Predicate<Tween> isDead = t => !t.IsActive;
+    private static readonly Predicate<Tween> IsDead = t => !t.IsActive;
     private readonly List<Tween> tweens = new();
 
     public int Count => tweens.Count;
@@ -33,6 +33,6 @@ public sealed class TweenSystem : EngineSystem
                 t.KillQuietly();
             }
         }
-        tweens.RemoveAll(isDead);
+        tweens.RemoveAll(IsDead);
     }
 }

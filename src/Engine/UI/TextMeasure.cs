@@ -14,10 +14,10 @@ public static class TextMeasure
     public const float ApproximateAdvance = 0.55f;
 
     /// <summary>(width, line height) in pixels of one line (no line breaks) at the given font size in pixels.</summary>
-    public static Func<string, float, Vector2> Measure { get => hook.Current.measure; set => hook.Current.measure = value ?? Approximate; }
+    public static Func<string, float, Vector2> Measure { get => MeasureHook.Current.measure; set => MeasureHook.Current.measure = value ?? Approximate; }
 
     private sealed class Hook { public Func<string, float, Vector2> measure = Approximate; }
-    private static readonly SeededState<Hook> hook = new(static () => new Hook(), static h => new Hook { measure = h.measure });
+    private static readonly SeededState<Hook> MeasureHook = new(static () => new Hook(), static h => new Hook { measure = h.measure });
 
     public static Vector2 Approximate(string text, float fontSize) => new(text.Length * ApproximateAdvance * fontSize, fontSize);
 

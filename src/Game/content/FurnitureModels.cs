@@ -22,16 +22,16 @@ public sealed record ArmrestBox(Vector3 Centre, Vector3 Size)
 /// </summary>
 public static class FurnitureModels
 {
-    private static readonly Dictionary<string, Mesh> cache = new();
+    private static readonly Dictionary<string, Mesh> Cache = new();
 
     private static Mesh Cached(string key, Action<MeshBuilder> draw)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var m)) return m;
+            if (Cache.TryGetValue(key, out var m)) return m;
             var b = new MeshBuilder();
             draw(b);
-            return cache[key] = b.ToMesh(key);
+            return Cache[key] = b.ToMesh(key);
         }
     }
 
@@ -189,20 +189,20 @@ public static class FurnitureModels
         }
     });
 
-    private static readonly Vector2[] shadeProfile = { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) };
+    private static readonly Vector2[] ShadeProfile = { new(0, 0.24f), new(0.02f, 0.235f), new(0.2f, 0.07f), new(0.25f, 0.03f) };
 
     /// <summary>A pendant lamp's fitting: cord, brass cup and the glowing inside of the shade (the outside and the bulb are drawn apart).</summary>
     public static Mesh PendantLamp(float drop) => Cached($"Lamp{drop}", b =>
     {
         b.Cylinder(new(0, 0, 0), new(0, -drop, 0), 0.006f, 0.006f, 6, Palette.Iron);
         b.Cylinder(new(0, 0, 0), new(0, -0.03f, 0), 0.05f, 0.05f, 12, Palette.Brass);
-        b.Lathe(new(0, -drop - 0.24f, 0), shadeProfile, 20, Palette.LampGlow, caps: false, inside: true);
+        b.Lathe(new(0, -drop - 0.24f, 0), ShadeProfile, 20, Palette.LampGlow, caps: false, inside: true);
         b.Cylinder(new(0, -drop + 0.01f, 0), new(0, -drop - 0.02f, 0), 0.035f, 0.035f, 12, Palette.Brass);
     });
 
     /// <summary>The outside of a pendant lamp's cone shade, white, for a textured material (u round it, v up it).</summary>
     public static Mesh LampShade(float drop) => Cached($"LampShade{drop}", b =>
-        b.Lathe(new(0, -drop - 0.24f, 0), shadeProfile, 20, Color.White, caps: false));
+        b.Lathe(new(0, -drop - 0.24f, 0), ShadeProfile, 20, Color.White, caps: false));
 
     public static Mesh Bulb => Cached("Bulb", b => b.Sphere(Vector3.Zero, new(0.06f, 0.06f, 0.06f), 12, 8, Palette.LampGlow));
 

@@ -16,20 +16,20 @@ public static class HandModels
         public Color Shade => Skin * (Palette.SkinShade.R / Palette.Skin.R);
     }
 
-    private static readonly Dictionary<string, Mesh> cache = new();
+    private static readonly Dictionary<string, Mesh> Cache = new();
 
     private static Mesh Cached(string key, BodySide side, Colours? colours, Action<MeshBuilder, Colours> draw)
     {
         var c = colours ?? Colours.Default;
         key += side + c.ToString();
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var m)) return m;
+            if (Cache.TryGetValue(key, out var m)) return m;
             var b = new MeshBuilder();
             // Mirroring across x makes the left hand; the builder winds faces by their normals, so it stays solid.
             using (b.Push(Vector3.Zero, Quaternion.Identity, new Vector3(side == BodySide.Left ? -1 : 1, 1, 1)))
                 draw(b, c);
-            return cache[key] = b.ToMesh(key);
+            return Cache[key] = b.ToMesh(key);
         }
     }
 

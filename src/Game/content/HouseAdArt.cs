@@ -9,15 +9,15 @@ namespace Chairside.Game;
 /// </summary>
 public static class HouseAdArt
 {
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>The feature's picture on its coloured backdrop (safe from any thread).</summary>
     public static Sprite Picture(HouseAdCampaign campaign, int w, int h)
     {
         string key = $"housead-{campaign.Theme}-{w}x{h}";
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var s)) return s;
+            if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(w, h, key);
             Backdrop(r, campaign.Accent);
             float size = MathF.Min(w, h);
@@ -31,7 +31,7 @@ public static class HouseAdArt
                 case HouseAdTheme.FortuneWheel: Wheel(r, c, size); break;
             }
             KeepInsideBackdrop(r);
-            return cache[key] = Sprite.Create(r.Finish(), key);
+            return Cache[key] = Sprite.Create(r.Finish(), key);
         }
     }
 
@@ -39,9 +39,9 @@ public static class HouseAdArt
     public static Sprite CloseMark(int d)
     {
         string key = $"housead-close-{d}";
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var s)) return s;
+            if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(d, d, key);
             float c = d / 2f;
             r.Circle(c, c - 2, c - 2, new Color(0, 0, 0, 0.35f));
@@ -49,7 +49,7 @@ public static class HouseAdArt
             r.Ring(c, c, c - 6, 3, Color.White.WithAlpha(0.6f));
             r.Line(new(c - d * 0.17f, c - d * 0.17f), new(c + d * 0.17f, c + d * 0.17f), d * 0.09f, Color.White);
             r.Line(new(c - d * 0.17f, c + d * 0.17f), new(c + d * 0.17f, c - d * 0.17f), d * 0.09f, Color.White);
-            return cache[key] = Sprite.Create(r.Finish(), key);
+            return Cache[key] = Sprite.Create(r.Finish(), key);
         }
     }
 

@@ -43,13 +43,13 @@ public static class LookPortraits
         new(PortraitHair.SideShaved, Brown, PortraitBeard.None, Dark, Tattoo: true), // 19 side shave with a tattoo
     };
 
-    private static readonly Dictionary<int, Texture2D> cache = new();
+    private static readonly Dictionary<int, Texture2D> Cache = new();
 
     public static Texture2D Picture(int look)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(look, out var t)) cache[look] = t = Paint(Looks[Math.Clamp(look, 0, Looks.Length - 1)], $"Look{look}");
+            if (!Cache.TryGetValue(look, out var t)) Cache[look] = t = Paint(Looks[Math.Clamp(look, 0, Looks.Length - 1)], $"Look{look}");
             return t;
         }
     }

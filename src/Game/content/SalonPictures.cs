@@ -21,16 +21,16 @@ public static class SalonPictures
 
     public static readonly string[] StyleNames = ["Short crop", "Quiff", "Long waves"];
     private static readonly Color Skin = Color.Hex("#F0C29E"), DarkHair = Color.Hex("#3A2C24");
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly Dictionary<string, Sprite> Cache = new();
 
     private static Sprite Cached(string key, int w, int h, Action<Raster> paint)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var s)) return s;
+            if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(w, h, key);
             paint(r);
-            return cache[key] = Sprite.Create(r.Finish(), key);
+            return Cache[key] = Sprite.Create(r.Finish(), key);
         }
     }
 

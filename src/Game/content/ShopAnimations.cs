@@ -18,7 +18,7 @@ public static class ShopAnimations
     public const float ChairOutDegrees = 90f;
 
     private static AnimatorController? chair, bar;
-    private static readonly AnimatorController?[] hands = new AnimatorController?[2];
+    private static readonly AnimatorController?[] Hands = new AnimatorController?[2];
 
     /// <summary>The chair's seat turns out to face the room for sitting down, and back in to face the mirror.</summary>
     public static AnimatorController Chair => chair ??= BuildChair();
@@ -39,7 +39,7 @@ public static class ShopAnimations
     /// A first-person hand: idle, walk (on its side's walk bool) and a one-shot grab on the trigger;
     /// layer 1 is the grip pose, whose weight the action sequences set.
     /// </summary>
-    public static AnimatorController Hand(BodySide side) => hands[(int)side] ??= BuildHand(side);
+    public static AnimatorController Hand(BodySide side) => Hands[(int)side] ??= BuildHand(side);
 
     private static AnimatorController BuildHand(BodySide side)
     {

@@ -8,13 +8,13 @@ namespace Chairside.Game;
 /// </summary>
 public static class ShopMaterials
 {
-    private static readonly Dictionary<string, Material> cache = new();
+    private static readonly Dictionary<string, Material> Cache = new();
 
     private static Material Cached(string key, Func<Material> make)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(key, out var m)) cache[key] = m = make();
+            if (!Cache.TryGetValue(key, out var m)) Cache[key] = m = make();
             return m;
         }
     }

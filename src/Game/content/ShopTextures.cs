@@ -9,13 +9,13 @@ namespace Chairside.Game;
 /// </summary>
 public static class ShopTextures
 {
-    private static readonly Dictionary<string, Texture2D> cache = new();
+    private static readonly Dictionary<string, Texture2D> Cache = new();
 
     private static Texture2D Cached(string key, Func<Texture2D> make)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(key, out var t)) cache[key] = t = make();
+            if (!Cache.TryGetValue(key, out var t)) Cache[key] = t = make();
             return t;
         }
     }

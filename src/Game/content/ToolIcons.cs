@@ -17,7 +17,7 @@ public enum IconKind
 public static class ToolIcons
 {
     public const int Size = 112;
-    private static readonly Dictionary<(IconKind, string), Sprite> cache = new();
+    private static readonly Dictionary<(IconKind, string), Sprite> Cache = new();
 
     /// <summary>The progress-bar icon for each sprite name (the names are the lookup keys, spelled as the slots spell them).</summary>
     public static readonly (string Name, IconKind Icon)[] ProgressIcons =
@@ -50,10 +50,10 @@ public static class ToolIcons
     public static Sprite Sprite(IconKind kind, string? name = null)
     {
         name ??= kind.ToString();
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue((kind, name), out var s))
-                cache[(kind, name)] = s = Engine.Sprite.Create(Paint(kind, name), name);
+            if (!Cache.TryGetValue((kind, name), out var s))
+                Cache[(kind, name)] = s = Engine.Sprite.Create(Paint(kind, name), name);
             return s;
         }
     }

@@ -19,10 +19,10 @@ public sealed record ModelPart(string Name, Mesh Mesh);
 /// </summary>
 public static class ToolModels
 {
-    private static readonly Dictionary<ToolModel, IReadOnlyList<ModelPart>> cache = new();
+    private static readonly Dictionary<ToolModel, IReadOnlyList<ModelPart>> Cache = new();
 
     /// <summary>Squeeze tubes differ only in colours: body, cap and the label band.</summary>
-    private static readonly Dictionary<ToolModel, (Color body, Color cap, Color label)> tubeColors = new()
+    private static readonly Dictionary<ToolModel, (Color body, Color cap, Color label)> TubeColors = new()
     {
         [ToolModel.BrownTube] = (Palette.TubeBrown, Palette.TubeCap, Palette.TubeLabel),
         [ToolModel.GreyTube] = (Palette.TubeGrey, Palette.TubeCap, Palette.TubeLabel),
@@ -32,9 +32,9 @@ public static class ToolModels
 
     public static IReadOnlyList<ModelPart> Parts(ToolModel model)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(model, out var parts)) cache[model] = parts = Build(model);
+            if (!Cache.TryGetValue(model, out var parts)) Cache[model] = parts = Build(model);
             return parts;
         }
     }
@@ -51,7 +51,7 @@ public static class ToolModels
         ToolModel.EyeStrips => EyeStrips(),
         ToolModel.NoseStrips => NoseStrips(),
         ToolModel.BrownTube or ToolModel.GreyTube or ToolModel.WhiteTube or ToolModel.FaceTube
-            => One(model, b => Tube(b, tubeColors[model])),
+            => One(model, b => Tube(b, TubeColors[model])),
         ToolModel.Sponge => One(model, Sponge),
         ToolModel.Shampoo => One(model, Shampoo),
         ToolModel.PaintBrush => One(model, PaintBrush),

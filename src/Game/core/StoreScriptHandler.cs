@@ -9,7 +9,7 @@ namespace Chairside.Game;
 public sealed class StoreScriptHandler : Behaviour
 {
     public const string CoinsKey = StoredKeys.Names.TotalCoinsEarned;
-    private const string firstTimeComingKey = StoredKeys.Names.FirstTimeComing_1;
+    private const string FirstTimeComingKey = StoredKeys.Names.FirstTimeComing_1;
 
     public static StoreScriptHandler? storeScript { get => PerWorld.Get<StoreScriptHandler>(); set => PerWorld.Set(value); }
 
@@ -59,8 +59,8 @@ public sealed class StoreScriptHandler : Behaviour
     /// <summary>Gives the first-visit coins once per install.</summary>
     public void firstTimeComing(int temp)
     {
-        if (StoredSettings.GetInt(firstTimeComingKey, 0) != 0) return;
-        StoredSettings.SetInt(firstTimeComingKey, 1);
+        if (StoredSettings.GetInt(FirstTimeComingKey, 0) != 0) return;
+        StoredSettings.SetInt(FirstTimeComingKey, 1);
         setTotalEarnedCoins(temp);
     }
 

@@ -17,8 +17,8 @@ public sealed class DailyRewardCalendar
         new(RewardRecord.CoinsUnit, 200), new(RewardRecord.CoinsUnit, 250), new(RewardRecord.CoinsUnit, 500),
     ];
 
-    private static readonly IntKey streakKey = new("DailyRewardStreak", 0);
-    private static readonly StringKey lastClaimKey = new("DailyRewardLastClaim", "");
+    private static readonly IntKey StreakKey = new("DailyRewardStreak", 0);
+    private static readonly StringKey LastClaimKey = new("DailyRewardLastClaim", "");
 
     private readonly Func<DateTime> clock;
 
@@ -59,8 +59,8 @@ public sealed class DailyRewardCalendar
     {
         if (!CanClaim) return null;
         int day = NextDay;
-        streakKey.Set(day + 1);
-        lastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
+        StreakKey.Set(day + 1);
+        LastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
         StoredSettings.Save();
         var reward = Days[day];
         Claimed?.Invoke(day, reward);
@@ -70,13 +70,13 @@ public sealed class DailyRewardCalendar
     // A last claim later than now means the clock was set back: the claim is taken as made now.
     private (DateTime? Last, int Streak) Stored()
     {
-        int streak = Math.Clamp(streakKey.Get(), 0, Days.Length);
-        string text = lastClaimKey.Get();
+        int streak = Math.Clamp(StreakKey.Get(), 0, Days.Length);
+        string text = LastClaimKey.Get();
         if (text.Length == 0 || !TimerForSpin.TryParseStamp(text, out var last)) return (null, 0);
         var now = clock();
         if (last > now)
         {
-            lastClaimKey.Set(now.ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
+            LastClaimKey.Set(now.ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
             last = now;
         }
         return (last, streak);

@@ -15,8 +15,8 @@ public sealed class TimedRewardClock
     public static readonly RewardRecord[] Rewards =
         [new(RewardRecord.CoinsUnit, 40), new(RewardRecord.CoinsUnit, 60), new(RewardRecord.CoinsUnit, 80), new(RewardRecord.CoinsUnit, 120)];
 
-    private static readonly IntKey indexKey = new("TimedRewardIndex", 0);
-    private static readonly StringKey lastClaimKey = new("TimedRewardLastClaim", "");
+    private static readonly IntKey IndexKey = new("TimedRewardIndex", 0);
+    private static readonly StringKey LastClaimKey = new("TimedRewardLastClaim", "");
 
     private readonly Func<DateTime> clock;
 
@@ -26,7 +26,7 @@ public sealed class TimedRewardClock
     public event Action<int, RewardRecord>? Claimed;
 
     /// <summary>The reward the next claim gives.</summary>
-    public int NextIndex => (indexKey.Get() % Rewards.Length + Rewards.Length) % Rewards.Length;
+    public int NextIndex => (IndexKey.Get() % Rewards.Length + Rewards.Length) % Rewards.Length;
 
     public TimeSpan UntilNext
     {
@@ -44,7 +44,7 @@ public sealed class TimedRewardClock
     {
         if (!CanClaim) return null;
         int index = NextIndex;
-        indexKey.Set((index + 1) % Rewards.Length);
+        IndexKey.Set((index + 1) % Rewards.Length);
         StoreLastClaim();
         StoredSettings.Save();
         var reward = Rewards[index];
@@ -52,12 +52,12 @@ public sealed class TimedRewardClock
         return reward;
     }
 
-    private void StoreLastClaim() => lastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
+    private void StoreLastClaim() => LastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
 
     // A last claim later than now means the clock was set back: the claim is taken as made now.
     private DateTime? LastClaim()
     {
-        string text = lastClaimKey.Get();
+        string text = LastClaimKey.Get();
         if (text.Length == 0 || !TimerForSpin.TryParseStamp(text, out var last)) return null;
         if (last <= clock()) return last;
         StoreLastClaim();

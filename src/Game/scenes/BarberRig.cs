@@ -16,7 +16,7 @@ internal static class BarberRig
     public const int BarberPriority = 20;
 
     /// <summary>How far above its origin each model's working end is; those tools are turned over so the end is at the origin.</summary>
-    private static readonly Dictionary<ToolModel, float> workingEnd = new()
+    private static readonly Dictionary<ToolModel, float> WorkingEnd = new()
     {
         [ToolModel.Trimmer] = 0.156f, [ToolModel.Scissors] = 0.172f, [ToolModel.EtchingTool] = 0.18f,
         [ToolModel.PaintBrush] = 0.2f, [ToolModel.Blade] = 0.222f,
@@ -63,7 +63,7 @@ internal static class BarberRig
         tool.Layer = ShopLayers.BarberTool;
         var grip = Node("Grip", tool.Transform, Vector3.Zero).Transform;
         var edge = Node("Working Edge", grip, Vector3.Zero).Transform;
-        bool turnOver = workingEnd.TryGetValue(spec.Model, out float end);
+        bool turnOver = WorkingEnd.TryGetValue(spec.Model, out float end);
         var parts = ToolModels.Parts(spec.Model);
         var model = Node("Model", grip, turnOver ? new Vector3(0, end, 0) : Vector3.Zero, turnOver ? new Vector3(0, 0, 180) : Vector3.Zero);
         // Only the hand-held part of a strip stack is worked with; barber tools are single-part models anyway.

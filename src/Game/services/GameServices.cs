@@ -23,19 +23,19 @@ public static class GameServices
         public Services Copy() => (Services)MemberwiseClone();
     }
 
-    private static readonly SeededState<Services> current = new(static () => new Services(), static s => s.Copy());
+    private static readonly SeededState<Services> Seeded = new(static () => new Services(), static s => s.Copy());
 
     /// <summary>The ads controller of the running world; without one, the moments pass with nothing shown.</summary>
     public static IAdsService Ads
     {
-        get => current.Current.ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
-        set => current.Current.ads = value;
+        get => Seeded.Current.ads ?? (IAdsService?)AdsHandler.instance ?? WithoutController.Instance;
+        set => Seeded.Current.ads = value;
     }
 
-    public static ILevelAnalytics Analytics { get => current.Current.analytics; set => current.Current.analytics = value; }
-    public static ISceneLoadingScreen Loading { get => current.Current.loading; set => current.Current.loading = value; }
-    public static IConsentService Consent { get => current.Current.consent; set => current.Current.consent = value; }
-    public static IWebPages WebPages { get => current.Current.webPages; set => current.Current.webPages = value; }
+    public static ILevelAnalytics Analytics { get => Seeded.Current.analytics; set => Seeded.Current.analytics = value; }
+    public static ISceneLoadingScreen Loading { get => Seeded.Current.loading; set => Seeded.Current.loading = value; }
+    public static IConsentService Consent { get => Seeded.Current.consent; set => Seeded.Current.consent = value; }
+    public static IWebPages WebPages { get => Seeded.Current.webPages; set => Seeded.Current.webPages = value; }
 
     /// <summary>Whether the player allowed play events to be recorded (the privacy answer); asked at every event.</summary>
     public static bool AnalyticsAllowed() => Consent.AnalyticsAllowed;
@@ -46,7 +46,7 @@ public static class GameServices
     public static void Reset()
     {
         var fresh = new Services();
-        current.Current.ads = fresh.ads;
+        Seeded.Current.ads = fresh.ads;
         (Analytics, Loading, Consent, WebPages) = (fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
     }
 

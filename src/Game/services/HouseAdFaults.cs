@@ -17,10 +17,10 @@ public sealed class HouseAdFaults
 {
     public const string VariableName = "CHAIRSIDE_ADS_FAULT";
 
-    private static readonly (string Name, HouseAdFault Fault)[] faultNames =
+    private static readonly (string Name, HouseAdFault Fault)[] FaultNames =
         [("fail-load", HouseAdFault.FailLoad), ("never-ready", HouseAdFault.NeverReady), ("fail-show", HouseAdFault.FailShow)];
 
-    private static readonly (string Name, HouseAdFormat Format)[] formatNames =
+    private static readonly (string Name, HouseAdFormat Format)[] FormatNames =
     [
         ("banner", HouseAdFormat.Banner), ("big-banner", HouseAdFormat.BigBanner), ("interstitial", HouseAdFormat.Interstitial),
         ("rewarded", HouseAdFormat.Rewarded), ("app-open", HouseAdFormat.AppOpen),
@@ -45,7 +45,7 @@ public sealed class HouseAdFaults
         foreach (var raw in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var parts = raw.ToLowerInvariant().Split(':', 2, StringSplitOptions.TrimEntries);
-            int f = Array.FindIndex(faultNames, n => n.Name == parts[0]);
+            int f = Array.FindIndex(FaultNames, n => n.Name == parts[0]);
             if (f < 0)
             {
                 Log.Warning($"{VariableName}: unknown fault \"{raw}\" (use fail-load, never-ready or fail-show)");
@@ -53,12 +53,12 @@ public sealed class HouseAdFaults
             }
             if (parts.Length == 1)
             {
-                foreach (var (_, format) in formatNames) faults.byFormat[format] = faultNames[f].Fault;
+                foreach (var (_, format) in FormatNames) faults.byFormat[format] = FaultNames[f].Fault;
                 continue;
             }
-            int k = Array.FindIndex(formatNames, n => n.Name == parts[1]);
+            int k = Array.FindIndex(FormatNames, n => n.Name == parts[1]);
             if (k < 0) Log.Warning($"{VariableName}: unknown ad format \"{parts[1]}\" in \"{raw}\"");
-            else faults.byFormat[formatNames[k].Format] = faultNames[f].Fault;
+            else faults.byFormat[FormatNames[k].Format] = FaultNames[f].Fault;
         }
         if (faults.Any) Log.Info($"house ads fault switch: {string.Join(", ", faults.byFormat.Select(p => $"{p.Key} {p.Value}"))}");
         return faults;

@@ -4,9 +4,10 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// Barber mode at the chair. One finger either drags the live tool (a touch that begins on a tool),
-/// keeping it on the head's surface and aligned with its normal, or orbits the camera rig around the
-/// head (a touch that begins anywhere else). The orbit glides on after the finger lifts.
+/// Barber mode at the chair. One finger either drags the live tool (a touch that begins on a tool, or
+/// on the customer: with a mouse, pressing on the hair is how one reaches for it), keeping it on the
+/// head's surface and aligned with its normal, or orbits the camera rig around the head (a touch that
+/// begins anywhere else). The orbit glides on after the finger lifts.
 /// </summary>
 public sealed class BarberController : Behaviour
 {
@@ -85,11 +86,21 @@ public sealed class BarberController : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                if (!Physics.Raycast(cam.ScreenPointToRay(touch.Position), out var grab, AimRayLength, toolLayer)) return;
-                rayCastResult = grab.Transform;
+                var ray = cam.ScreenPointToRay(touch.Position);
+                if (Physics.Raycast(ray, out var grab, AimRayLength, toolLayer))
+                {
+                    rayCastResult = grab.Transform;
+                    offset = rayCastResult.Position - cam.ScreenToWorldPoint(new Vector3(touch.Position, GrabDepth));
+                }
+                else if (Physics.Raycast(ray, out _, AimRayLength, customerLayer))
+                {
+                    // The tool comes to the pointer and glides onto the head from there.
+                    rayCastResult = currentTool.Transform;
+                    offset = Vector3.Zero;
+                }
+                else return;
                 toolRotation = rayCastResult.Rotation;
                 distance = GrabDepth;
-                offset = rayCastResult.Position - cam.ScreenToWorldPoint(new Vector3(touch.Position, GrabDepth));
                 currentTool.used = true;
                 break;
             case TouchPhase.Moved when currentTool.used:

@@ -6,7 +6,7 @@ namespace Chairside.Engine.Tests.Desktop;
 public class BenchAllTests
 {
     private static readonly string[] Scenes =
-        ["consent", "loading", "main_menu", "customization", "selection", "shop_first_person", "shop_barber", "tattoo", "salon"];
+        ["consent", "loading", "main_menu", "store", "customization", "selection", "shop_first_person", "shop_barber", "tattoo", "salon", "salon_washing"];
 
     /// <summary>The figures the budget is judged by; each scene adds its frame median and p95.</summary>
     private static IEnumerable<string> Expected() =>
@@ -17,7 +17,7 @@ public class BenchAllTests
         "physics.overlap_speedup", "physics.raycast_speedup", "physics.overlap_hits_mean", "physics.mismatches",
         "tattoo_canvas.coverage_scan_256x256",
         "play.mode0_rate", "play.mode1_rate", "play.tattoo_rate", "play.salon_rate",
-        "shop_barber.cut_frame_median", "shop_barber.cut_frame_p95", "tattoo.cut_frame_p95",
+        "shop_barber.cut_frame_median", "shop_barber.cut_frame_p95", "tattoo.cut_frame_p95", "salon_washing.cut_frame_p95",
         "failed_benches",
         .. Scenes.SelectMany(s => new[] { $"{s}.frame_median", $"{s}.frame_p95" }),
     ];

@@ -149,4 +149,61 @@ public class OverlapTests
             }
         }
     }
+
+    [Fact]
+    public void BroadPhase_FollowsMovesAndReshapes_AfterItsStorageGrew()
+    {
+        _ = new HeadlessHost();
+        var spheres = new List<SphereCollider>();
+        SphereCollider Add(Vector3 at)
+        {
+            var g = new GameObject("s");
+            g.Transform.Position = at;
+            var s = g.AddComponent<SphereCollider>();
+            s.Radius = 0.1f;
+            spheres.Add(s);
+            return s;
+        }
+        for (int i = 0; i < 60; i++) Add(new Vector3(i, 0, 0));
+        Assert.Equal(60, Engine.Physics.OverlapSphere(new Vector3(30, 0, 0), 40f).Length);
+        // A few more than the storage holds: it grows, but too few arrive to rebuild the tree for them alone.
+        for (int i = 0; i < 8; i++) Add(new Vector3(i, 5, 0));
+        var moved = spheres[10];
+        moved.Transform.Position = new Vector3(10, -20, 0);
+        Assert.Equal([moved], Engine.Physics.OverlapSphere(new Vector3(10, -20, 0), 0.5f));
+        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(10, 0, 0), 0.5f));
+        // A sphere that grows is found at its new size, one that shrinks no longer at its old one.
+        spheres[20].Radius = 2f;
+        spheres[30].Radius = 0.01f;
+        Assert.Contains(spheres[20], Engine.Physics.OverlapSphere(new Vector3(20, 1.5f, 0), 0.1f));
+        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(30, 0.15f, 0), 0.1f));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(17)]
+    public void OverlapSphere_FindsEachOfAFewColliders_WhateverShapeTheTreeTakes(int count)
+    {
+        _ = new HeadlessHost();
+        SphereCollider Add(Vector3 at)
+        {
+            var g = new GameObject("s");
+            g.Transform.Position = at;
+            var s = g.AddComponent<SphereCollider>();
+            s.Radius = 0.2f;
+            return s;
+        }
+        var kept = Enumerable.Range(0, count).Select(i => Add(new Vector3(i, 0, i % 2))).ToList();
+        var extra = Enumerable.Range(0, 100).Select(i => Add(new Vector3(i, 10, 0))).ToList();
+        Engine.Physics.SyncTransforms();
+        // Most of them go: the tree is rebuilt over the few left, a lone leaf or a few levels.
+        foreach (var s in extra) EngineObject.Destroy(s.GameObject);
+        Engine.Physics.SyncTransforms();
+        foreach (var s in kept) Assert.Equal([s], Engine.Physics.OverlapSphere(s.Transform.Position + new Vector3(0.25f, 0, 0), 0.1f));
+        Assert.Equal(count, Engine.Physics.OverlapSphere(new Vector3(count / 2f, 0, 0), count).Length);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class PreferencesTests : IDisposable
     };
 
     // Each property beside the key it mirrors.
-    private static readonly Dictionary<string, (Func<Preferences, int> get, Action<Preferences, int> set)> properties = new()
+    private static readonly Dictionary<string, (Func<Preferences, int> get, Action<Preferences, int> set)> Properties = new()
     {
         ["cutscene"] = (p => p.CutScene, (p, v) => p.CutScene = v),
         ["level"] = (p => p.Level, (p, v) => p.Level = v),
@@ -39,7 +39,7 @@ public sealed class PreferencesTests : IDisposable
     [MemberData(nameof(Members))]
     public void Setter_StoresUnderItsKeyAndSurvivesACrash(string key, int value)
     {
-        var (get, set) = properties[key];
+        var (get, set) = Properties[key];
         set(Fresh(), value);
 
         store.RestartAfterCrash();
@@ -53,7 +53,7 @@ public sealed class PreferencesTests : IDisposable
     public void ResetAll_ZeroesTheNineKeysAndNothingElse()
     {
         var p = Fresh();
-        foreach (var (key, (_, set)) in properties) set(p, key.Length);
+        foreach (var (key, (_, set)) in Properties) set(p, key.Length);
         StoredSettings.SetInt(StoreScriptHandler.CoinsKey, 750);
         SaveManager.SetLevelUnlocked(0, 6);
         StoredSettings.SetInt("ModeSelection1", 1);
@@ -63,8 +63,8 @@ public sealed class PreferencesTests : IDisposable
         p.ResetAll();
         store.RestartAfterCrash();
 
-        Assert.Equal(properties.Keys.Order(), Preferences.Keys.Order());
-        foreach (var (key, (get, _)) in properties)
+        Assert.Equal(Properties.Keys.Order(), Preferences.Keys.Order());
+        foreach (var (key, (get, _)) in Properties)
         {
             Assert.Equal(0, get(p));
             Assert.True(StoredSettings.HasKey(key), key);

@@ -5,8 +5,8 @@ namespace Chairside.Game.Tests.Core;
 public sealed class SettingToggleStatusTests : IDisposable
 {
     private readonly StoreSandbox store = new();
-    private static readonly Texture2D pixel = new(1, 1);
-    private static readonly Sprite onSprite = Sprite.Create(pixel, "on"), offSprite = Sprite.Create(pixel, "off");
+    private static readonly Texture2D Pixel = new(1, 1);
+    private static readonly Sprite OnSprite = Sprite.Create(Pixel, "on"), OffSprite = Sprite.Create(Pixel, "off");
     public void Dispose() => store.Dispose();
 
     private static SettingToggleStatus Toggle(bool sound)
@@ -15,7 +15,7 @@ public sealed class SettingToggleStatusTests : IDisposable
         go.SetActive(false);
         var toggle = go.AddComponent<SettingToggleStatus>();
         toggle.img = go.AddComponent<Image>();
-        (toggle.on, toggle.off, toggle.sound) = (onSprite, offSprite, sound);
+        (toggle.on, toggle.off, toggle.sound) = (OnSprite, OffSprite, sound);
         go.SetActive(true);
         return toggle;
     }
@@ -45,7 +45,7 @@ public sealed class SettingToggleStatusTests : IDisposable
         _ = new HeadlessHost();
         var sound = SoundManagerPrefab.Build();
 
-        Assert.Same(offSprite, Toggle(sound: true).img!.Sprite);
+        Assert.Same(OffSprite, Toggle(sound: true).img!.Sprite);
         Assert.Equal(0f, sound.sfxSource!.Volume);
     }
 }

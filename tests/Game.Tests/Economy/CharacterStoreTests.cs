@@ -7,7 +7,7 @@ public sealed class CharacterStoreTests : IDisposable
     private readonly EconomyStage stage = new();
     public void Dispose() => stage.Dispose();
 
-    private static readonly AnimatorController characterController = new AnimatorController("Character")
+    private static readonly AnimatorController CharacterController = new AnimatorController("Character")
         .AddParameter(SelectionStoreHandler.PlayBool, AnimatorParameterType.Bool)
         .AddParameter(SelectionStoreHandler.IdleTrigger, AnimatorParameterType.Trigger);
 
@@ -18,7 +18,7 @@ public sealed class CharacterStoreTests : IDisposable
             s.objectSelected = Enumerable.Range(0, characters).Select(i =>
             {
                 var c = new GameObject($"Character {i}");
-                c.AddComponent<Animator>().Controller = characterController;
+                c.AddComponent<Animator>().Controller = CharacterController;
                 for (int child = 0; child < 3; child++) new GameObject($"Child {child}", c.Transform);
                 return c;
             }).ToArray<GameObject?>();

@@ -8,7 +8,7 @@ public sealed class FortuneWheelTests : IDisposable
     private readonly EconomyStage stage = new();
     public void Dispose() => stage.Dispose();
 
-    private static readonly int[] coinRewards = [0, 50, 100, 150, 200, 300, 400, 500];
+    private static readonly int[] CoinRewards = [0, 50, 100, 150, 200, 300, 400, 500];
     private DateTime now = new(2026, 3, 14, 9, 0, 0);
 
     private sealed record Wheel(FortuneWheelManager Manager, RewardHelper Helper, TimerForSpin Timer);
@@ -30,7 +30,7 @@ public sealed class FortuneWheelTests : IDisposable
         var timer = Timer(spin);
         var helper = EconomyStage.Build<RewardHelper>("Reward helper", h =>
         {
-            (h.spinTimer, h.coinRewards) = (timer, rewards ?? coinRewards);
+            (h.spinTimer, h.coinRewards) = (timer, rewards ?? CoinRewards);
             h.congratsScreen = EconomyStage.Inactive("Congratulations");
             h.wonText = EconomyStage.NewText("Won");
         });
@@ -86,7 +86,7 @@ public sealed class FortuneWheelTests : IDisposable
         stage.Wait(2.05f);
         Assert.False(w.Manager._isStarted);
         Assert.Equal(-1980f, w.Manager.Angle, 0.01f);
-        Assert.Equal(10 + coinRewards[4], stage.Balance);
+        Assert.Equal(10 + CoinRewards[4], stage.Balance);
         Assert.True(w.Manager.closeButton.ActiveSelf);
         Assert.True(w.Manager.ClaimLater!.ActiveSelf);
         Assert.False(w.Helper.congratsScreen!.ActiveSelf);

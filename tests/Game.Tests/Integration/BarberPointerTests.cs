@@ -40,6 +40,37 @@ public sealed class BarberPointerTests : IDisposable
         Assert.Empty(shop.Errors);
     }
 
+    [Fact]
+    public void PressOnTheHair_BringsTheToolThere_AndCuts_WhilePressingBesideTheHead_TurnsTheView()
+    {
+        var barber = One<BarberController>();
+        Assert.True(shop.Host.RunUntil(() => barber.GameObject.ActiveInHierarchy && barber.currentTool is { IsActiveAndEnabled: true }, 60 * 30));
+        shop.Host.RunSeconds(2f);
+        barber.autoRotate = false;
+        var tool = barber.currentTool!;
+        var devices = shop.Host.Devices;
+
+        var beside = new Vector2(Screen.Width * 0.08f, Screen.Height * 0.5f);
+        float yaw = barber.xRotationAxis;
+        devices.PressMouse(beside);
+        shop.Host.Step();
+        for (int i = 1; i <= 10; i++) { devices.MoveMouse(beside + new Vector2(i * 12f, 0f)); shop.Host.Step(); }
+        Assert.False(tool.used, "a press beside the head took the tool");
+        devices.ReleaseMouse();
+        shop.Host.Step();
+        Assert.NotEqual(yaw, barber.xRotationAxis);
+        shop.Host.RunSeconds(3f);
+
+        var hair = CharacterHandler.Instance.currentCustomer!.GetComponent<CustomerParts>()!.Pieces<FadeABit>(PieceGroups.Hair);
+        var piece = hair.Where(p => p.GameObject.ActiveInHierarchy && FacesTheCamera(barber, p)).OrderBy(p => Vector2.Distance(ScreenOf(p.Transform.Position), Centre)).First();
+        devices.PressMouse(ScreenOf(piece.Transform.Position));
+        shop.Host.Step();
+        Assert.True(tool.used, "a press on the hair did not take the tool");
+        for (int i = 0; i < 160 && piece.GameObject.ActiveInHierarchy; i++) { devices.MoveMouse(ScreenOf(piece.Transform.Position) + new Vector2(i % 2, 0f)); shop.Host.Step(); }
+        Assert.False(piece.GameObject.ActiveInHierarchy, "the piece pressed on was not cut");
+        Assert.Empty(shop.Errors);
+    }
+
     private static Vector2 Centre => new(Screen.Width / 2f, Screen.Height / 2f);
 
     /// <summary>The camera sees this piece itself (not the far side of the head).</summary>

@@ -40,14 +40,14 @@ internal static class Instruments
         }, held + tail);
     }
 
-    private static readonly (double ratio, double amp, double decay)[] bellPartials =
+    private static readonly (double ratio, double amp, double decay)[] BellPartials =
         { (1, 1, 0.6), (2.76, 0.5, 0.25), (5.4, 0.25, 0.12), (8.93, 0.12, 0.06) };
 
     /// <summary>A struck bell: inharmonic partials, the high ones dying first.</summary>
     public static SynthVoice Bell(double hz, double length)
     {
         // Partials above the audible band would fold back below it as harsh, unrelated tones.
-        var partials = bellPartials.Where(p => hz * p.ratio < 18000).ToArray();
+        var partials = BellPartials.Where(p => hz * p.ratio < 18000).ToArray();
         return new(t =>
         {
             double sum = 0;
@@ -64,7 +64,7 @@ internal static class Instruments
         return Math.Sin(phase) * Math.Min(1, t / 0.002) * Math.Exp(-t / 0.12) * Release(t, 0.3, 0.05);
     }, 0.3);
 
-    private static readonly float[] shakerGrain = MakeShakerGrain();
+    private static readonly float[] ShakerGrain = MakeShakerGrain();
 
     private static float[] MakeShakerGrain()
     {
@@ -76,7 +76,7 @@ internal static class Instruments
     /// <summary>A short high noise tick for off-beats.</summary>
     public static SynthVoice Shaker() => new(t =>
     {
-        int i = Math.Min(shakerGrain.Length - 1, (int)(t * Rate));
-        return shakerGrain[i] * Math.Min(1, t / 0.003) * Math.Exp(-t / 0.018) * Release(t, 0.06, 0.01);
+        int i = Math.Min(ShakerGrain.Length - 1, (int)(t * Rate));
+        return ShakerGrain[i] * Math.Min(1, t / 0.003) * Math.Exp(-t / 0.018) * Release(t, 0.06, 0.01);
     }, 0.06);
 }

@@ -13,14 +13,14 @@ public enum FaceDetail { Plain, DarkCircles, Blackheads }
 public static class FaceTextures
 {
     private const int Width = 256, Height = 128;
-    private static readonly Dictionary<(Color, FaceDetail), Material> cache = new();
+    private static readonly Dictionary<(Color, FaceDetail), Material> Cache = new();
 
     public static Material Skin(Color skin, FaceDetail detail)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue((skin, detail), out var m))
-                cache[(skin, detail)] = m = new Material("Face " + detail, Color.White) { MainTexture = Paint(skin, detail) };
+            if (!Cache.TryGetValue((skin, detail), out var m))
+                Cache[(skin, detail)] = m = new Material("Face " + detail, Color.White) { MainTexture = Paint(skin, detail) };
             return m;
         }
     }

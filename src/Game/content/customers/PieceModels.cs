@@ -11,8 +11,8 @@ namespace Chairside.Game;
 /// </summary>
 public static class PieceModels
 {
-    private static readonly Dictionary<PieceShape, Mesh> meshes = new();
-    private static readonly Dictionary<(Color, bool), Material> materials = new();
+    private static readonly Dictionary<PieceShape, Mesh> MeshesByShape = new();
+    private static readonly Dictionary<(Color, bool), Material> Materials = new();
 
     /// <summary>Collider radius of a piece: small enough that a tool works an area, not the whole head.</summary>
     public static float ColliderRadius(PieceShape shape) => shape switch
@@ -33,9 +33,9 @@ public static class PieceModels
 
     public static Mesh MeshFor(PieceShape shape)
     {
-        lock (meshes)
+        lock (MeshesByShape)
         {
-            if (!meshes.TryGetValue(shape, out var mesh)) meshes[shape] = mesh = Build(shape);
+            if (!MeshesByShape.TryGetValue(shape, out var mesh)) MeshesByShape[shape] = mesh = Build(shape);
             return mesh;
         }
     }
@@ -43,10 +43,10 @@ public static class PieceModels
     /// <summary>The shared source material of a colour; pieces whose opacity changes are drawn transparent.</summary>
     public static Material MaterialFor(Color colour, bool fades)
     {
-        lock (materials)
+        lock (Materials)
         {
-            if (!materials.TryGetValue((colour, fades), out var m))
-                materials[(colour, fades)] = m = new Material("Piece", colour, fades ? RenderMode.Transparent : RenderMode.Opaque);
+            if (!Materials.TryGetValue((colour, fades), out var m))
+                Materials[(colour, fades)] = m = new Material("Piece", colour, fades ? RenderMode.Transparent : RenderMode.Opaque);
             return m;
         }
     }

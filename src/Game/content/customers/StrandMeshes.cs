@@ -20,15 +20,15 @@ public static class StrandMeshes
     /// <summary>What a tuft grows into: scalp hair, a beard or moustache, or a day's stubble.</summary>
     public enum Scale { Scalp, Beard, Stubble }
 
-    private static readonly Dictionary<(HairStyle, Scale, int), Mesh> cache = new();
+    private static readonly Dictionary<(HairStyle, Scale, int), Mesh> Cache = new();
 
     public static Mesh For(HairStyle style, Scale scale, int variant)
     {
         variant = (variant % Variants + Variants) % Variants;
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue((style, scale, variant), out var mesh))
-                cache[(style, scale, variant)] = mesh = Build(style, scale, variant);
+            if (!Cache.TryGetValue((style, scale, variant), out var mesh))
+                Cache[(style, scale, variant)] = mesh = Build(style, scale, variant);
             return mesh;
         }
     }

@@ -7,13 +7,13 @@ public static class StubbleGrain
 {
     private const int Size = 24;
     private static Material? material;
-    private static readonly object gate = new();
+    private static readonly object Gate = new();
 
     public static Material Material
     {
         get
         {
-            lock (gate) return material ??= new Material("Stubble", Color.White) { MainTexture = Paint() };
+            lock (Gate) return material ??= new Material("Stubble", Color.White) { MainTexture = Paint() };
         }
     }
 

@@ -44,9 +44,9 @@ public static class AchievementArt
     }
 
     /// <summary>Two side covers over the trimmer's body, white so the material's colour shows (the trimmer's own space).</summary>
-    public static Mesh TrimmerCovers => covers.Value;
+    public static Mesh TrimmerCovers => Covers.Value;
 
-    private static readonly Lazy<Mesh> covers = new(() =>
+    private static readonly Lazy<Mesh> Covers = new(() =>
     {
         var b = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f }) b.RoundedSlab(new(side * 0.0235f, 0.066f, 0), new(0.004f, 0.07f, 0.03f), 0.002f, 2, Color.White);

@@ -5,7 +5,7 @@ namespace Chairside.Game;
 /// <summary>A small block font (5 by 7 cells) for signs painted into textures: shop names and door signs.</summary>
 public static class BlockLetters
 {
-    private static readonly Dictionary<char, string[]> glyphs = new()
+    private static readonly Dictionary<char, string[]> Glyphs = new()
     {
         ['0'] = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
         ['1'] = ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],
@@ -34,17 +34,19 @@ public static class BlockLetters
         ['T'] = ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
     };
 
-    /// <summary>Paints <paramref name="text"/> centred on (cx, cy) with cells of <paramref name="cell"/> pixels (y up).</summary>
-    public static void Paint(Raster r, string text, float cx, float cy, float cell, Color color)
+    /// <summary>Paints <paramref name="text"/> centred on (cx, cy) with cells of <paramref name="cell"/> pixels (y up);
+    /// <paramref name="solid"/> closes the gaps between cells, for small text that must read as strokes.</summary>
+    public static void Paint(Raster r, string text, float cx, float cy, float cell, Color color, bool solid = false)
     {
+        float size = solid ? cell * 1.04f : cell * 0.92f, corner = solid ? 0 : cell * 0.2f;
         float width = (text.Length * 6 - 1) * cell, x0 = cx - width / 2, top = cy + 3.5f * cell;
         for (int i = 0; i < text.Length; i++)
         {
-            if (!glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
+            if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows)) continue;
             for (int row = 0; row < 7; row++)
                 for (int col = 0; col < 5; col++)
                     if (rows[row][col] == '1')
-                        r.RoundedRect(x0 + (i * 6 + col) * cell, top - (row + 1) * cell, cell * 0.92f, cell * 0.92f, cell * 0.2f, color);
+                        r.RoundedRect(x0 + (i * 6 + col) * cell, top - (row + 1) * cell, size, size, corner, color);
         }
     }
 }

@@ -23,7 +23,7 @@ public static class DecorCatalog
 
     public static readonly string[] Titles = ["Chairs", "Floor", "Walls", "Lights", "LEDs", "Pictures", "Ceiling", "Stickers"];
 
-    private static readonly string[][] names =
+    private static readonly string[][] Names =
     [
         ChairStyles.Select(s => s.Name).ToArray(),
         ["Checkerboard", "Oak Planks", "Herringbone", "Terrazzo", "Hex Tiles"],
@@ -35,7 +35,7 @@ public static class DecorCatalog
         ["Barber Pole", "Scissors", "Moustache", "Gold Star", "Comb"],
     ];
 
-    private static readonly int[][] prices =
+    private static readonly int[][] Prices =
     [
         [0, 250, 400, 600, 900],
         [0, 150, 300, 450, 700],
@@ -53,8 +53,8 @@ public static class DecorCatalog
     public static ShopItem[] Items(Category c)
     {
         var textures = Textures(c);
-        return Enumerable.Range(0, names[(int)c].Length)
-            .Select(i => new ShopItem(new ShopItemData(names[(int)c][i], prices[(int)c][i]), textures?[i], DecorIcons.Of(c, i)))
+        return Enumerable.Range(0, Names[(int)c].Length)
+            .Select(i => new ShopItem(new ShopItemData(Names[(int)c][i], Prices[(int)c][i]), textures?[i], DecorIcons.Of(c, i)))
             .ToArray();
     }
 

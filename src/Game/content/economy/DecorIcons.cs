@@ -7,14 +7,14 @@ namespace Chairside.Game;
 public static class DecorIcons
 {
     public const int Size = 120;
-    private static readonly Dictionary<string, Sprite> cache = new();
+    private static readonly Dictionary<string, Sprite> Cache = new();
 
     public static Sprite Of(DecorCatalog.Category c, int item)
     {
         string key = $"{c}{item}";
-        lock (cache)
+        lock (Cache)
         {
-            if (cache.TryGetValue(key, out var s)) return s;
+            if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(Size, Size, "icon-" + key);
             r.RoundedRect(2, 2, Size - 4, Size - 4, 22, Palette.UiPanelLight);
             switch (c)
@@ -23,7 +23,7 @@ public static class DecorIcons
                 case DecorCatalog.Category.Leds: Bulb(r, DecorTextures.LedColours[item]); break;
                 default: Swatch(r, DecorCatalog.Textures(c)![item], c == DecorCatalog.Category.Stickers); break;
             }
-            return cache[key] = Sprite.Create(r.Finish(), key);
+            return Cache[key] = Sprite.Create(r.Finish(), key);
         }
     }
 

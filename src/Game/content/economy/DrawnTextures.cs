@@ -5,7 +5,7 @@ namespace Chairside.Game;
 /// <summary>Textures painted once by name and kept: per pixel from a colour function, or drawn on a raster.</summary>
 public static class DrawnTextures
 {
-    private static readonly Dictionary<string, Texture2D> cache = new();
+    private static readonly Dictionary<string, Texture2D> Cache = new();
 
     public static Texture2D Painted(string name, int w, int h, Func<int, int, Color> colorAt) => Cached(name, () =>
     {
@@ -25,9 +25,9 @@ public static class DrawnTextures
 
     private static Texture2D Cached(string name, Func<Texture2D> make)
     {
-        lock (cache)
+        lock (Cache)
         {
-            if (!cache.TryGetValue(name, out var t)) cache[name] = t = make();
+            if (!Cache.TryGetValue(name, out var t)) Cache[name] = t = make();
             return t;
         }
     }

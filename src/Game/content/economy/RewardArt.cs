@@ -15,7 +15,7 @@ public static class RewardArt
         r.Circle(75, 72, 72, MultiplierColours[index] * 0.7f);
         r.Circle(75, 78, 68, MultiplierColours[index]);
         r.Ring(75, 78, 58, 4, Color.White.WithAlpha(0.5f));
-        BlockLetters.Paint(r, "X" + Multipliers[index], 75, 78, 7.5f, Color.White);
+        BlockLetters.Paint(r, "X" + Multipliers[index], 75, 78, 7.5f, Color.White, solid: true);
     });
 
     /// <summary>A downward pointer with a round top, for the sweeping needle.</summary>

@@ -18,14 +18,14 @@ public static class RequiredLookPictures
     // Soft and warm like the shop: a key light from above the customer's left, towards the camera.
     private static readonly PortraitLight Light = new(new Vector3(-0.45f, -0.55f, -0.7f), new Color(1f, 0.95f, 0.86f) * 0.62f, new Color(0.6f, 0.56f, 0.53f));
 
-    private static readonly Lazy<(Texture2D background, Texture2D frame)> card = new(() => (PaintBackground(), PaintFrame()));
-    private static readonly object gate = new();
+    private static readonly Lazy<(Texture2D background, Texture2D frame)> Card = new(() => (PaintBackground(), PaintFrame()));
+    private static readonly object Gate = new();
     private static Sprite[]? built;
 
     /// <summary>One sprite per look index; made on the first call (which needs a running world), the same array after.</summary>
     public static Sprite[] Build()
     {
-        lock (gate) return built ??= Make();
+        lock (Gate) return built ??= Make();
     }
 
     /// <summary>
@@ -78,7 +78,7 @@ public static class RequiredLookPictures
     private static Texture2D Draw(PortraitCamera camera, List<RasterItem> items, string name)
     {
         var raster = new SoftRasterizer(Width, Height, camera, Light);
-        raster.Clear(card.Value.background);
+        raster.Clear(Card.Value.background);
         raster.Render(items);
         return Compose(raster.Resolve(name), name);
     }
@@ -114,7 +114,7 @@ public static class RequiredLookPictures
     /// <summary>The render inside the card's corners, the frame over it.</summary>
     private static Texture2D Compose(Texture2D render, string name)
     {
-        var (background, frame) = card.Value;
+        var (background, frame) = Card.Value;
         var picture = new Texture2D(Width, Height, name);
         var (dst, src, over, under) = (picture.Pixels, render.Pixels, frame.Pixels, background.Pixels);
         for (int i = 0; i < dst.Length; i += 4)

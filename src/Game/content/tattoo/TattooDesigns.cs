@@ -22,7 +22,7 @@ public static class TattooDesigns
     private static readonly Color Yellow = Color.Hex("#F2B82F"), Orange = Color.Hex("#E7742C");
     private static readonly Color Bone = Color.Hex("#F0E9D8"), Cream = Color.Hex("#F4E6C2"), Teal = Color.Hex("#2A9C9A");
 
-    private static readonly (string Name, Action<TattooPen> Draw)[] drawings =
+    private static readonly (string Name, Action<TattooPen> Draw)[] Drawings =
     {
         ("Star", NauticalStar), ("Rose", Rose), ("Anchor", Anchor), ("Compass", Compass), ("Skull", Skull),
         ("Swallow", Swallow), ("Sun", Sun), ("Heart", HeartWithBanner), ("Shooting Star", ShootingStar), ("Dragon", Dragon),
@@ -31,9 +31,9 @@ public static class TattooDesigns
     private static TattooDesign[]? all;
 
     /// <summary>Every design, in picker order.</summary>
-    public static IReadOnlyList<TattooDesign> All => all ??= drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
+    public static IReadOnlyList<TattooDesign> All => all ??= Drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
 
-    public static int Count => drawings.Length;
+    public static int Count => Drawings.Length;
 
     private static TattooDesign Make(string name, Action<TattooPen> draw)
     {

@@ -13,7 +13,7 @@ internal static class AchievementPanels
 {
     public sealed record Built(AchievementUI Popup, AchievementOffers Offers, Button Claim, Button WatchAd, Button Close, Button[] OfferButtons, GameObject NotEnough);
 
-    private static readonly Dictionary<AchevementType, (string Title, string About)> texts = new()
+    private static readonly Dictionary<AchevementType, (string Title, string About)> Texts = new()
     {
         [AchevementType.TrimmerTexture] = ("Red Trimmer", "A trimmer in racing red for your tool stand."),
         [AchevementType.Skin] = ("Mia's Look", "Play as Mia, the barber with the long hair."),
@@ -72,8 +72,8 @@ internal static class AchievementPanels
             (opener.type, opener.uI) = (type, popup);
             button.OnClick.AddListener(() =>
             {
-                title.Content = texts[type].Title.ToUpperInvariant();
-                about.Content = texts[type].About;
+                title.Content = Texts[type].Title.ToUpperInvariant();
+                about.Content = Texts[type].About;
                 opener.OpenPopup();
             });
             offerButtons[i] = button;

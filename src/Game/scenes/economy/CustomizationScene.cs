@@ -17,7 +17,7 @@ internal static class CustomizationScene
     private const int CameraPriority = 20;
 
     /// <summary>Where each camera stands and what it looks at: 0 the whole shop, then one per category in category order.</summary>
-    private static readonly (Vector3 At, Vector3 LookAt, float Fov)[] views =
+    private static readonly (Vector3 At, Vector3 LookAt, float Fov)[] Views =
     [
         (new(2.7f, 2.35f, -3.5f), new(-0.6f, 0.9f, 1.6f), 62),
         (new(1.05f, 1.55f, 0.55f), new(0, 0.55f, 2.3f), 52),
@@ -64,11 +64,11 @@ internal static class CustomizationScene
 
     private static GameObject?[] Cameras()
     {
-        var brain = SceneCamera.Build(views[0].At, Palette.WallUpper);
+        var brain = SceneCamera.Build(Views[0].At, Palette.WallUpper);
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f);
-        brain.Transform.LookAt(views[0].LookAt);
+        brain.Transform.LookAt(Views[0].LookAt);
 
-        return views.Select((v, i) =>
+        return Views.Select((v, i) =>
         {
             var go = Node(i == 0 ? "Shop Camera" : $"{DecorCatalog.Titles[i - 1]} Camera", null, v.At);
             go.Transform.LookAt(v.LookAt);

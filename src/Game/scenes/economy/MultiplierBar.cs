@@ -13,7 +13,7 @@ public static class MultiplierBar
     public sealed record Built(GiveSliderReward Slider, RewardedBtn Claim, Button ClaimButton, GameObject Panel);
 
     private const float ZoneWidth = 122, TrackHeight = 64;
-    private static readonly int[] zoneMultiplier = [0, 1, 2, 1, 0];
+    private static readonly int[] ZoneMultiplier = [0, 1, 2, 1, 0];
 
     public static Built Build(Transform card, Vector2 position)
     {
@@ -27,7 +27,7 @@ public static class MultiplierBar
         var labels = new GameObject?[5];
         for (int z = 0; z < 5; z++)
         {
-            var colour = RewardArt.MultiplierColours[zoneMultiplier[z]];
+            var colour = RewardArt.MultiplierColours[ZoneMultiplier[z]];
             var glow = Rect($"Glow {z}", track.Transform, Left, new(z * ZoneWidth - 6, 0), new(ZoneWidth + 12, TrackHeight + 16));
             glow.Pivot = new Vector2(0, 0.5f);
             Picture(glow, UiSprites.Panel((int)ZoneWidth + 12, (int)TrackHeight + 16, 22, Color.White.WithAlpha(0.9f)));
@@ -37,7 +37,7 @@ public static class MultiplierBar
             zone.Pivot = new Vector2(0, 0.5f);
             Picture(zone, UiSprites.Panel((int)ZoneWidth - 4, (int)TrackHeight, 18, colour));
             var label = Label(Rect($"Label {z}", zone.Transform, Center, new(0, 3), new(ZoneWidth - 4, TrackHeight)),
-                "x" + RewardArt.Multipliers[zoneMultiplier[z]], 40, color: Palette.UiCream, bold: true);
+                "x" + RewardArt.Multipliers[ZoneMultiplier[z]], 40, color: Palette.UiCream, bold: true);
             label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             labels[z] = label.GameObject;
         }
@@ -51,7 +51,7 @@ public static class MultiplierBar
         (bar.MinValue, bar.MaxValue, bar.HandleRect, bar.Interactable) = (MultiplierZones.Min, MultiplierZones.Max, needle, false);
         bar.Transition = SelectionTransition.None;
 
-        var badge = Rect("Multiplier", panel.Transform, Right, new(-210, 16), new(120, 120));
+        var badge = Rect("Multiplier", panel.Transform, Right, new(-232, 16), new(120, 120));
         badge.Pivot = new Vector2(0.5f, 0.5f);
         var badgeImage = Picture(badge, RewardArt.MultiplierBadge(0));
 

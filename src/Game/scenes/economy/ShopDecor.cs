@@ -17,7 +17,7 @@ internal static class ShopDecor
 
     private static readonly Vector3 FeaturePicture = new(-1.75f, 1.95f, L.RoomHalfDepth - 0.03f);
     private static readonly Vector2 FrameSize = new(0.62f, 0.78f), PhotoSize = new(0.46f, 0.6f);
-    private static readonly int[] photoLooks = [1, 4, 8, 12, 2, 6, 14, 18];
+    private static readonly int[] PhotoLooks = [1, 4, 8, 12, 2, 6, 14, 18];
     private const float LedHeight = L.RoomHeight - 0.16f;
 
     public static Built Build(ShopRoom.Built room, ShopFurniture.Built furniture)
@@ -35,7 +35,7 @@ internal static class ShopDecor
         {
             (c.frame, c.photo) = Picture(room.Room.Transform);
             var portraits = RequiredLookPictures.Build();
-            c.secondaryTextures = photoLooks.Where(i => i < portraits.Length).Select(i => portraits[i].Texture).ToArray<Texture2D?>();
+            c.secondaryTextures = PhotoLooks.Where(i => i < portraits.Length).Select(i => portraits[i].Texture).ToArray<Texture2D?>();
         });
         var roofs = Add<Roofs>(t, Category.Roofs, c => c.roof = room.Ceiling);
         var stickers = Add<Stickers>(t, Category.Stickers, c => c.sticker = Sticker(room.Window));

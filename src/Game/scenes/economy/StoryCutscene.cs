@@ -19,7 +19,7 @@ internal static class StoryCutscene
     private static readonly Vector3 DoorOutside = new(L.Door.X, 0, -L.RoomHalfDepth - 0.6f);
     private static readonly Vector3 SignAt = new(L.Door.X + 0.05f, 1.45f, -L.RoomHalfDepth - 0.16f);
 
-    private static readonly (float At, string Text)[] captions =
+    private static readonly (float At, string Text)[] CaptionTimes =
     [
         (0.4f, "Day one. The old barber shop on the corner is mine now."),
         (5.2f, "It has seen better days..."),
@@ -69,7 +69,7 @@ internal static class StoryCutscene
         Bind(director, asset.AddTrack(new TransformTrack("Sign Turn")
             .AddKey(11f, SignAt, Vector3.Zero).AddKey(11.7f, SignAt, new(0, 180, 0))), sign);
         var captionTrack = asset.AddTrack(new EventTrack("Captions"));
-        foreach (var (at, text) in captions) captionTrack.AddEvent(at, () => caption.Content = text);
+        foreach (var (at, text) in CaptionTimes) captionTrack.AddEvent(at, () => caption.Content = text);
 
         var cutsceneObject = new GameObject("Story Cutscene");
         cutsceneObject.SetActive(false);

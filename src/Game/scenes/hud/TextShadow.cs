@@ -2,7 +2,8 @@ using Chairside.Engine;
 
 namespace Chairside.Game;
 
-/// <summary>A dark copy of a label drawn just under it, so light text reads over the light floor and walls.</summary>
+/// <summary>A dark copy of a label drawn just under it, so light text reads over the light floor and walls; it shows
+/// only while the label does (the HUD hides the label in barber mode).</summary>
 public sealed class TextShadow : Behaviour
 {
     public Text? source;
@@ -11,6 +12,8 @@ public sealed class TextShadow : Behaviour
     protected override void LateUpdate()
     {
         own ??= GetComponent<Text>();
-        if (own != null && source != null && own.Content != source.Content) own.Content = source.Content;
+        if (own == null || source == null) return;
+        if (own.Content != source.Content) own.Content = source.Content;
+        own.Enabled = source.IsActiveAndEnabled;
     }
 }
