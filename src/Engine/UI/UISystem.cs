@@ -100,7 +100,7 @@ public sealed class UISystem : EngineSystem
             var n = list[i];
             if (n.Kind != UiNodeKind.Graphic || !n.Graphic!.RaycastTarget || !n.State.BlocksRaycasts) continue;
             if (n.Clip is { } c && !c.Contains(screenPoint)) continue;
-            if (n.Graphic.AcceptsHit(screenPoint, n.Frame.ScreenRect)) hits.Add(n.Graphic.GameObject);
+            if (n.Graphic.AcceptsHit(screenPoint, n.Frame)) hits.Add(n.Graphic.GameObject);
         }
         return hits;
     }
@@ -137,7 +137,7 @@ public sealed class UISystem : EngineSystem
         var graphic = go.GetComponent<Graphic>();
         if (graphic == null || !graphic.IsActiveAndEnabled || !graphic.RaycastTarget || !state.BlocksRaycasts) return null;
         if (clip is { } own && !own.Contains(point)) return null;
-        return graphic.AcceptsHit(point, frame.ScreenRect) ? go : null;
+        return graphic.AcceptsHit(point, frame) ? go : null;
     }
 
     /// <summary>The interface of this frame as drawing commands, back to front (see <see cref="UiDrawList"/>).</summary>

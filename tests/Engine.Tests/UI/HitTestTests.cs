@@ -92,6 +92,24 @@ public class HitTestTests
     }
 
     [Fact]
+    public void AlphaThreshold_OnASlicedSprite_ReadsThePixelOfTheSliceUnderTheTouch()
+    {
+        var s = new UiScene();
+        var tex = new Texture2D(10, 10);
+        tex.Fill(Color.White);
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++) tex.SetPixel(x, y, Color.Clear);
+        var img = s.Box("Panel", Centre, new Vector2(200, 100));
+        img.Sprite = new Sprite(tex) { Border = new Vector4(4) };
+        img.AlphaHitTestMinimumThreshold = 0.5f;
+        var corner = Centre - new Vector2(100, 50);
+
+        // The clear corner keeps its 4 pixels; 20 pixels in, the touch is on the opaque bottom edge.
+        Assert.Null(s.Ui.Raycast(corner + new Vector2(2, 2)));
+        Assert.Equal(img.GameObject, s.Ui.Raycast(corner + new Vector2(20, 2)));
+    }
+
+    [Fact]
     public void PointerOverUi_HoldsForATouchThatBeganOnUi_UntilItEnds()
     {
         var s = new UiScene();
