@@ -73,7 +73,9 @@ internal sealed class DesktopSession : IDisposable
         audio?.Dispose();
         audio = null;
         game = GameSession.Start(scene);
-        if (game != null) audio = new AudioOutput(game.World);
+        if (game == null) return null;
+        audio = new AudioOutput(game.World);
+        game.SceneChanged += Renderer.ForgetTheLastScene;
         return game;
     }
 

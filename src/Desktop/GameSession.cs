@@ -10,11 +10,16 @@ internal sealed class GameSession
 {
     public const float SettingsFlushSeconds = 5f;
     private float sinceFlush;
+    private bool sceneLoaded, awaitingFirstDraw;
 
     public World World { get; }
     public InputDevices Devices { get; } = new();
 
-    private GameSession(World world) { World = world; }
+    private GameSession(World world)
+    {
+        World = world;
+        World.Scenes.SceneLoaded += _ => sceneLoaded = true;
+    }
 
     /// <summary>A new world with the catalog and the run's services, and the start scene loaded; null if the scene is unknown.</summary>
     public static GameSession? Start(string? scene)
@@ -26,10 +31,25 @@ internal sealed class GameSession
         return SceneCatalog.LoadStart(session.World.Scenes, scene) ? session : null;
     }
 
+    /// <summary>Raised once a newly loaded scene drew its first frame, before the memory of the last one is given back.</summary>
+    public event Action? SceneChanged;
+
     public void Frame(float realDelta, Action? render)
     {
         Input.BeginFrame(Devices, realDelta);
         World.Loop.Step(realDelta, render);
+        // A load runs at the end of a frame, so the frame after it is the new scene's first drawn one.
+        if (awaitingFirstDraw)
+        {
+            awaitingFirstDraw = false;
+            SceneChanged?.Invoke();
+            GiveBackMemory();
+        }
+        if (sceneLoaded)
+        {
+            sceneLoaded = false;
+            awaitingFirstDraw = true;
+        }
         sinceFlush += realDelta;
         if (sinceFlush >= SettingsFlushSeconds)
         {
@@ -39,4 +59,14 @@ internal sealed class GameSession
     }
 
     public void Quit() => World.NotifyQuit();
+
+    /// <summary>
+    /// The scene that went was as big as the one that came, and the collector keeps the room both took; right
+    /// after a load (behind the loading screen) a compacting collection hands that room back to the system, so
+    /// scene after scene does not grow the process.
+    /// </summary>
+    private static void GiveBackMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 }

@@ -15,8 +15,10 @@ internal sealed record Options
           --msaa                     multisampled edges (slower on a software renderer)
           --bench all [--quick]      every figure of the performance budget in one run (--quick: shorter, for a check)
           --bench frames [--quick]   only its frame figures: the renderer and every scene
+          --bench startup|memory     only the start-up or the memory figures of --bench all (--quick as there)
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
+          --bench play [--quick]     headless play rate (game seconds per wall second) of one level per way to play
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
@@ -96,7 +98,8 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("all" or "frames" or "render" or "physics" or "scene" or "tattoo")) return (o, "--bench takes all, frames, render, physics, scene or tattoo");
+                    if (o.Bench is not ("all" or "frames" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo" or "play"))
+                        return (o, "--bench takes all, frames, startup, memory, render, physics, scene, tattoo or play");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };

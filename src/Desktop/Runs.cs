@@ -10,13 +10,20 @@ internal static class Runs
 {
     private const float FixedStep = 1f / DesktopHost.TargetFps;
 
-    public static int Start(Options options) => options switch
+    public static int Start(Options options)
     {
-        { Bench: "all" or "frames" } => AllBench.Run(options),
+        StartupJit.Start(options);
+        return Run(options);
+    }
+
+    private static int Run(Options options) => options switch
+    {
+        { Bench: "all" or "frames" or "startup" or "memory" } => AllBench.Run(options),
         { Bench: "render" } => RenderBench.Run(options),
         { Bench: "scene" } => SceneBench.Run(options),
         { Bench: "physics" } => PhysicsBench.Run(options),
         { Bench: "tattoo" } => TattooBench.Run(options),
+        { Bench: "play" } => PlayBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => Headless(options),

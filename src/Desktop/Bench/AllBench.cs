@@ -8,7 +8,7 @@ namespace Chairside.Desktop;
 /// `--bench all [--quick]`: every figure of the frame, start-up, memory, physics and headless-play budget in
 /// one process and one report, each bench in a scratch profile of its own. `--quick` measures fewer frames,
 /// a shorter soak and fewer loads, for a check that every figure is still printed. `--bench frames` runs only
-/// the renderer and the scenes, the frame part of the budget.
+/// the renderer and the scenes, the frame part of the budget; `--bench startup` and `--bench memory` only that part.
 /// </summary>
 internal static class AllBench
 {
@@ -31,9 +31,6 @@ internal static class AllBench
     /// <summary>A salon level whose work is the shower over the lather.</summary>
     private const int WashingSalonLevel = 2;
 
-    /// <summary>One level per way to play, for the headless play rate.</summary>
-    private static readonly (string Name, int Mode, int Level)[] PlayRates = [("mode0", 0, 1), ("mode1", 1, 2), ("tattoo", 2, 0)];
-
     public static int Run(Options options)
     {
         // One window for the whole run: opening and closing one per bench costs a display connection each time.
@@ -52,20 +49,20 @@ internal static class AllBench
         }
 
         bool everything = options.Bench == "all";
-        if (everything)
+        if (everything || options.Bench == "startup") Bench("startup", r => Startup(window, r));
+        // Memory before the other benches fill the process's content caches with scenes of their own.
+        if (everything || options.Bench == "memory") Bench("memory", r => Memory(options, window, r));
+        if (everything || options.Bench == "frames")
         {
-            Bench("startup", r => Startup(window, r));
-            // Memory before the other benches fill the process's content caches with scenes of their own.
-            Bench("memory", r => Memory(options, window, r));
+            Bench("render", r => RenderBench.Measure(options, r, window));
+            foreach (var (name, setup) in Scenes)
+                Bench(name, r => SceneBench.Measure(setup(options), r, window));
         }
-        Bench("render", r => RenderBench.Measure(options, r, window));
-        foreach (var (name, setup) in Scenes)
-            Bench(name, r => SceneBench.Measure(setup(options), r, window));
         if (everything)
         {
             Bench("physics", r => PhysicsBench.Measure(options, r));
             Bench("tattoo_canvas", r => TattooBench.Measure(options, r));
-            Bench("play", r => PlayRate(options, r));
+            Bench("play", r => PlayBench.Measure(options, r));
         }
         report.Prefix = "";
         report.Add("failed_benches", failures, "benches", "0");
@@ -79,6 +76,7 @@ internal static class AllBench
     /// </summary>
     private static int Startup(DesktopSession window, BenchReport report)
     {
+        report.Note(StartupJit.Recorded ? "jit: compiled ahead from the record of an earlier run" : "jit: first run, nothing recorded to compile ahead");
         var session = window.StartGame(null);
         if (session == null) return 2;
         window.Frame(session, 1f / DesktopHost.TargetFps);
@@ -111,10 +109,12 @@ internal static class AllBench
         if (session == null) return 2;
         var driver = new AutoplayDriver(session.Devices);
         for (int f = 0; f < 120; f++) window.Frame(session, 1f / DesktopHost.TargetFps);
-        double shop = ResidentMb();
-        report.Add("shop_resident", shop, "MB", "0");
-        // How much of it is the managed heap (the rest is the runtime, the GL driver and its copies of meshes and textures).
-        report.Add("shop_managed", GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), "MB", "0");
+        var shop = Footprint.Measure();
+        report.Add("shop_resident", shop.Resident, "MB", "0");
+        // How much of it is the managed heap's live objects, and what the collector holds for the heap (the rest is
+        // the runtime, compiled code, the GL driver and its copies of meshes and textures).
+        report.Add("shop_managed", shop.Managed, "MB", "0");
+        report.Add("shop_gc_committed", shop.Committed, "MB", "0");
         // The bot plays (and replays) the level, as ten minutes of a player's frames would.
         for (int f = 0; f < soakFrames; f++)
         {
@@ -126,48 +126,35 @@ internal static class AllBench
             driver.BeforeFrame();
             window.Frame(session, 1f / DesktopHost.TargetFps);
         }
-        double soaked = ResidentMb();
+        var soaked = Footprint.Measure();
         report.Add("soak_frames", soakFrames, "frames", "0");
-        report.Add("soak_growth", soaked - shop, "MB", "0");
+        report.Add("soak_growth", soaked.Resident - shop.Resident, "MB", "0");
+        // Live objects that stayed: a leak shows here; resident growth without it is memory not returned.
+        report.Add("soak_managed_growth", soaked.Managed - shop.Managed, "MB", "0");
         // One round trip first: the main menu's content is built once per process, which is not growth.
         LoadAndDraw(window, session, MainMenuScene);
         LoadAndDraw(window, session, AutoplayRun.GameplayScene);
-        double before = ResidentMb();
+        var before = Footprint.Measure();
         for (int i = 0; i < loads; i++) LoadAndDraw(window, session, i % 2 == 0 ? MainMenuScene : AutoplayRun.GameplayScene);
         if (loads % 2 == 1) LoadAndDraw(window, session, AutoplayRun.GameplayScene);
+        var loaded = Footprint.Measure();
         report.Add("loads", loads, "loads", "0");
-        report.Add("loads_growth", ResidentMb() - before, "MB", "0");
+        report.Add("loads_growth", loaded.Resident - before.Resident, "MB", "0");
+        report.Add("loads_managed_growth", loaded.Managed - before.Managed, "MB", "0");
         return 0;
     }
 
-    private static double ResidentMb()
+    /// <summary>Megabytes resident, live on the managed heap after a full collection, and committed by the collector.</summary>
+    private readonly record struct Footprint(double Resident, double Managed, double Committed)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / (1024.0 * 1024.0);
-    }
-
-    /// <summary>Game seconds per wall second once the scene is built, one level per way to play, without a window.</summary>
-    private static int PlayRate(Options options, BenchReport report)
-    {
-        float limit = options.Quick ? 15f : AutoplayDriver.DefaultTimeLimit;
-        foreach (var (name, mode, level) in PlayRates)
+        public static Footprint Measure()
         {
-            var session = GameSession.Start(null);
-            if (session == null) return 2;
-            var result = AutoplayRun.Play(session.World, session.Devices, () => session.Frame(1f / DesktopHost.TargetFps, null), mode, level, limit);
-            session.Quit();
-            report.Add($"{name}_rate", result.PlayRate, "x", "0");
-            report.Add($"{name}_build", result.BuildSeconds * 1000, "ms", "0");
+            const double Mb = 1024.0 * 1024.0;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            using var self = Process.GetCurrentProcess();
+            return new Footprint(self.WorkingSet64 / Mb, GC.GetTotalMemory(forceFullCollection: false) / Mb, GC.GetGCMemoryInfo().TotalCommittedBytes / Mb);
         }
-        var salon = GameSession.Start(null);
-        if (salon == null) return 2;
-        var s = SalonAutoplay.Run(salon.World, salon.Devices, () => salon.Frame(1f / DesktopHost.TargetFps, null), 0);
-        salon.Quit();
-        report.Add("salon_rate", s.PlayRate, "x", "0");
-        report.Add("salon_build", s.BuildSeconds * 1000, "ms", "0");
-        return 0;
     }
 }

@@ -77,6 +77,13 @@ internal sealed class Batcher : IDisposable
         }
     }
 
+    /// <summary>Lets go of the draw materials no batch uses (their textures may belong to a scene that went).</summary>
+    public void ForgetUnusedMaterials()
+    {
+        var used = all.Select(b => b.Material).ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var key in drawMaterials.Where(kv => !used.Contains(kv.Value)).Select(kv => kv.Key).ToList()) drawMaterials.Remove(key);
+    }
+
     public void Dispose()
     {
         foreach (var b in all) b.Dispose();

@@ -32,9 +32,14 @@ internal sealed class MeshCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 300 != 0) return;
+        if (frame % 300 == 0) Forget(unusedFrames: 300);
+    }
+
+    /// <summary>Frees the meshes no frame drew in the last <paramref name="unusedFrames"/> frames.</summary>
+    public void Forget(int unusedFrames)
+    {
         stale.Clear();
-        foreach (var kv in entries) if (frame - kv.Value.LastUsed > 300) stale.Add(kv.Key);
+        foreach (var kv in entries) if (frame - kv.Value.LastUsed > unusedFrames) stale.Add(kv.Key);
         foreach (var m in stale)
         {
             foreach (var part in entries[m].Parts) part.Dispose();

@@ -94,6 +94,17 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// After a scene load: frees the GPU copies the last frame did not draw, which are mostly the last scene's, at
+    /// once rather than after the usual while (a run of quick loads would otherwise hold several scenes' worth).
+    /// </summary>
+    public void ForgetTheLastScene()
+    {
+        textures.Forget(unusedFrames: 1);
+        meshes.Forget(unusedFrames: 1);
+        batcher.ForgetUnusedMaterials();
+    }
+
+    /// <summary>
     /// The last camera that clears the whole screen: every camera before it would be painted over, so drawing
     /// them (a menu's backdrop under a stage camera) only costs the rasteriser a second full screen.
     /// </summary>
@@ -242,7 +253,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawGpu(GpuMesh gpu, Material m, in Matrix4x4 world)
     {
         if (gpu.IsEmpty) return;
-        var mat = shader.For(m.Shader, m.Color, textures.Get(m.MainTexture));
+        var mat = shader.For(m.Shader, m.Color, m.MainTexture != null ? textures.Get(m.MainTexture) : null);
         Raylib.DrawMesh(gpu.Native, mat, Matrix4x4.Transpose(world));
         DrawCalls++;
         Triangles += gpu.IndexCount / 3;

@@ -24,6 +24,8 @@ public sealed class GameObject : EngineObject
     internal bool SurvivesSceneLoads { get; set; }
     /// <summary>The world the object was created in.</summary>
     public World World { get; }
+    /// <summary>Creation order within the world: the order in which a walk over every object meets it.</summary>
+    internal long Serial { get; }
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }
@@ -36,7 +38,8 @@ public sealed class GameObject : EngineObject
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);
-        World.Register(this);
+        Serial = World.Register(this);
+        World.Components.Add(Transform);
         ActiveInHierarchy = true;
         if (parent != null) Transform.SetParent(parent, false);
     }
@@ -89,6 +92,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed '{Name}'");
         c.Attach(this);
         components.Add(c);
+        World.Components.Add(c);
         World.Lifecycle.OnComponentAdded(c);
         return c;
     }
@@ -98,6 +102,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("a transform cannot be removed; destroy the object");
         if (c.IsDestroyed) return;
         World.Lifecycle.OnComponentDestroyed(c);
+        World.Components.Removed(c);
         components.Remove(c);
     }
 
@@ -192,27 +197,10 @@ public sealed class GameObject : EngineObject
 
     /// <summary>First component of a type in the loaded scenes; inactive objects only when asked.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var go in World.Current.LiveObjects())
-        {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
-            var c = go.GetComponent<T>();
-            if (c != null && (includeInactive || c is not Behaviour b || b.Enabled)) return c;
-        }
-        return null;
-    }
+        => World.Current.Components.FindFirst<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        foreach (var go in World.Current.LiveObjects())
-        {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
-            foreach (var c in go.components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) list.Add(t);
-        }
-        return list.ToArray();
-    }
+        => World.Current.Components.FindAll<T>(includeInactive);
 
     internal void DestroyNow()
     {
@@ -221,7 +209,11 @@ public sealed class GameObject : EngineObject
         foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.DestroyNow();
         if (ActiveInHierarchy)
             foreach (var c in components.ToArray()) World.Lifecycle.OnObjectDeactivated(c);
-        foreach (var c in components.ToArray()) World.Lifecycle.OnComponentDestroyed(c);
+        foreach (var c in components.ToArray())
+        {
+            World.Lifecycle.OnComponentDestroyed(c);
+            World.Components.Removed(c);
+        }
         IsDestroyed = true;
         ActiveInHierarchy = false;
         World.Unregister(this);

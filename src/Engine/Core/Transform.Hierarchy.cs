@@ -51,7 +51,7 @@ public sealed partial class Transform : IEnumerable<Transform>
     private void MarkDirtyForce()
     {
         worldDirty = false;
-        MarkDirty();
+        LocalChanged();
     }
 
     public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);

@@ -11,6 +11,10 @@ public sealed partial class Transform : Component
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    // A parent's move makes every descendant's world pose stale but not its local matrix, nor (until read) its world rotation.
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
+    private bool localDirty = true;
+    private bool rotationDirty = true;
 
     /// <summary>Bumped whenever this transform's world pose may have changed; systems compare it to skip unchanged work.</summary>
     public int Version { get; private set; }
@@ -20,19 +24,36 @@ public sealed partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // Animators write every bone every frame; an unchanged pose leaves the transform and all below it clean.
+            if (value == localPosition) return;
+            localPosition = value;
+            LocalChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            LocalChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            LocalChanged();
+        }
     }
 
     /// <summary>Local Euler angles in degrees, each read back in [0, 360).</summary>
@@ -50,7 +71,15 @@ public sealed partial class Transform : Component
 
     public Quaternion Rotation
     {
-        get { Refresh(); return worldRotation; }
+        get
+        {
+            if (rotationDirty)
+            {
+                worldRotation = parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -105,7 +134,7 @@ public sealed partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        localPosition = position;
+        LocalPosition = position;
         LocalRotation = rotation;
     }
 
@@ -142,29 +171,31 @@ public sealed partial class Transform : Component
 
     public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
 
+    private void LocalChanged()
+    {
+        localDirty = true;
+        MarkDirty();
+    }
+
+    // A transform stale in both is so because its parent was: its descendants are already marked.
     private void MarkDirty()
     {
         GameObject.World.TransformChanges++;
-        if (worldDirty) { Version++; return; }
-        worldDirty = true;
         Version++;
+        if (worldDirty && rotationDirty) return;
+        worldDirty = rotationDirty = true;
         foreach (var c in children) c.MarkDirty();
     }
 
     private void Refresh()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-        if (parent == null)
+        if (localDirty)
         {
-            worldMatrix = local;
-            worldRotation = localRotation;
+            localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            localDirty = false;
         }
-        else
-        {
-            worldMatrix = local * parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
-        }
+        worldMatrix = parent == null ? localMatrix : localMatrix * parent.LocalToWorldMatrix;
         worldDirty = false;
     }
 }

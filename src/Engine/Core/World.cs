@@ -10,7 +10,7 @@ public sealed class World
     // two hosts on two threads) each see their own.
     private static readonly AsyncLocal<World?> CurrentSlot = new();
     private readonly List<GameObject> objects = new();
-    private readonly HashSet<GameObject> destroyedThisFrame = new();
+    private readonly HashSet<GameObject> destroyedNotFreed = new();
     private readonly List<(EngineObject obj, float at)> delayedDestroys = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
@@ -63,9 +63,18 @@ public sealed class World
     public T? FindSystem<T>() where T : EngineSystem
         => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    internal void Register(GameObject go) => objects.Add(go);
+    /// <summary>Every component by type, for finds that would otherwise walk every object.</summary>
+    internal ComponentIndex Components { get; } = new();
+    private long objectsCreated;
 
-    internal void Unregister(GameObject go) => destroyedThisFrame.Add(go);
+    /// <summary>Adds a new object and returns its creation serial.</summary>
+    internal long Register(GameObject go)
+    {
+        objects.Add(go);
+        return ++objectsCreated;
+    }
+
+    internal void Unregister(GameObject go) => destroyedNotFreed.Add(go);
 
     /// <summary>Live objects in creation order (destroyed ones are skipped even before they are freed).</summary>
     public IEnumerable<GameObject> LiveObjects()
@@ -77,7 +86,7 @@ public sealed class World
         }
     }
 
-    public int ObjectCount => objects.Count - destroyedThisFrame.Count;
+    public int ObjectCount => objects.Count - destroyedNotFreed.Count;
 
     internal void ScheduleDestroy(EngineObject obj, float delay) => delayedDestroys.Add((obj, Clock.Time + delay));
 
@@ -92,12 +101,16 @@ public sealed class World
         }
     }
 
-    /// <summary>Frees destroyed objects; called at the safe point at the end of a frame.</summary>
-    internal void FreeDestroyed()
+    /// <summary>
+    /// Frees destroyed objects; called at the safe point at the end of a frame. Every walk skips them from the moment
+    /// they are destroyed, so a few are let wait: a pass over every object for each one destroyed costs more.
+    /// </summary>
+    internal void FreeDestroyed(bool all = false)
     {
-        if (destroyedThisFrame.Count == 0) return;
-        objects.RemoveAll(destroyedThisFrame.Contains);
-        destroyedThisFrame.Clear();
+        Components.Compact(all);
+        if (destroyedNotFreed.Count == 0 || (!all && destroyedNotFreed.Count * 8 < objects.Count)) return;
+        objects.RemoveAll(destroyedNotFreed.Contains);
+        destroyedNotFreed.Clear();
     }
 
     /// <summary>Destroys every root object not marked to survive loads.</summary>
@@ -107,7 +120,7 @@ public sealed class World
         foreach (var go in objects.ToArray())
             if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesSceneLoads) go.DestroyNow();
         delayedDestroys.RemoveAll(d => d.obj.IsDestroyed);
-        FreeDestroyed();
+        FreeDestroyed(all: true);
     }
 
     /// <summary>The host's window gained or lost focus (<see cref="Application.IsFocused"/>).</summary>

@@ -129,7 +129,8 @@ public abstract class Collider : Component
 
     /// <summary>Largest absolute scale along the world matrix's axes, for radii.</summary>
     internal static float MaxScale(in Matrix4x4 m)
-        => MathF.Max(AxisLength(m, 0), MathF.Max(AxisLength(m, 1), AxisLength(m, 2)));
+        => MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     internal static float AxisLength(in Matrix4x4 m, int axis) => axis switch
     {

@@ -11,6 +11,12 @@ public sealed class Sprite
     public Vector4 Rect { get; }
     /// <summary>Pivot as a fraction of the rect (0.5, 0.5 = centre).</summary>
     public Vector2 Pivot { get; }
+    /// <summary>
+    /// Texels at the left, bottom, right and top edges that keep their size when an image stretches the sprite
+    /// (a panel's rounded corners); only the middle stretches. Zero: the whole sprite stretches.
+    /// </summary>
+    public Vector4 Border { get; init; }
+    public bool IsSliced => Border != Vector4.Zero;
 
     public Sprite(Texture2D texture, Vector4? rect = null, Vector2? pivot = null, string? name = null)
     {

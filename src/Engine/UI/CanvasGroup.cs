@@ -23,20 +23,13 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>What the groups on an object and its ancestors add up to for that object.</summary>
     internal static GroupState StateFor(GameObject go)
     {
-        var chain = new List<CanvasGroup>();
-        for (var t = go.Transform; t != null; t = t.Parent)
-        {
-            bool stop = false;
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-            {
-                if (!g.Enabled) continue;
-                chain.Add(g);
-                stop |= g.IgnoreParentGroups;
-            }
-            if (stop) break;
-        }
-        var state = GroupState.Open;
-        for (int i = chain.Count - 1; i >= 0; i--) state = state.With(chain[i]);
+        // From the top down, without a list: every control asks this each frame for its tint.
+        var groups = go.components;
+        bool ignoresParents = false;
+        foreach (var c in groups) if (c is CanvasGroup { Enabled: true, IsDestroyed: false, IgnoreParentGroups: true }) ignoresParents = true;
+        var state = ignoresParents || go.Transform.Parent == null ? GroupState.Open : StateFor(go.Transform.Parent.GameObject);
+        for (int i = groups.Count - 1; i >= 0; i--)
+            if (groups[i] is CanvasGroup { Enabled: true, IsDestroyed: false } g) state = state.With(g);
         return state;
     }
 }
@@ -53,7 +46,8 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     public GroupState WithGroupsOf(GameObject go)
     {
         var s = this;
-        foreach (var g in go.GetComponents<CanvasGroup>()) if (g.Enabled) s = s.With(g);
+        // Every element of the interface, every frame: no array of the object's groups.
+        foreach (var c in go.components) if (c is CanvasGroup { Enabled: true, IsDestroyed: false } g) s = s.With(g);
         return s;
     }
 }

@@ -29,7 +29,7 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>Whether a screen point inside the element's rectangle counts as a hit (shapes may refuse parts of it).</summary>
-    internal virtual bool AcceptsHit(Vector2 screenPoint, Rect screenRect) => screenRect.Contains(screenPoint);
+    internal virtual bool AcceptsHit(Vector2 screenPoint, in UiFrame frame) => frame.ScreenRect.Contains(screenPoint);
 
     internal abstract void Draw(UiPainter painter, in UiFrame frame, float inheritedAlpha);
 }

@@ -44,8 +44,9 @@ public sealed class Image : Graphic
         var texture = Sprite?.Texture;
         if (Type == ImageType.Simple || fillAmount >= 1f)
         {
-            if (Transform.LocalRotation == Quaternion.Identity) painter.Quad(rect, color, texture, uv);
-            else painter.Fan(TurnedCorners(rect, uv, Transform.LocalEulerAngles.Z), color, texture);
+            if (Transform.LocalRotation != Quaternion.Identity) painter.Fan(TurnedCorners(rect, uv, Transform.LocalEulerAngles.Z), color, texture);
+            else if (Sprite is { IsSliced: true } sliced) DrawSliced(painter, rect, frame.Scale, color, sliced);
+            else painter.Quad(rect, color, texture, uv);
             return;
         }
         if (fillAmount <= 0f) return;
@@ -133,12 +134,67 @@ public sealed class Image : Graphic
         return new Rect(rect.X + (rect.Width - w) * pivot.X, rect.Y, w, rect.Height);
     }
 
-    internal override bool AcceptsHit(Vector2 screenPoint, Rect screenRect)
+    internal override bool AcceptsHit(Vector2 screenPoint, in UiFrame frame)
     {
+        var screenRect = frame.ScreenRect;
         if (!screenRect.Contains(screenPoint)) return false;
         if (AlphaHitTestMinimumThreshold <= 0f || Sprite == null) return true;
-        var f = (screenPoint - screenRect.Min) / screenRect.Size;
         var uv = Sprite.UvRect;
-        return Sprite.Texture.GetPixelBilinear(Mathx.LerpUnclamped(uv.X, uv.Z, f.X), Mathx.LerpUnclamped(uv.Y, uv.W, f.Y)).A >= AlphaHitTestMinimumThreshold;
+        Vector2 at;
+        if (Sprite.IsSliced)
+        {
+            var (xs, us) = Slices(screenRect.X, screenRect.Width, MathF.Abs(frame.Scale.X), Sprite.Border.X, Sprite.Border.Z, uv.X, uv.Z, Sprite.Texture.Width);
+            var (ys, vs) = Slices(screenRect.Y, screenRect.Height, MathF.Abs(frame.Scale.Y), Sprite.Border.Y, Sprite.Border.W, uv.Y, uv.W, Sprite.Texture.Height);
+            at = new Vector2(Across(screenPoint.X, xs, us), Across(screenPoint.Y, ys, vs));
+        }
+        else
+        {
+            var f = (screenPoint - screenRect.Min) / screenRect.Size;
+            at = new Vector2(Mathx.LerpUnclamped(uv.X, uv.Z, f.X), Mathx.LerpUnclamped(uv.Y, uv.W, f.Y));
+        }
+        return Sprite.Texture.GetPixelBilinear(at.X, at.Y).A >= AlphaHitTestMinimumThreshold;
+    }
+
+    /// <summary>
+    /// Nine quads: the sprite's border keeps its texel size at the canvas's scale (so rounded corners stay round
+    /// at any size of the rectangle) and the parts between stretch.
+    /// </summary>
+    private static void DrawSliced(UiPainter painter, Rect rect, Vector2 scale, Color color, Sprite sprite)
+    {
+        var uv = sprite.UvRect;
+        var (xs, us) = Slices(rect.X, rect.Width, MathF.Abs(scale.X), sprite.Border.X, sprite.Border.Z, uv.X, uv.Z, sprite.Texture.Width);
+        var (ys, vs) = Slices(rect.Y, rect.Height, MathF.Abs(scale.Y), sprite.Border.Y, sprite.Border.W, uv.Y, uv.W, sprite.Texture.Height);
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                painter.Quad(Rect.FromMinMax(new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1])), color, sprite.Texture,
+                    new Vector4(us[col], vs[row], us[col + 1], vs[row + 1]));
+    }
+
+    /// <summary>The four edges of the slices along one axis, on screen and in texture coordinates.</summary>
+    private static (Edges at, Edges uv) Slices(float start, float length, float scale, float lowTexels, float highTexels, float uv0, float uv1, int textureSize)
+    {
+        float low = lowTexels * scale, high = highTexels * scale;
+        // A rectangle narrower than its two borders shrinks both alike.
+        if (low + high > length)
+        {
+            float k = length / (low + high);
+            low *= k;
+            high *= k;
+        }
+        return (new Edges(start, start + low, start + length - high, start + length),
+            new Edges(uv0, uv0 + lowTexels / textureSize, uv1 - highTexels / textureSize, uv1));
+    }
+
+    /// <summary>Where a screen coordinate falls in the texture, through the slice it lies in.</summary>
+    private static float Across(float p, Edges at, Edges uv)
+    {
+        int i = p < at[1] ? 0 : p < at[2] ? 1 : 2;
+        float span = at[i + 1] - at[i];
+        return span <= 0f ? uv[i] : Mathx.LerpUnclamped(uv[i], uv[i + 1], (p - at[i]) / span);
+    }
+
+    private readonly record struct Edges(float E0, float E1, float E2, float E3)
+    {
+        public float this[int i] => i switch { 0 => E0, 1 => E1, 2 => E2, _ => E3 };
     }
 }

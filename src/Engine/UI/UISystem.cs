@@ -22,6 +22,7 @@ public sealed class UISystem : EngineSystem
     public override int Order => -1000;
 
     private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> drawOrder = new();
     private readonly List<UiNode> nodes = new();
     private readonly List<GameObject> hovered = new();
     private readonly PointerEventData pointer = new();
@@ -44,9 +45,16 @@ public sealed class UISystem : EngineSystem
     /// <summary>Root canvases in draw order: ascending sort order, ties in the order they were enabled.</summary>
     private List<Canvas> DrawOrder()
     {
-        var list = new List<Canvas>();
-        foreach (var c in canvases) if (c.IsActiveAndEnabled && c.IsRoot) list.Add(c);
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        drawOrder.Clear();
+        foreach (var c in canvases)
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRoot) continue;
+            // Insertion keeps ties in the order they were enabled; there are a handful of canvases.
+            int at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].SortOrder > c.SortOrder) at--;
+            drawOrder.Insert(at, c);
+        }
+        return drawOrder;
     }
 
     /// <summary>Every UI element in draw order, with what its ancestors give it (alpha, raycast blocking, clip).</summary>
@@ -92,7 +100,7 @@ public sealed class UISystem : EngineSystem
             var n = list[i];
             if (n.Kind != UiNodeKind.Graphic || !n.Graphic!.RaycastTarget || !n.State.BlocksRaycasts) continue;
             if (n.Clip is { } c && !c.Contains(screenPoint)) continue;
-            if (n.Graphic.AcceptsHit(screenPoint, n.Frame.ScreenRect)) hits.Add(n.Graphic.GameObject);
+            if (n.Graphic.AcceptsHit(screenPoint, n.Frame)) hits.Add(n.Graphic.GameObject);
         }
         return hits;
     }
@@ -100,8 +108,36 @@ public sealed class UISystem : EngineSystem
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {
-        var hits = RaycastAll(screenPoint);
-        return hits.Count > 0 ? hits[0] : null;
+        // The draw order backwards, stopping at the first hit: the pointer is tested every frame.
+        var order = DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+            if (TopMostUnder(order[i].Transform, order[i].RootFrame, GroupState.Open, null, screenPoint) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>The last-drawn target under the point in this branch: children last to first, then the element itself.</summary>
+    private static GameObject? TopMostUnder(Transform t, UiFrame frame, GroupState parentState, Rect? clip, Vector2 point)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return null;
+        var state = parentState.WithGroupsOf(go);
+        var mask = go.GetComponent<Mask>();
+        var childClip = mask != null && mask.IsActiveAndEnabled ? clip?.Intersect(frame.ScreenRect) ?? frame.ScreenRect : clip;
+        // Nothing under a mask the point is outside of can be hit.
+        if (childClip is not { } c || c.Contains(point))
+        {
+            var children = t.ChildrenList;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                var child = children[i];
+                var hit = TopMostUnder(child, frame.Child(child.GameObject.GetComponent<RectTransform>(), child.LocalScale), state, childClip, point);
+                if (hit != null) return hit;
+            }
+        }
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic == null || !graphic.IsActiveAndEnabled || !graphic.RaycastTarget || !state.BlocksRaycasts) return null;
+        if (clip is { } own && !own.Contains(point)) return null;
+        return graphic.AcceptsHit(point, frame) ? go : null;
     }
 
     /// <summary>The interface of this frame as drawing commands, back to front (see <see cref="UiDrawList"/>).</summary>

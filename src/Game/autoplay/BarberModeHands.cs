@@ -23,6 +23,10 @@ internal sealed class BarberModeHands
 
     private readonly Pointer pointer;
     private readonly HashSet<Collider> givenUp = new();
+    // Every grooming piece and colour patch of the scene, listed once per chair and tool: pieces are built with the scene.
+    private readonly List<(Collider Collider, FadeABit? Fade, SlowColorChange? Patch)> listed = new();
+    private (BarberController, ToolBase)? listedFor;
+    private readonly List<(float Distance, Collider Piece)> remaining = new();
     private int lastStep = -1;
     private float lastProgressAt;
 
@@ -43,7 +47,7 @@ internal sealed class BarberModeHands
         if (cam == null) { yield return "in barber mode without a camera"; yield break; }
         NoteProgress();
 
-        var pieces = RemainingPieces(controller, tool).ToList();
+        var pieces = RemainingPieces(controller, tool);
         if (pieces.Count == 0 || Now - lastProgressAt > StallSecondsBeforeDone)
         {
             if (DoneButton() is { } done)
@@ -58,8 +62,13 @@ internal sealed class BarberModeHands
 
         // Nearest first, and only as far as the first one in view: each look ray is a physics query.
         var toolAt = tool.Transform.Position;
-        var piece = pieces.Where(p => !givenUp.Contains(p)).OrderBy(p => Vector3.DistanceSquared(Centre(p), toolAt))
-            .FirstOrDefault(p => InView(cam, controller, p));
+        remaining.Clear();
+        foreach (var p in pieces)
+            if (!givenUp.Contains(p)) remaining.Add((Vector3.DistanceSquared(Centre(p), toolAt), p));
+        remaining.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        Collider? piece = null;
+        foreach (var (_, p) in remaining)
+            if (InView(cam, controller, p)) { piece = p; break; }
         if (piece == null)
         {
             givenUp.Clear();
@@ -125,29 +134,39 @@ internal sealed class BarberModeHands
     }
 
     /// <summary>The pieces of the customer in the chair the live tool still has to work.</summary>
-    private static IEnumerable<Collider> RemainingPieces(BarberController controller, ToolBase tool)
+    private List<Collider> RemainingPieces(BarberController controller, ToolBase tool)
     {
+        if (listedFor is not var (c, t) || c != controller || t != tool) ListPieces(controller, tool);
         bool worksEnabledOnly = WorksEnabledOnly(tool);
         var centre = controller.target?.Position ?? tool.Transform.Position;
-        // A filled piece's fade is switched off, and a removing tool still takes it off (the blade through full foam).
+        var pieces = new List<Collider>();
+        foreach (var (collider, fade, patch) in listed)
+        {
+            if (!collider.GameObject.ActiveInHierarchy || !collider.Enabled) continue;
+            if (fade != null)
+            {
+                if (!fade.CompareTag(GroomingTag)) continue;
+                // A player leaves alone what the task does not ask for (the head hair in a beard level).
+                if (PieceGroupTask.IsOutsideTask(fade.Transform)) continue;
+                // A filled piece's fade is switched off, and a removing tool still takes it off (the blade through full foam).
+                if (worksEnabledOnly && !fade.Enabled) continue;
+            }
+            else if (patch!.hasStarted || !patch.Enabled) continue;
+            if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
+            pieces.Add(collider);
+        }
+        return pieces;
+    }
+
+    private void ListPieces(BarberController controller, ToolBase tool)
+    {
+        listed.Clear();
+        listedFor = (controller, tool);
         foreach (var fade in GameObject.FindObjectsOfType<FadeABit>(includeInactive: true))
-        {
-            if (!fade.GameObject.ActiveInHierarchy || !fade.CompareTag(GroomingTag)) continue;
-            // A player leaves alone what the task does not ask for (the head hair in a beard level).
-            if (PieceGroupTask.IsOutsideTask(fade.Transform)) continue;
-            if (worksEnabledOnly && !fade.Enabled) continue;
-            if (fade.GetComponent<Collider>() is not { Enabled: true } collider) continue;
-            if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
-            yield return collider;
-        }
-        if (tool is not BetterColorDye) yield break;
-        foreach (var patch in GameObject.FindObjectsOfType<SlowColorChange>())
-        {
-            if (patch.hasStarted || !patch.GameObject.ActiveInHierarchy) continue;
-            if (patch.GetComponent<Collider>() is not { Enabled: true } collider) continue;
-            if (Vector3.Distance(Centre(collider), centre) > CustomerReach) continue;
-            yield return collider;
-        }
+            if (fade.GetComponent<Collider>() is { } collider) listed.Add((collider, fade, null));
+        if (tool is not BetterColorDye) return;
+        foreach (var patch in GameObject.FindObjectsOfType<SlowColorChange>(includeInactive: true))
+            if (patch.GetComponent<Collider>() is { } collider) listed.Add((collider, null, patch));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chairside.Engine;
 
 namespace Chairside.Game;
@@ -7,14 +8,15 @@ public static class SpriteCache
 {
     private static readonly Dictionary<string, Sprite> Cache = new();
 
-    public static Sprite Get(string key, int w, int h, Action<Raster> paint)
+    /// <summary>The sprite painted under this key, painted now if it is the first ask; a border makes it drawn sliced.</summary>
+    public static Sprite Get(string key, int w, int h, Action<Raster> paint, Vector4 border = default)
     {
         lock (Cache)
         {
             if (Cache.TryGetValue(key, out var s)) return s;
             var r = new Raster(w, h, key);
             paint(r);
-            return Cache[key] = Sprite.Create(r.Finish(), key);
+            return Cache[key] = new Sprite(r.Finish(), name: key) { Border = border };
         }
     }
 }

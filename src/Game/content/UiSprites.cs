@@ -14,14 +14,27 @@ public static class UiSprites
 {
     private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
-    /// <summary>A rounded panel with a soft drop shadow and an optional border.</summary>
-    public static Sprite Panel(int w, int h, float radius, Color fill, Color? border = null) =>
-        Cached($"panel{w}x{h}r{radius}{fill}{border}", w, h, r =>
-        {
-            r.RoundedRect(4, 0, w - 8, h - 6, radius, new Color(0, 0, 0, 0.28f));
-            r.RoundedRect(2, 6, w - 4, h - 8, radius, fill);
-            if (border is { } b) r.RoundedRectOutline(2, 6, w - 4, h - 8, radius, 4, b);
-        });
+    /// <summary>
+    /// A rounded panel with a soft drop shadow and an optional border. One look is painted once, just big enough
+    /// for its corners, and drawn sliced at any size; a panel too small for that is painted whole.
+    /// </summary>
+    public static Sprite Panel(int w, int h, float radius, Color fill, Color? border = null)
+    {
+        // The shadow and the fill sit up to 6 pixels in from the edges; a pixel more for the soft edge.
+        int edge = (int)MathF.Ceiling(radius) + 8;
+        int side = 2 * edge + 2;
+        if (w < side || h < side)
+            return Cached($"panel{w}x{h}r{radius}{fill}{border}", w, h, r => PaintPanel(r, radius, fill, border));
+        return SpriteCache.Get($"panel-sliced r{radius}{fill}{border}", side, side, r => PaintPanel(r, radius, fill, border), new Vector4(edge));
+    }
+
+    private static void PaintPanel(Raster r, float radius, Color fill, Color? border)
+    {
+        int w = r.Width, h = r.Height;
+        r.RoundedRect(4, 0, w - 8, h - 6, radius, new Color(0, 0, 0, 0.28f));
+        r.RoundedRect(2, 6, w - 4, h - 8, radius, fill);
+        if (border is { } b) r.RoundedRectOutline(2, 6, w - 4, h - 8, radius, 4, b);
+    }
 
     /// <summary>A glossy button: a vertical gradient, a darker lip underneath and a light top edge.</summary>
     public static Sprite Button(int w, int h, Color color, Glyph glyph = Glyph.None) =>

@@ -201,12 +201,12 @@ internal static class ShopHud
         if (source == null)
         {
             handler = frame.GameObject.AddComponent<ReqLookHandler>();
-            var pictures = RequiredLookPictures.Build();
-            handler.looks = Enumerable.Range(0, pictures.Length).Select(i =>
+            handler.looks = Enumerable.Range(0, LookPortraits.Looks.Length).Select(i =>
             {
                 var look = Fill($"Look {i}", frame.Transform);
-                Picture(look, pictures[i]);
                 look.GameObject.SetActive(false);
+                Picture(look, null);
+                look.GameObject.AddComponent<RequiredLookPicture>().look = i;
                 return (GameObject?)look.GameObject;
             }).ToArray();
         }

@@ -15,11 +15,11 @@ internal static class ShopRoom
     {
         var room = new GameObject("Room");
         BuildLight();
-        var wallpaper = new Material("Wallpaper", Color.White) { MainTexture = DecorTextures.Wallpapers[0] };
+        var wallpaper = new Material("Wallpaper", Color.White) { MainTexture = DecorTextures.Wallpapers[0]() };
         var (floor, ceiling) = BuildShell(room.Transform, wallpaper);
         BuildMirrorWall(room.Transform);
         var window = BuildWindow(room.Transform);
-        var shade = new Material("LampShade", Color.White) { MainTexture = DecorTextures.Shades[0] };
+        var shade = new Material("LampShade", Color.White) { MainTexture = DecorTextures.Shades[0]() };
         BuildDecor(room.Transform, shade);
         return new Built(room, floor, ceiling, wallpaper, shade, window);
     }
@@ -41,9 +41,9 @@ internal static class ShopRoom
     private static (MeshRenderer floor, MeshRenderer ceiling) BuildShell(Transform room, Material wallpaper)
     {
         float w = L.RoomHalfWidth * 2, d = L.RoomHalfDepth * 2, h = L.RoomHeight, tile = L.TileHeight;
-        var floor = Surface("Floor", room, new(w, d), new Material("Floor", Color.White) { MainTexture = DecorTextures.Floors[0] }, Vector3.Zero, new(90, 0, 0));
+        var floor = Surface("Floor", room, new(w, d), new Material("Floor", Color.White) { MainTexture = DecorTextures.Floors[0]() }, Vector3.Zero, new(90, 0, 0));
         Solid(floor, new(0, 0, 0.05f), new(w, d, 0.1f));
-        var ceiling = Surface("Ceiling", room, new(w, d), new Material("Ceiling", Color.White) { MainTexture = DecorTextures.Ceilings[0], Shader = ShaderKind.Unlit },
+        var ceiling = Surface("Ceiling", room, new(w, d), new Material("Ceiling", Color.White) { MainTexture = DecorTextures.Ceilings[0](), Shader = ShaderKind.Unlit },
             new(0, h, 0), new(-90, 0, 0));
 
         // Each wall faces into the room: yaw turns its −Z face inward.
@@ -137,7 +137,7 @@ internal static class ShopRoom
         {
             var (at, yaw, look) = L.Posters[i];
             var poster = Node("Style Poster", room, at, new(0, yaw + 180, 0));
-            Surface("Picture", poster.Transform, new(0.46f, 0.58f), ShopMaterials.Textured($"RequiredLook{look}", RequiredLookPictures.Build()[look].Texture), new(0, 0, -0.012f));
+            Surface("Picture", poster.Transform, new(0.46f, 0.58f), ShopMaterials.Textured($"RequiredLook{look}", RequiredLookPictures.Get(look).Texture), new(0, 0, -0.012f));
             Model("Frame", poster.Transform, FurnitureModels.Frame(0.58f, 0.7f, 0.06f, Palette.WalnutDark), new(0, 0, 0.0f));
         }
     }

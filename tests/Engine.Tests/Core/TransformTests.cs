@@ -93,4 +93,48 @@ public class TransformTests
         Assert.Equal(1, a.GetSiblingIndex());
         Assert.Throws<InvalidOperationException>(() => p.SetParent(a));
     }
+
+    /// <summary>
+    /// World poses are cached and refreshed lazily (matrix and rotation apart); whatever was read in between,
+    /// they must equal the locals composed up the chain after every move, reparenting or read.
+    /// </summary>
+    [Fact]
+    public void CachedWorldPoses_MatchTheLocalsComposedUpTheChain_ThroughMovesReadsAndReparenting()
+    {
+        var rng = new Random(3);
+        var all = new List<Transform> { new GameObject("root").Transform };
+        for (int i = 1; i < 12; i++) all.Add(new GameObject("t" + i, all[rng.Next(all.Count)]).Transform);
+        Quaternion RandomTurn() => Quaternion.Normalize(new Quaternion(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, rng.NextSingle() + 0.2f));
+        static Matrix4x4 Composed(Transform t)
+        {
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            return t.Parent == null ? local : local * Composed(t.Parent);
+        }
+        static Quaternion ComposedRotation(Transform t)
+            => t.Parent == null ? t.LocalRotation : ComposedRotation(t.Parent) * t.LocalRotation;
+
+        for (int op = 0; op < 3000; op++)
+        {
+            var t = all[rng.Next(all.Count)];
+            switch (rng.Next(7))
+            {
+                case 0: t.LocalPosition = new Vector3(rng.NextSingle(), rng.NextSingle(), rng.NextSingle()) * 2f; break;
+                case 1: t.LocalRotation = RandomTurn(); break;
+                case 2: t.LocalScale = new Vector3(0.5f + rng.NextSingle(), 0.5f + rng.NextSingle(), 0.5f + rng.NextSingle()); break;
+                case 3: t.Rotation = RandomTurn(); break;
+                case 4:
+                    var parent = all[rng.Next(all.Count)];
+                    if (parent != t && !parent.IsChildOf(t)) t.SetParent(parent, rng.Next(2) == 0);
+                    break;
+                // Reads in between clean some caches and leave others stale.
+                case 5: _ = t.Rotation; break;
+                default: _ = t.Position; break;
+            }
+            var probe = all[rng.Next(all.Count)];
+            var expected = Composed(probe);
+            Near(expected.Translation, probe.Position, 1e-3f);
+            Near(Vector3.Transform(Vector3.UnitZ, ComposedRotation(probe)), probe.Forward, 1e-3f);
+            Near(Vector3.TransformNormal(Vector3.UnitX, expected), probe.TransformVector(Vector3.UnitX), 1e-3f);
+        }
+    }
 }

@@ -146,6 +146,39 @@ public class DrawListTests
     }
 
     [Fact]
+    public void SlicedSprite_KeepsItsBorderAtCanvasScale_AndStretchesOnlyTheMiddle()
+    {
+        var s = new UiScene(1280, 720);
+        var img = s.Box("Panel", new Vector2(150, 75), new Vector2(300, 150));
+        img.Sprite = new Sprite(new Texture2D(10, 10)) { Border = new Vector4(4) };
+
+        var quads = s.Ui.BuildDrawList().Commands;
+
+        // 4 texels at a scale of 2/3 are 8/3 screen pixels; the 200x100 screen rect keeps its outline.
+        const float b = 8f / 3f;
+        Assert.Equal(9, quads.Count);
+        RectTransformLayoutTests.AssertRect(new Rect(0, 720 - b, b, b), quads[0].Rect);
+        RectTransformLayoutTests.AssertRect(new Rect(b, 620 + b, 200 - 2 * b, 100 - 2 * b), quads[4].Rect);
+        RectTransformLayoutTests.AssertRect(new Rect(200 - b, 620, b, b), quads[8].Rect);
+        Assert.Equal(new Vector4(0, 0, 0.4f, 0.4f), quads[0].Uv);
+        Assert.Equal(new Vector4(0.4f, 0.4f, 0.6f, 0.6f), quads[4].Uv);
+        Assert.Equal(new Vector4(0.6f, 0.6f, 1, 1), quads[8].Uv);
+    }
+
+    [Fact]
+    public void SlicedSprite_SmallerThanItsBorders_ShrinksThemAlike_AndDrawsNoMiddle()
+    {
+        var s = new UiScene();
+        var img = s.Box("Tiny", new Vector2(100, 100), new Vector2(6, 6));
+        img.Sprite = new Sprite(new Texture2D(10, 10)) { Border = new Vector4(4) };
+
+        var quads = s.Ui.BuildDrawList().Commands;
+
+        Assert.Equal(4, quads.Count);
+        Assert.All(quads, q => Assert.Equal(3f, q.Rect.Width, 3));
+    }
+
+    [Fact]
     public void FillAmount_IsClamped()
     {
         var s = new UiScene();

@@ -92,6 +92,24 @@ public class HitTestTests
     }
 
     [Fact]
+    public void AlphaThreshold_OnASlicedSprite_ReadsThePixelOfTheSliceUnderTheTouch()
+    {
+        var s = new UiScene();
+        var tex = new Texture2D(10, 10);
+        tex.Fill(Color.White);
+        for (int x = 0; x < 4; x++)
+            for (int y = 0; y < 4; y++) tex.SetPixel(x, y, Color.Clear);
+        var img = s.Box("Panel", Centre, new Vector2(200, 100));
+        img.Sprite = new Sprite(tex) { Border = new Vector4(4) };
+        img.AlphaHitTestMinimumThreshold = 0.5f;
+        var corner = Centre - new Vector2(100, 50);
+
+        // The clear corner keeps its 4 pixels; 20 pixels in, the touch is on the opaque bottom edge.
+        Assert.Null(s.Ui.Raycast(corner + new Vector2(2, 2)));
+        Assert.Equal(img.GameObject, s.Ui.Raycast(corner + new Vector2(20, 2)));
+    }
+
+    [Fact]
     public void PointerOverUi_HoldsForATouchThatBeganOnUi_UntilItEnds()
     {
         var s = new UiScene();
@@ -118,5 +136,42 @@ public class HitTestTests
         s.MoveTo(Centre);
         Assert.False(Input.PointerOverUi);
         s.Release();
+    }
+
+    /// <summary>
+    /// The top-most target (which stops at the first hit and skips what a mask hides) is the first of every target
+    /// under the point, over random trees of boxes, masks, groups that stop or let through, and hidden branches.
+    /// </summary>
+    [Fact]
+    public void TopMost_IsTheFirstOfAllTargets_OverRandomTrees()
+    {
+        var s = new UiScene(800, 600);
+        var rng = new Random(5);
+        var parents = new List<Transform> { s.Canvas.Transform, s.AddCanvas("Above", 3).Transform };
+        for (int i = 0; i < 120; i++)
+        {
+            var parent = parents[rng.Next(parents.Count)];
+            var box = s.Box("b" + i, new Vector2(rng.Next(0, 800), rng.Next(0, 600)), new Vector2(rng.Next(20, 400), rng.Next(20, 300)), parent);
+            box.RaycastTarget = rng.Next(4) != 0;
+            if (rng.Next(6) == 0) box.GameObject.AddComponent<Mask>().ShowMaskGraphic = rng.Next(2) == 0;
+            if (rng.Next(6) == 0)
+            {
+                var group = box.GameObject.AddComponent<CanvasGroup>();
+                group.BlocksRaycasts = rng.Next(2) == 0;
+                group.IgnoreParentGroups = rng.Next(3) == 0;
+            }
+            if (rng.Next(10) == 0) box.GameObject.SetActive(false);
+            if (rng.Next(10) == 0) box.Enabled = false;
+            parents.Add(box.Transform);
+        }
+        int hits = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            var at = new Vector2(rng.NextSingle() * 800, rng.NextSingle() * 600);
+            var all = s.Ui.RaycastAll(at);
+            Assert.Equal(all.FirstOrDefault(), s.Ui.Raycast(at));
+            if (all.Count > 0) hits++;
+        }
+        Assert.InRange(hits, 200, 1990);
     }
 }

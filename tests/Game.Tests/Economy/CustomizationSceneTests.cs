@@ -32,8 +32,8 @@ public sealed class CustomizationSceneTests : IDisposable
 
         var styles = Enumerable.Range(0, DecorCatalog.ChairStyles.Length).Select(i => ShopSceneFixture.Named($"Seat Style {i}")).ToArray();
         Assert.Equal([false, false, false, true, false], styles.Select(s => s.ActiveSelf));
-        Assert.Same(DecorTextures.Floors[2], ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
-        Assert.Same(DecorTextures.Wallpapers[4], ShopSceneFixture.Named("Paper").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Same(DecorTextures.Floors[2](), ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Same(DecorTextures.Wallpapers[4](), ShopSceneFixture.Named("Paper").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
 
         // The claimed achievements show too: every trimmer (stand and barber mode) in red, the gold chair by the door.
         var covers = World.Current.LiveObjects().Where(o => o.Name == "Trimmer Covers").Select(o => o.GetComponent<MeshRenderer>()!).ToList();
@@ -141,6 +141,6 @@ public sealed class CustomizationSceneTests : IDisposable
         scene.Tap(ui.closeButton!.GetComponent<Button>()!);
         scene.Host.RunSeconds(1.2f);
         Assert.True(customization.cameras[0]!.ActiveSelf);
-        Assert.Same(DecorTextures.Floors[1], ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        Assert.Same(DecorTextures.Floors[1](), ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
     }
 }

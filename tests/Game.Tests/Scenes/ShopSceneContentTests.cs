@@ -211,6 +211,12 @@ public sealed class ShopSceneContentTests : IDisposable
         // The highest look index a level passes is 19.
         var looks = One<ReqLookHandler>().looks;
         Assert.True(looks.Length >= 20);
-        Assert.All(looks, l => Assert.NotNull(l!.GetComponent<Image>()!.Sprite));
+        // Each picture is rendered when its look first shows.
+        Assert.All(looks, l =>
+        {
+            for (var t = l!.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+            Assert.NotNull(l.GetComponent<Image>()!.Sprite);
+            l.SetActive(false);
+        });
     }
 }

@@ -54,11 +54,11 @@ public static class DecorCatalog
     {
         var textures = Textures(c);
         return Enumerable.Range(0, Names[(int)c].Length)
-            .Select(i => new ShopItem(new ShopItemData(Names[(int)c][i], Prices[(int)c][i]), textures?[i], DecorIcons.Of(c, i)))
+            .Select(i => new ShopItem(new ShopItemData(Names[(int)c][i], Prices[(int)c][i]), textures?[i], () => DecorIcons.Of(c, i)))
             .ToArray();
     }
 
-    public static Texture2D[]? Textures(Category c) => c switch
+    public static Func<Texture2D>[]? Textures(Category c) => c switch
     {
         Category.Floor => DecorTextures.Floors,
         Category.Walls => DecorTextures.Wallpapers,

@@ -21,7 +21,7 @@ public static class DecorIcons
             {
                 case DecorCatalog.Category.Chairs: Chair(r, DecorCatalog.ChairStyles[item]); break;
                 case DecorCatalog.Category.Leds: Bulb(r, DecorTextures.LedColours[item]); break;
-                default: Swatch(r, DecorCatalog.Textures(c)![item], c == DecorCatalog.Category.Stickers); break;
+                default: Swatch(r, DecorCatalog.Textures(c)![item](), c == DecorCatalog.Category.Stickers); break;
             }
             return Cache[key] = Sprite.Create(r.Finish(), key);
         }

@@ -5,7 +5,7 @@ namespace Chairside.Game;
 
 /// <summary>
 /// The painted surfaces the shop can be decorated with: floors, wallpapers, lamp shades, picture frames,
-/// ceilings and window stickers. Each is drawn once and kept.
+/// ceilings and window stickers. Each is drawn the first time it is asked for (a scene shows one of each) and kept.
 /// </summary>
 public static class DecorTextures
 {
@@ -20,7 +20,8 @@ public static class DecorTextures
     }
 
     // Floors cover the 7 x 8 m room in one texture.
-    public static Texture2D[] Floors => [ShopTextures.Floor(14, 16), OakPlanks, Herringbone, Terrazzo, HexTiles];
+    public static readonly Func<Texture2D>[] Floors =
+    [() => ShopTextures.Floor(14, 16), () => OakPlanks, () => Herringbone, () => Terrazzo, () => HexTiles];
 
     private static Texture2D OakPlanks => Painted("floor-oak", 448, 512, (x, y) =>
     {
@@ -62,7 +63,8 @@ public static class DecorTextures
     });
 
     // The wallpaper of the upper walls: one texture stretched round the room, 7.5 m by 1.8 m.
-    public static Texture2D[] Wallpapers => [ShopTextures.Wallpaper(7.5f), Damask, Brick, SagePinstripe, NavyDiamonds];
+    public static readonly Func<Texture2D>[] Wallpapers =
+    [() => ShopTextures.Wallpaper(7.5f), () => Damask, () => Brick, () => SagePinstripe, () => NavyDiamonds];
 
     private static Texture2D Damask => Drawn("wall-damask", 720, 172, r =>
     {
@@ -100,26 +102,26 @@ public static class DecorTextures
     });
 
     // Lamp shades: u runs round the shade, v up it.
-    public static Texture2D[] Shades =>
+    public static readonly Func<Texture2D>[] Shades =
     [
-        Painted("shade-cream", 128, 32, (_, _) => Palette.LampShade),
-        Painted("shade-teal", 128, 32, (x, _) => x % 16 < 8 ? Palette.UiTeal : Color.Hex("#E8F4F1")),
-        Painted("shade-copper", 128, 32, (_, y) => Color.Lerp(Color.Hex("#9C5A2E"), Color.Hex("#E3A063"), y / 31f)),
-        Painted("shade-dots", 128, 32, (x, y) => (x % 16 - 8) * (x % 16 - 8) + (y % 16 - 8) * (y % 16 - 8) < 10 ? Palette.UiRed : Color.Hex("#FBF8F2")),
-        Painted("shade-noir", 128, 32, (_, y) => y is > 3 and < 8 ? Palette.Brass : Color.Hex("#1E1F24")),
+        () => Painted("shade-cream", 128, 32, (_, _) => Palette.LampShade),
+        () => Painted("shade-teal", 128, 32, (x, _) => x % 16 < 8 ? Palette.UiTeal : Color.Hex("#E8F4F1")),
+        () => Painted("shade-copper", 128, 32, (_, y) => Color.Lerp(Color.Hex("#9C5A2E"), Color.Hex("#E3A063"), y / 31f)),
+        () => Painted("shade-dots", 128, 32, (x, y) => (x % 16 - 8) * (x % 16 - 8) + (y % 16 - 8) * (y % 16 - 8) < 10 ? Palette.UiRed : Color.Hex("#FBF8F2")),
+        () => Painted("shade-noir", 128, 32, (_, y) => y is > 3 and < 8 ? Palette.Brass : Color.Hex("#1E1F24")),
     ];
 
     public static readonly Color[] LedColours =
         [Color.Hex("#FFE8B8"), Color.Hex("#38E0C8"), Color.Hex("#FF4FB8"), Color.Hex("#4F7BFF"), Color.Hex("#FFB02E")];
 
     // Picture frames: a border round a see-through middle is not needed, the photo sits in front.
-    public static Texture2D[] Frames =>
+    public static readonly Func<Texture2D>[] Frames =
     [
-        Frame("frame-walnut", Palette.Walnut, Palette.WalnutDark),
-        Frame("frame-gold", Palette.Brass, Color.Hex("#9B7A2C")),
-        Frame("frame-black", Color.Hex("#222326"), Color.Hex("#0F0F10")),
-        Frame("frame-white", Color.Hex("#F4F1EA"), Color.Hex("#CFC9BC")),
-        Frame("frame-teal", Palette.UiTeal, Color.Hex("#1D6F68")),
+        () => Frame("frame-walnut", Palette.Walnut, Palette.WalnutDark),
+        () => Frame("frame-gold", Palette.Brass, Color.Hex("#9B7A2C")),
+        () => Frame("frame-black", Color.Hex("#222326"), Color.Hex("#0F0F10")),
+        () => Frame("frame-white", Color.Hex("#F4F1EA"), Color.Hex("#CFC9BC")),
+        () => Frame("frame-teal", Palette.UiTeal, Color.Hex("#1D6F68")),
     ];
 
     private static Texture2D Frame(string name, Color wood, Color edge) => Painted(name, 96, 120, (x, y) =>
@@ -128,42 +130,42 @@ public static class DecorTextures
         return d < 2 || d is > 11 and < 14 ? edge : wood * (0.95f + 0.05f * Noise(x / 4, y, 21));
     });
 
-    public static Texture2D[] Ceilings =>
+    public static readonly Func<Texture2D>[] Ceilings =
     [
-        Painted("ceiling-paint", 64, 64, (_, _) => Palette.Ceiling * 0.93f),
-        Painted("ceiling-wood", 448, 512, (x, y) => x % 28 == 0 ? Color.Hex("#7A5230") : Color.Lerp(Color.Hex("#B88A5A"), Color.Hex("#C99D6A"), Noise(x / 28, y / 90, 31))),
-        Painted("ceiling-coffered", 448, 512, (x, y) => x % 64 < 6 || y % 64 < 6 ? Color.Hex("#FFFFFF") : Color.Hex("#E6DFD2") * (1f - 0.08f * MathF.Min(x % 64, y % 64) / 64f)),
-        Painted("ceiling-tin", 448, 512, (x, y) =>
+        () => Painted("ceiling-paint", 64, 64, (_, _) => Palette.Ceiling * 0.93f),
+        () => Painted("ceiling-wood", 448, 512, (x, y) => x % 28 == 0 ? Color.Hex("#7A5230") : Color.Lerp(Color.Hex("#B88A5A"), Color.Hex("#C99D6A"), Noise(x / 28, y / 90, 31))),
+        () => Painted("ceiling-coffered", 448, 512, (x, y) => x % 64 < 6 || y % 64 < 6 ? Color.Hex("#FFFFFF") : Color.Hex("#E6DFD2") * (1f - 0.08f * MathF.Min(x % 64, y % 64) / 64f)),
+        () => Painted("ceiling-tin", 448, 512, (x, y) =>
         {
             int cx = x % 32 - 16, cy = y % 32 - 16;
             return Math.Abs(cx) + Math.Abs(cy) < 10 ? Color.Hex("#D7DADF") : (cx * cx + cy * cy) < 30 ? Color.Hex("#F2F3F5") : Color.Hex("#C2C6CC");
         }),
-        Painted("ceiling-night", 448, 512, (x, y) => Noise(x, y, 41) > 0.997f ? Color.White : Color.Lerp(Color.Hex("#1A2340"), Color.Hex("#2B3A66"), y / 511f)),
+        () => Painted("ceiling-night", 448, 512, (x, y) => Noise(x, y, 41) > 0.997f ? Color.White : Color.Lerp(Color.Hex("#1A2340"), Color.Hex("#2B3A66"), y / 511f)),
     ];
 
     // Window stickers: drawn on a clear card, shown on the glass.
-    public static Texture2D[] Stickers =>
+    public static readonly Func<Texture2D>[] Stickers =
     [
-        Drawn("sticker-pole", 256, 140, r =>
+        () => Drawn("sticker-pole", 256, 140, r =>
         {
             r.RoundedRect(118, 20, 20, 100, 8, Color.White);
             for (int i = 0; i < 5; i++) r.Polygon([new(118, 24 + i * 20), new(138, 34 + i * 20), new(138, 42 + i * 20), new(118, 32 + i * 20)], Palette.PoleRed);
             r.Circle(128, 124, 10, Palette.Brass);
             r.Circle(128, 16, 10, Palette.Brass);
         }),
-        Drawn("sticker-scissors", 256, 140, r =>
+        () => Drawn("sticker-scissors", 256, 140, r =>
         {
             r.Ring(92, 44, 16, 6, Color.White);
             r.Ring(92, 96, 16, 6, Color.White);
             r.Line(new(104, 54), new(190, 90), 7, Color.White);
             r.Line(new(104, 86), new(190, 50), 7, Color.White);
         }),
-        Drawn("sticker-moustache", 256, 140, r =>
+        () => Drawn("sticker-moustache", 256, 140, r =>
         {
             r.Polygon([new(128, 76), new(96, 86), new(60, 80), new(40, 62), new(58, 66), new(92, 62)], Color.Hex("#F6F1E6"), 4);
             r.Polygon([new(128, 76), new(160, 86), new(196, 80), new(216, 62), new(198, 66), new(164, 62)], Color.Hex("#F6F1E6"), 4);
         }),
-        Drawn("sticker-star", 256, 140, r =>
+        () => Drawn("sticker-star", 256, 140, r =>
         {
             var points = new Vector2[10];
             for (int i = 0; i < 10; i++)
@@ -173,7 +175,7 @@ public static class DecorTextures
             }
             r.Polygon(points, Palette.UiAccent, 3);
         }),
-        Drawn("sticker-comb", 256, 140, r =>
+        () => Drawn("sticker-comb", 256, 140, r =>
         {
             r.RoundedRect(60, 80, 136, 18, 6, Palette.UiTeal);
             for (int i = 0; i < 12; i++) r.RoundedRect(64 + i * 11, 40, 5, 44, 2, Palette.UiTeal);

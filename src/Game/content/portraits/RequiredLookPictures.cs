@@ -20,12 +20,43 @@ public static class RequiredLookPictures
 
     private static readonly Lazy<(Texture2D background, Texture2D frame)> Card = new(() => (PaintBackground(), PaintFrame()));
     private static readonly object Gate = new();
+    private static readonly Sprite?[] Made = new Sprite?[LookPortraits.Looks.Length];
     private static Sprite[]? built;
 
-    /// <summary>One sprite per look index; made on the first call (which needs a running world), the same array after.</summary>
+    /// <summary>
+    /// The picture of one look index, made on the first ask (which needs a running world): a scene that shows a
+    /// few of them renders only those.
+    /// </summary>
+    public static Sprite Get(int look) => Get([look])[0];
+
+    /// <summary>The pictures of these look indices, the missing ones made together (a customer built once for all its looks).</summary>
+    public static Sprite[] Get(IReadOnlyList<int> looks)
+    {
+        lock (Gate)
+        {
+            Make(looks.Where(i => Made[i] == null).Distinct().ToArray());
+            return looks.Select(i => Made[i]!).ToArray();
+        }
+    }
+
+    /// <summary>One sprite per look index; the ones not made yet are made on the first call, the same array after.</summary>
     public static Sprite[] Build()
     {
-        lock (Gate) return built ??= Make();
+        lock (Gate)
+        {
+            if (built != null) return built;
+            Make(Enumerable.Range(0, Made.Length).Where(i => Made[i] == null).ToArray());
+            return built = Made.Select(sprite => sprite!).ToArray();
+        }
+    }
+
+    private static void Make(int[] indices)
+    {
+        if (indices.Length == 0) return;
+        var looks = RequiredLookTable.Looks;
+        var pictures = Render(Enumerable.Range(0, looks.Length).Select(i => indices.Contains(i) ? looks[i] : null).ToArray());
+        foreach (int i in indices)
+            Made[i] = i < pictures.Length && pictures[i] is { } picture ? Sprite.Create(picture, $"Look{i}") : LookPortraits.Sprite(i);
     }
 
     /// <summary>
@@ -56,14 +87,6 @@ public static class RequiredLookPictures
         var pictures = new Texture2D?[looks.Count];
         Parallel.ForEach(shots, shot => pictures[shot.index] = Draw(shot.camera, shot.items, $"RequiredLook{shot.index}"));
         return pictures;
-    }
-
-    private static Sprite[] Make()
-    {
-        var pictures = Render(RequiredLookTable.Looks);
-        return Enumerable.Range(0, LookPortraits.Looks.Length)
-            .Select(i => i < pictures.Length && pictures[i] is { } picture ? Sprite.Create(picture, $"Look{i}") : LookPortraits.Sprite(i))
-            .ToArray();
     }
 
     /// <summary>What the customer shows in the finished look, as rasteriser items (values, so they outlive the customer).</summary>

@@ -28,7 +28,7 @@ internal static class AchievementShowcase
 
         var noWood = new GameObject("No Panelling", holder.Transform);
         var wood = Surface("Oak Panelling", holder.Transform, new(L.RoomHalfDepth * 2 - 0.1f, L.TileHeight - 0.05f),
-            ShopMaterials.Textured("AchievementOak", DecorTextures.Floors[1]), new(L.RoomHalfWidth - 0.015f, L.TileHeight / 2, 0), new(0, 90, 0));
+            ShopMaterials.Textured("AchievementOak", DecorTextures.Floors[1]()), new(L.RoomHalfWidth - 0.015f, L.TileHeight / 2, 0), new(0, 90, 0));
         Show(holder, AchevementType.WoodTexture, a => a.woods = [Inactive(noWood), Inactive(wood)]);
 
         Material[] blue = [new("Trimmer Blue", AchievementArt.TrimmerBlue)], red = [new("Trimmer Red", AchievementArt.TrimmerRed)];

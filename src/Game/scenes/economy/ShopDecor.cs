@@ -34,8 +34,7 @@ internal static class ShopDecor
         var pictures = Add<Pictures>(t, Category.Pictures, c =>
         {
             (c.frame, c.photo) = Picture(room.Room.Transform);
-            var portraits = RequiredLookPictures.Build();
-            c.secondaryTextures = PhotoLooks.Where(i => i < portraits.Length).Select(i => portraits[i].Texture).ToArray<Texture2D?>();
+            c.secondaryTextures = RequiredLookPictures.Get(PhotoLooks.Where(i => i < LookPortraits.Looks.Length).ToArray()).Select(p => p.Texture).ToArray<Texture2D?>();
         });
         var roofs = Add<Roofs>(t, Category.Roofs, c => c.roof = room.Ceiling);
         var stickers = Add<Stickers>(t, Category.Stickers, c => c.sticker = Sticker(room.Window));
@@ -74,7 +73,7 @@ internal static class ShopDecor
     private static (MeshRenderer frame, MeshRenderer photo) Picture(Transform room)
     {
         var node = Node("Feature Picture", room, FeaturePicture);
-        var frame = Surface("Frame", node.Transform, FrameSize, new Material("Picture Frame", Color.White) { MainTexture = DecorTextures.Frames[0] }, new(0, 0, -0.005f));
+        var frame = Surface("Frame", node.Transform, FrameSize, new Material("Picture Frame", Color.White) { MainTexture = DecorTextures.Frames[0]() }, new(0, 0, -0.005f));
         var photo = Surface("Photo", node.Transform, PhotoSize, new Material("Picture Photo", Color.White), new(0, 0, -0.012f));
         return (frame.GetComponent<MeshRenderer>()!, photo.GetComponent<MeshRenderer>()!);
     }
@@ -82,7 +81,7 @@ internal static class ShopDecor
     /// <summary>A decal on the inside of the window glass, low in the middle.</summary>
     private static MeshRenderer Sticker(Transform window)
     {
-        var material = new Material("Window Sticker", Color.White, RenderMode.Transparent) { MainTexture = DecorTextures.Stickers[0], Shader = ShaderKind.Unlit };
+        var material = new Material("Window Sticker", Color.White, RenderMode.Transparent) { MainTexture = DecorTextures.Stickers[0](), Shader = ShaderKind.Unlit };
         return Surface("Sticker", window, new(0.82f, 0.45f), material, new(0, -0.3f, -0.02f)).GetComponent<MeshRenderer>()!;
     }
 }
