@@ -198,7 +198,7 @@ internal sealed class BarberModeHands
     }
 
     private static Button? DoneButton()
-        => AccuracySystem.Instance.doneBtn is { IsActiveAndEnabled: true } done && done.IsInteractable() ? done : null;
+        => AccuracySystem.Instance.doneBtn is { TakesTaps: true } done ? done : null;
 
     internal static Camera? MainCamera() => ReferenceManager.Live?.mainCamera ?? Camera.Main;
 }
