@@ -25,6 +25,9 @@ internal static class SceneBench
     {
         public readonly List<double> Frame = new(), Submit = new(), Present = new(), Ui = new(), Logic = new(), Cameras = new(), Texels = new(), Calls = new(),
             Triangles = new(), Dynamic = new(), Uploaded = new(), BatchMs = new(), Rebuilds = new(), Faded = new();
+        /// <summary>Managed bytes allocated and collector pauses over the measured frames (a frame's spikes are often these).</summary>
+        public long Allocated, Collections;
+        public TimeSpan Paused;
     }
 
     public static int Run(Options options)
@@ -59,11 +62,17 @@ internal static class SceneBench
         var renderer = window.Renderer;
         void Frame(Figures? into, int faded, bool last = false)
         {
+            long allocated = GC.GetTotalAllocatedBytes();
+            int collections = GC.CollectionCount(0);
+            var paused = GC.GetTotalPauseDuration();
             sw.Restart();
             // --screenshot keeps the last measured frame, to see what was measured.
             window.Frame(session, 1f / DesktopHost.TargetFps, last && options.Screenshot != null ? () => DesktopSession.SaveScreenshot(options.Screenshot) : null);
             if (into == null) return;
             double ms = sw.Elapsed.TotalMilliseconds;
+            into.Allocated += GC.GetTotalAllocatedBytes() - allocated;
+            into.Collections += GC.CollectionCount(0) - collections;
+            into.Paused += GC.GetTotalPauseDuration() - paused;
             into.Frame.Add(ms);
             into.Submit.Add(window.SubmitMs);
             into.Present.Add(window.PresentMs);
@@ -157,6 +166,9 @@ internal static class SceneBench
         report.Add(prefix + "batch_rebuilds_per_frame", f.Rebuilds.Average(), "rebuilds", "0.00");
         report.Add(prefix + "uploaded_vertices_per_frame", f.Uploaded.Average(), "vertices", "0");
         report.Add(prefix + "uploaded_texels_per_frame", f.Texels.Average(), "texels", "0");
+        report.Add(prefix + "allocated_per_frame", f.Allocated / 1024.0 / f.Frame.Count, "KB", "0.0");
+        report.Add(prefix + "collections", f.Collections, "collections", "0");
+        report.Add(prefix + "collector_paused", f.Paused.TotalMilliseconds, "ms", "0.0");
         if (f.Faded.Sum() > 0) report.Add(prefix + "piece_steps_per_frame", f.Faded.Average(), "steps", "0.00");
     }
 
