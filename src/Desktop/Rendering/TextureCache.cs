@@ -33,13 +33,14 @@ internal sealed unsafe class TextureCache : IDisposable
         e.LastUsed = frame;
         if (e.Gpu.Id == 0)
         {
+            int version = texture.Version;
             fixed (byte* p = texture.Pixels)
             {
                 var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Gpu = Raylib.LoadTextureFromImage(image);
             }
-            e.Version = texture.Version;
-            texture.TakeChanges(e.Version);
+            e.Version = version;
+            texture.TakeChanges(version);
             UploadedTexels += texture.Width * texture.Height;
             e.Filter = texture.FilterMode;
             Raylib.SetTextureFilter(e.Gpu, Filter(texture.FilterMode));
@@ -47,8 +48,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (e.Version != texture.Version)
         {
+            // The version is read before the pixels: an edit made meanwhile (a painter on another thread) goes up next frame.
+            int version = texture.Version;
             Upload(e.Gpu, texture, texture.TakeChanges(e.Version));
-            e.Version = texture.Version;
+            e.Version = version;
         }
         if (e.Filter != texture.FilterMode)
         {
