@@ -48,7 +48,13 @@ internal sealed class GameSession
         if (sceneLoaded)
         {
             sceneLoaded = false;
-            awaitingFirstDraw = true;
+            // Without drawing there is nothing to wait for: the memory goes back in the frame of the load, as part of it.
+            if (render != null) awaitingFirstDraw = true;
+            else
+            {
+                SceneChanged?.Invoke();
+                GiveBackMemory();
+            }
         }
         sinceFlush += realDelta;
         if (sinceFlush >= SettingsFlushSeconds)

@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace Chairside.Desktop;
 
-/// <summary>The lit and unlit programs and the Raylib materials that carry them into draw calls.</summary>
+/// <summary>The lit and unlit programs, each textured or plain, and the Raylib materials that carry them into draw calls.</summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
-    private readonly Program lit, unlit;
+    private readonly Program lit, unlit, litPlain, unlitPlain;
     private readonly Program[] programs;
 
     private sealed class Program
@@ -19,14 +19,16 @@ internal sealed unsafe class SceneShader : IDisposable
 
     public SceneShader()
     {
-        lit = Load(true);
-        unlit = Load(false);
-        programs = [lit, unlit];
+        lit = Load(true, true);
+        unlit = Load(false, true);
+        litPlain = Load(true, false);
+        unlitPlain = Load(false, false);
+        programs = [lit, unlit, litPlain, unlitPlain];
     }
 
-    private static Program Load(bool isLit)
+    private static Program Load(bool isLit, bool textured)
     {
-        var p = new Program { Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(isLit), Shaders.Fragment) };
+        var p = new Program { Shader = Raylib.LoadShaderFromMemory(Shaders.Vertex(isLit, textured), textured ? Shaders.TexturedFragment : Shaders.PlainFragment) };
         if (p.Shader.Id == 0 || p.Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the scene shader did not compile");
         p.LightDirection = Raylib.GetShaderLocation(p.Shader, "lightDirection");
@@ -60,12 +62,13 @@ internal sealed unsafe class SceneShader : IDisposable
         }
     }
 
-    /// <summary>The Raylib material for one draw: the engine material's shader, colour and texture.</summary>
-    public Raylib_cs.Material For(ShaderKind kind, Color tint, Raylib_cs.Texture2D texture)
+    /// <summary>The Raylib material for one draw: the engine material's shader, colour and texture (none: the plain program).</summary>
+    public Raylib_cs.Material For(ShaderKind kind, Color tint, Raylib_cs.Texture2D? texture)
     {
-        var m = (kind == ShaderKind.Lit ? lit : unlit).Material;
+        bool isLit = kind == ShaderKind.Lit;
+        var m = (texture == null ? isLit ? litPlain : unlitPlain : isLit ? lit : unlit).Material;
         m.Maps[0].Color = ToRaylib(tint);
-        m.Maps[0].Texture = texture;
+        m.Maps[0].Texture = texture ?? TextureCache.White;
         return m;
     }
 

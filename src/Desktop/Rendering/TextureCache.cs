@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Chairside.Desktop;
 
-/// <summary>GPU copies of engine textures, re-uploaded when the texture's version (or filter) changes.</summary>
+/// <summary>
+/// GPU copies of engine textures, re-uploaded when the texture's version (or filter) changes: only the rectangle
+/// that changed when the texture knows it (a needle's stamp on the tattoo canvas, not the whole canvas).
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private sealed class Entry
@@ -15,6 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> stale = new();
+    private byte[] rows = Array.Empty<byte>();
     private int frame;
 
     /// <summary>Texels sent to the GPU since the renderer last reset the count (new textures and changed ones).</summary>
@@ -35,6 +39,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 e.Gpu = Raylib.LoadTextureFromImage(image);
             }
             e.Version = texture.Version;
+            texture.TakeChanges(e.Version);
             UploadedTexels += texture.Width * texture.Height;
             e.Filter = texture.FilterMode;
             Raylib.SetTextureFilter(e.Gpu, Filter(texture.FilterMode));
@@ -42,9 +47,8 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (e.Version != texture.Version)
         {
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+            Upload(e.Gpu, texture, texture.TakeChanges(e.Version));
             e.Version = texture.Version;
-            UploadedTexels += texture.Width * texture.Height;
         }
         if (e.Filter != texture.FilterMode)
         {
@@ -52,6 +56,22 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureFilter(e.Gpu, Filter(texture.FilterMode));
         }
         return e.Gpu;
+    }
+
+    private void Upload(Raylib_cs.Texture2D gpu, Engine.Texture2D texture, Engine.PixelRect rect)
+    {
+        UploadedTexels += rect.Width * rect.Height;
+        if (rect.Width == texture.Width && rect.Height == texture.Height)
+        {
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu, p);
+            return;
+        }
+        // The rectangle's rows, packed one after another as the upload reads them.
+        int rowBytes = rect.Width * 4, size = rowBytes * rect.Height;
+        if (rows.Length < size) rows = new byte[size];
+        for (int y = 0; y < rect.Height; y++)
+            Buffer.BlockCopy(texture.Pixels, ((rect.Y + y) * texture.Width + rect.X) * 4, rows, y * rowBytes, rowBytes);
+        fixed (byte* p = rows) Raylib.UpdateTextureRec(gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), p);
     }
 
     private static TextureFilter Filter(Engine.FilterMode mode)

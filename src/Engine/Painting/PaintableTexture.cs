@@ -14,6 +14,8 @@ public sealed class PaintableTexture : Behaviour
     private readonly List<RowSpan> spans = new();
     private Texture2D? texture;
     private bool dirty;
+    /// <summary>Bounds of the rows painted since the last apply (rows Y0..Y1, columns X0..X1, inclusive).</summary>
+    private int dirtyX0, dirtyY0, dirtyX1, dirtyY1;
 
     public int Width { get; set; } = 512;
     public int Height { get; set; } = 512;
@@ -53,6 +55,12 @@ public sealed class PaintableTexture : Behaviour
     private void Changed(List<RowSpan> rows)
     {
         foreach (var c in counters) c.OnPainted(rows);
+        if (!dirty) (dirtyX0, dirtyY0, dirtyX1, dirtyY1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        foreach (var r in rows)
+        {
+            dirtyX0 = Math.Min(dirtyX0, r.XStart); dirtyX1 = Math.Max(dirtyX1, r.XEnd);
+            dirtyY0 = Math.Min(dirtyY0, r.Y); dirtyY1 = Math.Max(dirtyY1, r.Y);
+        }
         if (dirty) return;
         dirty = true;
         GameObject.World.GetSystem<PaintSystem>().MarkDirty(this);
@@ -62,7 +70,8 @@ public sealed class PaintableTexture : Behaviour
     {
         if (!dirty) return;
         dirty = false;
-        texture?.Apply();
+        if (dirtyX1 >= dirtyX0) texture?.Apply(new PixelRect(dirtyX0, dirtyY0, dirtyX1 - dirtyX0 + 1, dirtyY1 - dirtyY0 + 1));
+        else texture?.Apply();
     }
 
     internal void AddCounter(ChannelCounter c) { if (!counters.Contains(c)) counters.Add(c); }

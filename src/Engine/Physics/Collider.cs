@@ -151,4 +151,13 @@ public abstract class Collider : Component
         Shape = shape;
         BoundsInternal = shape.Bounds;
     }
+
+    /// <summary>A sphere's world shape in place: thousands of pieces are resynced whenever a head moves.</summary>
+    internal void SetWorldSphere(Vector3 centre, float radius)
+    {
+        Shape.Kind = ShapeKind.Point;
+        Shape.A = centre;
+        Shape.Radius = radius;
+        BoundsInternal = Aabb.FromSphere(centre, radius);
+    }
 }

@@ -4,7 +4,7 @@ public sealed partial class PhysicsWorld
 {
     private GameObject? hovered, pressed;
 
-    /// <summary>The object whose collider is under the pointer this frame (none while over UI).</summary>
+    /// <summary>The object whose collider is under the pointer this frame (none while over UI, or while no pointer handler is in the world).</summary>
     public GameObject? PointerTarget => hovered;
 
     /// <summary>
@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
     {
         GameObject? target = null;
         var cam = Camera.Main;
-        if (cam != null && !Input.PointerOverUi)
+        // Only pointer handlers hear these events: with none in the world the ray (and the sync it needs) is spared.
+        if (cam != null && !Input.PointerOverUi && World.Components.FindFirst<IPointerHandler>(includeInactive: false) != null)
         {
             var ray = cam.ScreenPointToRay(Input.MousePosition);
             if (Raycast(ray.Origin, ray.Direction, out var hit, cam.FarClipPlane, cam.CullingMask)) target = hit.Collider.GameObject;

@@ -126,8 +126,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             var c = s[i];
             // Inactive colliders keep their old version, so they are refreshed when they come back.
-            if (c == null || !c.IsLive) continue;
-            if (c.CachedTransform.Version == c.SyncedVersion && !c.ShapeDirty) continue;
+            // Unmoved first: most colliders are, and the check does not reach their objects.
+            if (c == null || (c.CachedTransform.Version == c.SyncedVersion && !c.ShapeDirty) || !c.IsLive) continue;
             c.SyncShape();
             StoreShape(i, c);
             if (i < tree.ItemCount) changed.Add(i);

@@ -12,5 +12,5 @@ public sealed class SphereCollider : Collider
     public float Radius { get => radius; set { radius = MathF.Max(0f, value); ShapeChanged(); } }
 
     internal override void UpdateWorldShape(in Matrix4x4 m)
-        => SetWorldShape(ConvexShape.Sphere(Vector3.Transform(center, m), radius * MaxScale(m)));
+        => SetWorldSphere(Vector3.Transform(center, m), radius * MaxScale(m));
 }

@@ -4,7 +4,8 @@ public enum FilterMode { Point, Bilinear }
 
 /// <summary>
 /// An RGBA texture kept on the CPU (8 bits per channel, no mipmaps). Pixel edits become visible after
-/// <see cref="Apply"/>, which the renderer notices through <see cref="Version"/> and uploads on its next draw.
+/// <see cref="Apply()"/>, which the renderer notices through <see cref="Version"/> and uploads on its next draw;
+/// <see cref="Apply(PixelRect)"/> says which rectangle changed, so the upload can send only that.
 /// Pixel (0, 0) is the bottom-left, matching texture coordinates.
 /// </summary>
 [SharedAsset]
@@ -17,6 +18,9 @@ public sealed class Texture2D
     /// <summary>RGBA bytes, row by row from the bottom row up.</summary>
     public byte[] Pixels { get; }
     public int Version { get; private set; }
+    /// <summary>From this version on, <see cref="changed"/> holds every change.</summary>
+    private int partialSince;
+    private PixelRect changed;
 
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -55,5 +59,37 @@ public sealed class Texture2D
     }
 
     /// <summary>Marks the pixels changed so the next draw uploads them.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        partialSince = Version;
+        changed = default;
+    }
+
+    /// <summary>Marks the pixels of one rectangle changed (clipped to the texture), so the next draw uploads them.</summary>
+    public void Apply(PixelRect rect)
+    {
+        int x0 = Math.Max(rect.X, 0), y0 = Math.Max(rect.Y, 0);
+        int x1 = Math.Min(rect.X + rect.Width, Width), y1 = Math.Min(rect.Y + rect.Height, Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        Version++;
+        if (!changed.IsEmpty)
+        {
+            x0 = Math.Min(x0, changed.X); y0 = Math.Min(y0, changed.Y);
+            x1 = Math.Max(x1, changed.X + changed.Width); y1 = Math.Max(y1, changed.Y + changed.Height);
+        }
+        changed = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>
+    /// For the one that uploads the texture: a rectangle holding every change made after version
+    /// <paramref name="since"/> (the whole texture when that is not known). The record then starts afresh.
+    /// </summary>
+    public PixelRect TakeChanges(int since)
+    {
+        var rect = since >= partialSince && since <= Version ? changed : new PixelRect(0, 0, Width, Height);
+        partialSince = Version;
+        changed = default;
+        return rect;
+    }
 }

@@ -12,7 +12,7 @@ public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int
     public double PlayRate => AutoplayRun.PlayRate(Seconds, WallSeconds, BuildSeconds);
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the scene, then {PlayRate:0}x real time)");
+        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the salon and the next level's, then {PlayRate:0}x real time)");
 }
 
 /// <summary>
@@ -62,13 +62,20 @@ public sealed class SalonAutoplay : IAutoplayBot
         float start = world.Clock.Time;
         int frames = 0;
         double built = 0;
+        bool loaded = false;
+        void Loaded(int scene) => loaded = true;
+        world.Scenes.SceneLoaded += Loaded;
         while (!bot.Outcome.Finished && !Application.QuitRequested)
         {
             bot.BeforeFrame();
+            double frameStart = wall.Elapsed.TotalSeconds;
+            loaded = false;
             step();
-            // The load takes place in the first frame.
+            // The load takes place in the first frame; the level ends by loading the salon again for the next, a build too.
             if (frames++ == 0) built = wall.Elapsed.TotalSeconds;
+            else if (loaded) built += wall.Elapsed.TotalSeconds - frameStart;
         }
+        world.Scenes.SceneLoaded -= Loaded;
         bot.pointer.ReleaseAll();
         var outcome = bot.Outcome.Finished ? bot.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
         return new SalonAutoplayResult(level, outcome.Won, outcome.Reason, Preferences.Instance.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),

@@ -9,6 +9,13 @@ public enum HolderKind { Dock, Cup, Tray, Pad, Hook }
 /// <summary>One holder on a stand: where it is on the counter top (stand space, metres) and what shape it has.</summary>
 public sealed record HolderSpot(HolderKind Kind, Vector3 Position);
 
+/// <summary>An armrest's box: centre and size in metres, in the chair's space.</summary>
+public sealed record ArmrestBox(Vector3 Centre, Vector3 Size)
+{
+    /// <summary>Both armrests, the right one and its mirror.</summary>
+    public IEnumerable<ArmrestBox> BothSides => [this, this with { Centre = Centre with { X = -Centre.X } }];
+}
+
 /// <summary>
 /// Furniture meshes in metres, origin on the floor, front (the side a person uses or sits facing) towards +Z.
 /// Every piece is one mesh with vertex colours; animated or differently drawn parts are separate meshes.
@@ -29,6 +36,11 @@ public static class FurnitureModels
     }
 
     public const float SeatHeight = 0.56f;
+
+    /// <summary>The right armrest of the barber chair's seat (the left mirrors it in X), as a box in the seat's space.</summary>
+    public static readonly ArmrestBox BarberChairArmrest = new(new(0.33f, 0.74f, -0.02f), new(0.09f, 0.055f, 0.5f));
+    /// <summary>The right armrest of a waiting chair (the left mirrors it in X).</summary>
+    public static readonly ArmrestBox WaitingChairArmrest = new(new(0.27f, 0.64f, 0f), new(0.06f, 0.04f, 0.46f));
     public const float StandTop = 0.92f;
 
     /// <summary>The pedestal of the barber chair: base plate, hydraulic column and footrest stay put.</summary>
@@ -67,7 +79,7 @@ public static class FurnitureModels
         {
             b.Cylinder(new(side * 0.31f, 0.46f, 0.12f), new(side * 0.33f, 0.72f, 0.1f), 0.017f, 0.017f, 10, Palette.Chrome);
             b.Cylinder(new(side * 0.31f, 0.46f, -0.16f), new(side * 0.33f, 0.72f, -0.16f), 0.017f, 0.017f, 10, Palette.Chrome);
-            b.RoundedSlab(new(side * 0.33f, 0.74f, -0.02f), new(0.09f, 0.055f, 0.5f), 0.03f, 3, arms);
+            b.RoundedSlab(BarberChairArmrest.Centre with { X = side * BarberChairArmrest.Centre.X }, BarberChairArmrest.Size, 0.03f, 3, arms);
         }
         b.Cylinder(new(0, 0.44f, 0.2f), new(0, 0.2f, 0.44f), 0.018f, 0.018f, 10, Palette.Chrome);
         b.Box(new(0, 0.19f, 0.48f), new(0.46f, 0.03f, 0.14f), Palette.Chrome);
@@ -90,7 +102,7 @@ public static class FurnitureModels
             b.Box(new(0, 0.46f, 0), new(0.52f, 0.04f, 0.05f), Palette.Walnut);
         }
         foreach (float side in stackalloc float[] { -1, 1 })
-            b.RoundedSlab(new(side * 0.27f, 0.64f, 0), new(0.06f, 0.04f, 0.46f), 0.02f, 2, Palette.Walnut);
+            b.RoundedSlab(WaitingChairArmrest.Centre with { X = side * WaitingChairArmrest.Centre.X }, WaitingChairArmrest.Size, 0.02f, 2, Palette.Walnut);
         foreach (float side in stackalloc float[] { -1, 1 })
             b.Box(new(side * 0.27f, 0.54f, 0.17f), new(0.035f, 0.2f, 0.035f), Palette.Walnut);
     });

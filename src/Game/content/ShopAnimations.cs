@@ -14,6 +14,9 @@ public static class ShopAnimations
     /// <summary>Both spellings are played by the level scripts, so the chair answers to both.</summary>
     public static readonly string[] ChairStates = { "ChairOut", "ChairIn", "chair_out", "chair_in" };
 
+    /// <summary>How far the seat turns out to face the room (degrees of yaw).</summary>
+    public const float ChairOutDegrees = 90f;
+
     private static AnimatorController? chair, bar;
     private static readonly AnimatorController?[] Hands = new AnimatorController?[2];
 
@@ -25,10 +28,10 @@ public static class ShopAnimations
         var c = new AnimatorController("BarberChair");
         var layer = c.AddLayer("Base");
         layer.AddState("Rest", null);
-        layer.AddState("ChairOut", PropMotions.ChairOut("ChairOut"));
-        layer.AddState("ChairIn", PropMotions.ChairIn("ChairIn"));
-        layer.AddState("chair_out", PropMotions.ChairOut("chair_out"));
-        layer.AddState("chair_in", PropMotions.ChairIn("chair_in"));
+        layer.AddState("ChairOut", PropMotions.ChairOut("ChairOut", ChairOutDegrees));
+        layer.AddState("ChairIn", PropMotions.ChairIn("ChairIn", ChairOutDegrees));
+        layer.AddState("chair_out", PropMotions.ChairOut("chair_out", ChairOutDegrees));
+        layer.AddState("chair_in", PropMotions.ChairIn("chair_in", ChairOutDegrees));
         return c;
     }
 

@@ -194,12 +194,16 @@ public class LevelBase : Behaviour
     {
         if (anim == null) yield break;
         bool up = value > 0f;
+        // Lowering into the chair, the hands come forward first, over the armrests rather than through them.
+        bool handsForward = up && anim.HasParameter(CustomerAnimator.SittingDown);
+        if (handsForward) anim.SetBool(CustomerAnimator.SittingDown, true);
         float weight = up ? 0f : 1f;
         while (true)
         {
             if (up ? value < weight : value > weight)
             {
                 anim.SetLayerWeight(SeatedLayer, value);
+                if (handsForward) anim.SetBool(CustomerAnimator.SittingDown, false);
                 yield break;
             }
             weight += up ? SitWeightStep : -SitWeightStep;

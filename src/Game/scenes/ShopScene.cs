@@ -75,7 +75,7 @@ internal static class ShopScene
         var cast = ShopCast.Build(room.Transform, barber.HeadTarget);
         var conversation = ConversationUi.Build(player.MainCamera.GameObject.GetComponent<CameraBrain>()!, player.EyeView, hudGroup);
         var developer = DeveloperLevel.Create(systems.Transform, tools, furniture.ChairMarker);
-        var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud, barber.HeadTarget), cast);
+        var levels = ShopLevels.Build(LevelRefs(systems.Transform, player, furniture, tools, hud, barber.HeadTarget, cast), cast);
         ShopExterior.Build(room.Transform);
         conversation.Binding.toBeDisabledDuringTimelines = [hud.Canvas];
         OpeningTimeline.Build(systems.Transform, levels.Levels, cast, conversation.Binding, player.MainCamera.GetComponent<CameraBrain>());
@@ -96,7 +96,7 @@ internal static class ShopScene
     private static PickUpItem StandTool(IReadOnlyList<ToolStands.StandTool> tools, ToolModel model) => tools.First(t => t.Spec.Model == model).Item;
 
     private static LevelSceneRefs LevelRefs(Transform systems, PlayerRig.Built player, ShopFurniture.Built furniture,
-        IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud, Transform seatedHead)
+        IReadOnlyList<ToolStands.StandTool> tools, ShopHud.Built hud, Transform seatedHead, CharacterHandler cast)
     {
         PickUpItem Tool(ToolModel model) => tools.First(t => t.Spec.Model == model).Item;
         return new LevelSceneRefs
@@ -122,6 +122,7 @@ internal static class ShopScene
             ProgressBar = hud.ProgressPanel,
             AccuracyBar = hud.Accuracy.GameObject,
             SeatedHead = seatedHead,
+            Cast = cast,
             Brain = player.MainCamera.GetComponent<CameraBrain>(),
         };
     }

@@ -55,6 +55,9 @@ public sealed class TattooLevel11 : TattooLevel
         }
         SetReqLook(row.Look);
         UseChair();
+        // The meter shows for the foam as for the shave: its done button is the way on once enough foam is on
+        // (hidden, the button could not be tapped, and one patch out of reach would hold the level for ever).
+        AccuracyVisible(true);
         yield return new WaitUntil(() => AccuracySystem.levelComplete);
     }
 

@@ -80,7 +80,8 @@ public sealed class TattooMan : Behaviour
                 registry?.CountThumbUp(PixelsPerThumbUp);
             }
         }
-        clear_texture.Apply();
+        // Only the stamp's square changed: the canvas upload sends that, not the whole canvas.
+        clear_texture.Apply(new PixelRect(cx, cy, tip, tip));
     }
 
     /// <summary>Shows the whole design on the canvas and hides the outline guide.</summary>

@@ -132,6 +132,30 @@ public class PaintingTests
     }
 
     [Fact]
+    public void AFramesStrokes_ApplyTheTextureOnce_WithARectangleHoldingEveryChangedPixel()
+    {
+        var (canvas, _) = NewCanvas();
+        host.Step();
+        var before = (byte[])canvas.Texture.Pixels.Clone();
+        int version = canvas.Texture.Version;
+        canvas.Texture.TakeChanges(version);
+        canvas.PaintSegment(new Vector2(0.1f, 0.2f), new Vector2(0.3f, 0.25f), 3f, Color.Red);
+        canvas.PaintSegment(new Vector2(0.8f, 0.9f), new Vector2(0.85f, 0.6f), 2f, Color.Blue);
+        host.Step();
+
+        Assert.Equal(version + 1, canvas.Texture.Version);
+        var rect = canvas.Texture.TakeChanges(version);
+        Assert.True(rect.Width < 64 || rect.Height < 64, $"the whole canvas was sent: {rect}");
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                bool changed = !before.AsSpan((y * 64 + x) * 4, 4).SequenceEqual(canvas.Texture.Pixels.AsSpan((y * 64 + x) * 4, 4));
+                bool inside = x >= rect.X && x < rect.X + rect.Width && y >= rect.Y && y < rect.Y + rect.Height;
+                Assert.False(changed && !inside, $"pixel ({x}, {y}) changed outside {rect}");
+            }
+    }
+
+    [Fact]
     public void SegmentHitter_PaintsWhereItsSegmentCrossesAMeshCollider_AndTheTextureIsAppliedOncePerFrame()
     {
         var surface = new GameObject("hair");

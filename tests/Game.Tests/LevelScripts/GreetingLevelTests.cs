@@ -87,8 +87,10 @@ public sealed class GreetingLevelTests : IDisposable
         Assert.True(stage.World.Host.RunUntil(() => !float.IsNaN(startedAt), 60));
         Assert.True(stage.Of(Customer2).GameObject.ActiveSelf);
         Assert.True(stage.World.Host.RunUntil(() => stage.World.Now - startedAt > 2.9f, 400));
-        Assert.NotEqual(-2f, stage.Shop.Fp.Transform.Position.X); // nothing placed yet
-        Assert.NotEqual(0.1f, first.Transform.Position.X);
+        Assert.NotEqual(-2f, stage.Shop.Fp.Transform.Position.X); // the player not placed yet
+        // The chair customer sits in the chair through the opening, not standing where the cast waits.
+        Assert.Equal(0.1f, first.Transform.Position.X, 3);
+        Assert.Equal(1f, first.properties.myAnim!.GetLayerWeight(LevelBase.SeatedLayer));
 
         Assert.True(stage.World.Host.RunUntil(() => stage.Shop.Fp.Transform.Position.X == -2f, 60));
         Assert.InRange(stage.World.Now - startedAt, 3f, 3.1f);

@@ -44,6 +44,27 @@ public sealed class SalonSceneTests : IDisposable
         Assert.False(built.Manager.HairColorPanel.ActiveSelf);
     }
 
+    /// <summary>Play by its button: the first level goes straight to the beard with its tool bar, the others show their task card too.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    public void PlayButton_HidesTheIntroAndShowsTheWorkWithItsToolBar_TheTaskCardAfterTheFirstLevel(int level, bool taskCard)
+    {
+        var built = stage.Open(level);
+        var m = built.Manager;
+        var work = m.secondCutscene[level]!;
+        Assert.False(work.ActiveSelf);
+        m.playBtn!.GetComponent<Button>()!.OnClick.Invoke();
+        stage.Host.Run(40);
+        Assert.False(m.startingCutScenes[level]!.ActiveSelf);
+        Assert.False(m.thinkingCloud!.ActiveSelf);
+        Assert.False(m.fader!.ActiveSelf);
+        Assert.True(work.ActiveInHierarchy);
+        Assert.True(m.toolsBG!.ActiveInHierarchy);
+        Assert.Equal(taskCard, m.LevelTaskImgBg!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -106,6 +106,50 @@ public sealed class TattooSceneTests
         Assert.True(AccuracySystem.levelComplete);
     }
 
+    /// <summary>
+    /// A player's road through the foam and blade level: the foam and the shave worked by the mouse, Done tapped
+    /// as soon as it shows at the yellow mark of a stage (pieces still to do), then the tattoo etched. Each tap
+    /// must end its stage at once, and the level must reach its complete screen.
+    /// </summary>
+    [Theory]
+    [InlineData(4, false, true)]
+    [InlineData(4, true, true)]
+    [InlineData(9, true, false)]
+    public void FoamLevel_DoneTappedAtTheYellowMark_EndsTheStage_AndTheLevelReachesItsCompleteScreen(int level, bool inTheFoam, bool inTheShave)
+    {
+        const int foam = 5, blade = 9;
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, level);
+        var driver = new AutoplayDriver(shop.Host.Devices);
+        var handler = PlayedShop.One<GameplayScript_Handler>();
+        var meter = AccuracySystem.Instance;
+        var tappedIn = new HashSet<int>();
+        float until = shop.Now + 400f;
+        while (!handler.completeScreen!.ActiveInHierarchy)
+        {
+            if (shop.Now > until) throw new Xunit.Sdk.XunitException($"no complete screen; done tapped in {string.Join(", ", tappedIn)}; tool {LiveToolIndex}, step {meter.currentStep}");
+            int stage = LiveToolIndex;
+            bool wanted = (stage == foam && inTheFoam) || (stage == blade && inTheShave);
+            if (wanted && !tappedIn.Contains(stage) && meter.doneBtn is { TakesTaps: true } done)
+            {
+                tappedIn.Add(stage);
+                int steps = meter.currentStep;
+                shop.Host.Devices.ReleaseMouse();
+                shop.Step();
+                shop.Host.Devices.PressMouse(AutoplayDriver.ScreenCentre(done));
+                shop.Step();
+                shop.Host.Devices.ReleaseMouse();
+                float by = shop.Now + 3f;
+                while (LiveToolIndex == stage && shop.Now < by) shop.Step();
+                Assert.True(LiveToolIndex != stage, $"the done tap at {steps} of {meter.accuracyValues.steps} steps left tool {stage} in hand");
+                continue;
+            }
+            driver.BeforeFrame();
+            shop.Step();
+        }
+        if (inTheFoam) Assert.Contains(foam, tappedIn);
+        if (inTheShave) Assert.Contains(blade, tappedIn);
+    }
+
     [Fact]
     public void TattooStage_OpensThePickerCanvasGuideAndProgress_WithTheNeedleLiveAndNoWayOut()
     {

@@ -76,13 +76,23 @@ public static class HumanoidMotions
             float outward = side == BodySide.Right ? 1f : -1f;
             pose.Rotate(B.Of(side, "UpperLeg"), new Vector3(-88f, 4f * outward, 0f));
             pose.Rotate(B.Of(side, "LowerLeg"), new Vector3(85f, 0f, 0f));
-            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-28f, 0f, 8f * outward));
-            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-42f, 0f, 0f));
         }
+        SeatedArms(pose);
         pose.Rotate(B.Spine, new Vector3(-4f - 1f * breath, 0f, 0f));
         pose.Rotate(B.Chest, new Vector3(-1.2f * breath, 0f, 0f));
         pose.Rotate(B.Head, new Vector3(3f + 1f * breath, 0f, 0f));
     });
+
+    /// <summary>The arms of <see cref="Sit"/>: forearms forward, hands over the thighs.</summary>
+    public static void SeatedArms(PoseWriter pose)
+    {
+        foreach (var side in new[] { BodySide.Left, BodySide.Right })
+        {
+            float outward = side == BodySide.Right ? 1f : -1f;
+            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-28f, 0f, 8f * outward));
+            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-42f, 0f, 0f));
+        }
+    }
 
     /// <summary>Waving "hi" with one hand raised beside the head, forearm swinging, head tilted a little.</summary>
     public static Motion Wave(BodySide hand = BodySide.Right, float waveSeconds = 1.2f) => new ProceduralMotion("Wave", waveSeconds, true, (pose, phase) =>

@@ -5,15 +5,20 @@ using B = Chairside.Engine.HumanoidBones;
 namespace Chairside.Game;
 
 /// <summary>
-/// The animator every customer shares. Base layer: "Idle", "Walk", a wave while "hi" is set and talking
-/// while "talk" or "talking" is. Layers over it, all at weight 0 until a level raises them: 1 seated in the
+/// The animator every customer shares. Base layer: "Idle", "Walk", a wave while "hi" is set, talking
+/// while "talk" or "talking" is, and the hands brought forward while "sitting" is (lowering into a chair,
+/// hands hanging at the sides would sweep through its armrests). Layers over it, all at weight 0 until a level raises them: 1 seated in the
 /// barber chair (head held still for the tools), 2 waiting in the queue, 3 leaning back to be washed or
 /// painted, 4 a happy thumbs-up at the end of a hold-to-fill, 5 head tipped back for the shampoo.
 /// </summary>
 public static class CustomerAnimator
 {
     public const int SeatedLayer = 1, QueueLayer = 2, WashLayer = 3, FillEndLayer = 4, ShampooLayer = 5;
-    public static readonly string[] Bools = ["hi", "idle", "talk", "stand", "talking"];
+    public const string SittingDown = "sitting";
+    public static readonly string[] Bools = ["hi", "idle", "talk", "stand", "talking", SittingDown];
+
+    /// <summary>How long the hands take to come forward before a sit-down.</summary>
+    public const float HandsForwardSeconds = 0.15f;
 
     private static AnimatorController? shared;
 
@@ -30,6 +35,12 @@ public static class CustomerAnimator
         baseLayer.AddState("Walk", HumanoidMotions.Walk());
         baseLayer.AddState("Hi", HumanoidMotions.Wave());
         baseLayer.AddState("Talk", HumanoidMotions.Talk());
+        var idle = HumanoidMotions.Idle();
+        baseLayer.AddState("SitDown", new ProceduralMotion("HandsForward", idle.Length, true, (pose, phase) =>
+        {
+            idle.Sample(pose, phase);
+            HumanoidMotions.SeatedArms(pose);
+        }));
         baseLayer.DefaultState = "Idle";
         baseLayer.AddAnyStateTransition("Hi").WhenTrue("hi");
         baseLayer.FindState("Hi")!.AddTransition("Idle").WhenFalse("hi");
@@ -37,6 +48,8 @@ public static class CustomerAnimator
             foreach (var cue in new[] { "talk", "talking" })
                 baseLayer.FindState(from)!.AddTransition("Talk").WhenTrue(cue).WhenFalse("hi");
         baseLayer.FindState("Talk")!.AddTransition("Idle").WhenFalse("talk").WhenFalse("talking");
+        baseLayer.AddAnyStateTransition("SitDown", HandsForwardSeconds).WhenTrue(SittingDown).WhenFalse("hi");
+        baseLayer.FindState("SitDown")!.AddTransition("Idle").WhenFalse(SittingDown);
 
         Layer(c, "Seated", new ProceduralMotion("SitStill", sit.Length, true, (pose, phase) =>
         {

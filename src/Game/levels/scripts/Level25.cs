@@ -24,15 +24,18 @@ public sealed class Level25 : WashingLevel
     public override IEnumerator BeginLevel()
     {
         yield return BaseStep();
+        // Everyone is in place from the start, rather than standing where the cast waits before a level places it:
+        // the customer at the chair for the talk, the two who wait on the bench.
+        var places = general.goToTransforms;
+        var customer = LevelCast.Current;
+        Place(customer?.GameObject, places.gotoPos0_0);
+        PlaceQueue(4, 1);
         HudManager.Instance.HideAll();
         general.Chair?.Play(ChairOutState);
         yield return ShowObjective(GreetObjective);
         AccuracyVisible(false);
         Freeze();
-        var places = general.goToTransforms;
         Place(general.player, places.playerStartPos);
-        var customer = LevelCast.Current;
-        Place(customer?.GameObject, places.gotoPos0_0);
         customer?.SetStateCh9(Task3);
         yield return PlayDialogues(general.d1);
 
@@ -47,6 +50,8 @@ public sealed class Level25 : WashingLevel
             if (customer.properties.myAnim != null) yield return SetSitWeight(customer.properties.myAnim, 1f, 0f);
             customer.properties.myAnim?.SetLayerWeight(WashLayer, 1f);
             general.Chair?.Play(ChairInState);
+            // He rides the seat as it turns back in; let go of it at once and the armrests would swing through him.
+            yield return new WaitForSeconds(ChairInSeconds);
             body.SetParent(formerParent, worldPositionStays: true);
             Place(customer.GameObject, places.gotoPos0);
         }

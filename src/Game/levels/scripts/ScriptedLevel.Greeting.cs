@@ -11,6 +11,14 @@ public abstract partial class ScriptedLevel
     public const float WalkLegSeconds = 3.5f;
     private const float GreetingChairInSeconds = 2f;
 
+    /// <summary>The chair customer in the row's look at the seat point, seated when the level has an opening.</summary>
+    private static void SeatFirst(CustomerController? first, LevelScriptRow row, GreetingRow greeting, WalkInPositions? walkIn)
+    {
+        LevelCast.SetLook(first, row.Chair);
+        if (greeting.Opening) first?.properties.myAnim?.SetLayerWeight(SeatedLayer, 1f);
+        Place(first?.GameObject, walkIn?.gotoPos0_0);
+    }
+
     /// <summary>The opening's event, for the level that has one.</summary>
     protected virtual UiEvent? OpeningStarted => null;
     /// <summary>How long the opening runs before the shop comes to life.</summary>
@@ -30,8 +38,12 @@ public abstract partial class ScriptedLevel
     {
         HudManager.Instance.HideAll();
         AccuracyVisible(false);
+        var walkIn = Places as WalkInPositions;
+        var first = LevelCast.Current;
         if (greeting.Opening)
         {
+            // Seated in the chair through the opening, not standing where the cast waits before a level places it.
+            SeatFirst(first, row, greeting, walkIn);
             OpeningStarted?.Invoke();
             float until = Time.TimeSinceStart + OpeningSeconds;
             yield return new WaitUntil(() => OpeningCutShort || Time.TimeSinceStart >= until);
@@ -39,11 +51,7 @@ public abstract partial class ScriptedLevel
 
         Freeze();
         Place(Fields.player, Places.playerStartPos);
-        var walkIn = Places as WalkInPositions;
-        var first = LevelCast.Current;
-        LevelCast.SetLook(first, row.Chair);
-        if (greeting.Opening) first?.properties.myAnim?.SetLayerWeight(SeatedLayer, 1f);
-        Place(first?.GameObject, walkIn?.gotoPos0_0);
+        SeatFirst(first, row, greeting, walkIn);
         if (greeting.Opening)
             for (int place = 0; place < 2; place++) LevelCast.InQueue(place)?.GameObject.SetActive(false);
         yield return WaitForEndOfFrame.Instance;

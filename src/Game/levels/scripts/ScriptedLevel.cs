@@ -15,7 +15,7 @@ public abstract partial class ScriptedLevel : LevelBase
     public const string ChairInState = "ChairIn";
     private const float TurnToSeatSeconds = 0.25f;
     private const float SlideToSeatSeconds = 0.35f;
-    private const float ChairInSeconds = 2f;
+    protected const float ChairInSeconds = 2f;
 
     /// <summary>This level's values.</summary>
     public abstract LevelScriptRow Row { get; }

@@ -107,7 +107,8 @@ public static class LevelListBuilder
         if (places is SeatingPositions seating)
         {
             seating.gotoPos0_0 = Marker("Seat Point", at.Chair, at.ChairYaw, level);
-            seating.gotoPos5_Turned = Marker("Seated Facing", at.Chair, at.ChairYaw, level);
+            // A customer sits down while the seat is turned out, so he faces the way the seat does then; turning back in, it carries him to the chair's heading.
+            seating.gotoPos5_Turned = Marker("Seated Facing", at.Chair, at.ChairYaw + ShopAnimations.ChairOutDegrees, level);
         }
         if (places is WalkInPositions walkIn && at.WalkIn is { } way)
         {

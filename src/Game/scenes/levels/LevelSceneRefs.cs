@@ -19,6 +19,8 @@ public sealed class LevelSceneRefs
     public EyePatchHandler? LeftEye, RightEye, NoseStrip;
     /// <summary>The point on the seated customer's head the close-up views follow.</summary>
     public Transform? SeatedHead;
+    /// <summary>The shop's customers, for the rigs that work on a level's own customer.</summary>
+    public CharacterHandler? Cast;
     /// <summary>The main camera's brain, which cuts into the close-up views.</summary>
     public CameraBrain? Brain;
     /// <summary>The task pieces hidden at the end of an entry's task (its first disable group), by entry.</summary>

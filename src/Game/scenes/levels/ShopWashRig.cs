@@ -26,22 +26,26 @@ internal static class ShopWashRig
             var follow = work.AddComponent<CloseUpOnHead>();
             follow.head = refs.SeatedHead;
         }
-        var view = Node("Wash Close-up", work.Transform, new Vector3(0f, 0.08f, 0.72f), new(8, 180, 0));
+        // Painting, the view looks down from above the brow, so the crown is in reach and clear of the objective at the top.
+        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 40f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
+        var view = Node("Wash Close-up", work.Transform, viewAt, new(viewPitch, 180, 0));
         view.AddComponent<VirtualCamera>().Priority = ViewPriority;
         view.SetActive(false);
         station.focusShampooVcam = view;
 
         var canvas = HudKit.Canvas("Wash Controls", 30);
         canvas.Transform.SetParent(root, false);
-        var panel = Rect("Wash Panel", canvas.Transform, Bottom, new(0, 20), new(1000, 300));
-        Picture(panel, UiSprites.Panel(1000, 300, 40, SalonHud.Panel));
+        // The paint level's panel holds only its bar; at the wash controls' size it would stand half empty.
+        int panelHeight = level is Level24 ? 120 : 300;
+        var panel = Rect("Wash Panel", canvas.Transform, Bottom, new(0, 20), new(1000, panelHeight));
+        Picture(panel, UiSprites.Panel(1000, panelHeight, 40, SalonHud.Panel));
         station.hairbutton = panel.GameObject.AddComponent<Button>();
         panel.GameObject.SetActive(false);
         var area = Fill("Drag Area", canvas.Transform);
         area.Stretch(new Vector2(300, 330), new Vector2(-300, -120));
         area.GameObject.SetActive(false);
 
-        if (level is Level24 paint) Paint(paint, work.Transform, panel.Transform, station);
+        if (level is Level24 paint) Paint(paint, work.Transform, panel.Transform, ChairCustomer(level, refs));
         else Wash(level, work.Transform, panel.Transform, area, station, canvas.Transform);
     }
 
@@ -123,16 +127,23 @@ internal static class ShopWashRig
     }
 
     /// <summary>A brush and its painted shell over the hair; 95 % painted completes the paint and brings the bubbles up.</summary>
-    private static void Paint(Level24 level, Transform work, Transform panel, WashStation station)
+    /// <summary>The customer the level seats in the chair, from the shop's cast.</summary>
+    private static CustomerController? ChairCustomer(WashingLevel level, LevelSceneRefs refs)
+        => level.customersState.Length == 0 ? null
+            : refs.Cast?.customers.FirstOrDefault(c => c.properties.type == level.customersState[0].currentCustomer);
+
+    private static void Paint(Level24 level, Transform work, Transform panel, CustomerController? customer)
     {
         var palette = work.GameObject.AddComponent<ColorSelection>();
         // A warm chestnut: a brown that still shows on brown hair.
         palette.colorParent = [Color.Hex("#A8452A")];
         var brush = SalonWork.Brush(work, new Vector3(0.16f, -0.1f, 0.08f), palette);
         brush.SetActive(true);
-        var top = SalonWork.PaintCap(work, Vector3.Zero, Head, "Crown", 40f, 70f);
-        var front = SalonWork.PaintCap(work, Vector3.Zero, Head, "Front", 12f, 40f);
-        var bar = SalonWork.Bar("Paint Bar", panel, -30, Color.Hex("#A8452A"), "Paint");
+        // The painted shell is of this customer's own head size, round the middle of his head (where the station follows).
+        var shape = customer != null ? HeadShape.ForHeight(CustomerProfiles.For(customer.properties.type).Height) : Head;
+        var top = SalonWork.PaintCap(work, Vector3.Zero, shape, "Crown", 40f, 70f);
+        var front = SalonWork.PaintCap(work, Vector3.Zero, shape, "Front", 12f, 40f);
+        var bar = SalonWork.Bar("Paint Bar", panel, -33, Color.Hex("#A8452A"), "Paint");
         level.general.FillerPaintBar = bar.GameObject;
         var coverage = work.GameObject.AddComponent<PaintPercentageHandler>();
         (coverage.counter1, coverage.counter2, coverage.fillerBar) = (top, front, bar);

@@ -67,7 +67,7 @@ internal static class MainMenuScene
         var rate = MenuKit.Round("Rate Us", m, BottomRight, new(-250, 50), 100, Palette.UiPanelLight, MenuIcon.Star, h.rateUsApp);
         var more = MenuKit.Round("More Games", m, BottomRight, new(-80, 50), 100, Palette.UiPanelLight, MenuIcon.Grid, h.moreAppsButtonClicked);
         foreach (var (button, caption) in new[] { (privacy, "Privacy"), (rate, "Rate us"), (more, "More games") })
-            Label(Rect("Caption", button.Transform, Top, new(0, 36), new(200, 36)), caption, 26, color: Palette.UiCream, bold: true);
+            MenuKit.ShadowedCaption(button.Transform, Top, new(0, 54), new(200, 36), caption, 26);
 
         var settingsDialog = SettingsDialog(root, h);
         var quick = QuickPlayScreen(root, h);

@@ -10,6 +10,22 @@ internal static class MenuKit
     public const int CanvasSortOrder = 20;
     public static readonly Color Shadow = new(0.04f, 0.06f, 0.08f, 0.78f);
 
+    /// <summary>
+    /// A light caption outside a button, over the 3D room: a dark copy just under it keeps it legible where it
+    /// falls on a light floor tile.
+    /// </summary>
+    public static Text ShadowedCaption(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize)
+    {
+        Text Line(string name, Vector2 at, Color colour)
+        {
+            var rt = Rect(name, parent, anchor, at, size);
+            rt.Pivot = new Vector2(0.5f, 0.5f);
+            return Label(rt, caption, fontSize, TextAnchor.MiddleCenter, colour, bold: true);
+        }
+        Line("Caption Shadow", position + new Vector2(2, -3), Shadow);
+        return Line("Caption", position, Palette.UiCream);
+    }
+
     /// <summary>A glossy captioned button with a menu icon on its left.</summary>
     public static Button Captioned(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, MenuIcon? icon, string caption, Action onClick, float fontSize = 44)
     {
@@ -38,12 +54,7 @@ internal static class MenuKit
         var art = Rect("Icon", button.Transform, Center, new(0, 4), new(size * 0.56f, size * 0.56f));
         art.Pivot = new Vector2(0.5f, 0.5f);
         Picture(art, MenuArt.Icon(icon, (int)(size * 0.56f)));
-        if (caption.Length > 0)
-        {
-            var under = Rect("Caption", button.Transform, Bottom, new(0, -44), new(size + 120, 40));
-            under.Pivot = new Vector2(0.5f, 0.5f);
-            Label(under, caption, 28, TextAnchor.MiddleCenter, Palette.UiCream, bold: true);
-        }
+        if (caption.Length > 0) ShadowedCaption(button.Transform, Bottom, new(0, -44), new(size + 120, 40), caption, 28);
         button.OnClick.AddListener(onClick);
         return button;
     }

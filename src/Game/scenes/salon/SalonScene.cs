@@ -80,7 +80,8 @@ public static class SalonScene
         levels.levels = levelObjects;
         levels.InstructionText = hud.InstructionText;
         levels.doneBtn = hud.DoneButton.GameObject;
-        hud.PlayButton.OnClick.AddListener(manager.TapToPlay);
+        if (playing == 0) hud.PlayButton.OnClick.AddListener(FirstLevelStart(levelObject, intro, work, hud).PlayBtnFn);
+        else hud.PlayButton.OnClick.AddListener(manager.TapToPlay);
         hud.HomeButton.OnClick.AddListener(manager.HomeBtnFunction);
         hud.DoneButton.OnClick.AddListener(() =>
         {
@@ -88,6 +89,19 @@ public static class SalonScene
             manager.DoneBtnFunction();
         });
         return new Built(manager, levels, level, customer, reaction);
+    }
+
+    /// <summary>
+    /// The very first level opens straight onto the beard after Play: no task card, the work and its tool bar
+    /// shown together, the OK button's nudge 8 s later.
+    /// </summary>
+    private static LevelOneStart FirstLevelStart(GameObject levelObject, GameObject intro, GameObject work, SalonHud.Built hud)
+    {
+        var start = levelObject.AddComponent<LevelOneStart>();
+        (start.startCutscne, start.playBtn, start.fader, start.thinkingCloud, start.OkBtn) = (intro, hud.PlayButton.GameObject, hud.Fader, hud.Cloud, hud.OkButton.GameObject);
+        (start.beardScenario, start.tool, start.HideObjects, start.hairCut) = (work, hud.ToolBar, [hud.TaskCard, hud.ToolBar], false);
+        work.AddComponent<ShowWhileActive>().shown = hud.ToolBar;
+        return start;
     }
 
     /// <summary>The coin store and the sound manager live across scenes; a salon started on its own makes them.</summary>
