@@ -27,7 +27,7 @@ internal static class ShopWashRig
             follow.head = refs.SeatedHead;
         }
         // Painting, the view looks down from above the brow, so the crown is in reach and clear of the objective at the top.
-        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 40f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
+        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
         var view = Node("Wash Close-up", work.Transform, viewAt, new(viewPitch, 180, 0));
         view.AddComponent<VirtualCamera>().Priority = ViewPriority;
         view.SetActive(false);
@@ -137,7 +137,7 @@ internal static class ShopWashRig
         var palette = work.GameObject.AddComponent<ColorSelection>();
         // A warm chestnut: a brown that still shows on brown hair.
         palette.colorParent = [Color.Hex("#A8452A")];
-        var brush = SalonWork.Brush(work, new Vector3(0.16f, -0.1f, 0.08f), palette);
+        var brush = SalonWork.Brush(work, new Vector3(-0.2f, 0.04f, 0f), palette);
         brush.SetActive(true);
         // The painted shell is of this customer's own head size, round the middle of his head (where the station follows).
         var shape = customer != null ? HeadShape.ForHeight(CustomerProfiles.For(customer.properties.type).Height) : Head;
