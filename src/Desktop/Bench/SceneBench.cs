@@ -105,14 +105,16 @@ internal static class SceneBench
             if (withTool && BarberController.Instance is { } barber) barber.autoRotate = true;
             IAutoplayBot? bot = salonBot != null ? salonBot : driver;
             int etchedBefore = EtchedPixels();
-            for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
+            // The wash lasts a couple of seconds: the frames held still before it warmed the scene, so all of it is measured.
+            int warmUp = salonBot != null ? 0 : WarmUp;
+            for (int f = 0; failure == null && f < warmUp + frames && !Application.QuitRequested; f++)
             {
                 int faded = 0;
                 if (cutter != null) faded = cutter.Step();
                 else bot!.BeforeFrame();
                 // The salon's wash is over when the bot puts the shower down: what follows is not washing.
                 if (salonBot != null && salonBot.Activity != Showering) break;
-                Frame(f < WarmUp ? null : cutting, faded, last: f == WarmUp + frames - 1);
+                Frame(f < warmUp ? null : cutting, faded, last: f == warmUp + frames - 1);
             }
             if (cutting.Frame.Count == 0 && failure == null) failure = "the work was over before any frame was measured";
             etched = EtchedPixels() - etchedBefore;

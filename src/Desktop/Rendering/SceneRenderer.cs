@@ -182,13 +182,14 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetFrame(eye);
         int mask = cam.CullingMask;
         var view = Frustum.Of(cam);
+        Frustum? memberView = Culling ? view : null;
 
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
-            b.PrepareDraw(eye, staging);
+            b.PrepareDraw(eye, memberView, staging);
             DrawGpu(b.Gpu, b.Material, b.WorldMatrix);
         }
         foreach (var (r, m) in dynamicOpaque)
@@ -207,7 +208,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!b.Material.IsTransparent || !InMask(mask, b.Layer) || !Seen(b.MayBeSeen(view))) continue;
-            b.PrepareDraw(eye, staging);
+            b.PrepareDraw(eye, memberView, staging);
             transparent.Add(new(Vector3.DistanceSquared(eye, b.Centre), null, b.Material, b));
         }
         for (int i = 0; i < particles.Count; i++)

@@ -11,7 +11,9 @@ namespace Chairside.Desktop;
 /// different colours (and per-piece material copies) share a batch, and a member whose colour changes
 /// has only its own vertex colours rewritten. A hidden member's triangles are left out of the index
 /// buffer; only a member joining, leaving or changing shape rebuilds the vertices. Transparent batches
-/// keep each member's triangle range and re-order the ranges back to front when the eye moves.
+/// keep each member's triangle range and re-order the ranges back to front when the eye moves. A world-space
+/// batch also leaves out the members outside the camera's view volume: a wall's batch is in view as soon as
+/// one end of it is, and the software rasteriser pays for every triangle handed to it, seen or not.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<MeshRenderer> members = new();
     private Piece[] pieces = Array.Empty<Piece>();
     private bool[] hidden = Array.Empty<bool>();
+    private bool[] outOfView = Array.Empty<bool>();
     private float[] sortKeys = Array.Empty<float>();
     private int[] sortOrder = Array.Empty<int>();
     private int[] drawnOrder = Array.Empty<int>();
@@ -32,7 +35,14 @@ internal sealed class StaticBatch : IDisposable
     private Matrix4x4 toLocal = Matrix4x4.Identity;
     private bool builtTransparent, indicesStale;
 
-    private struct Piece { public int Start, Count, FirstVertex, VertexCount; public Vector3 Centre; }
+    private struct Piece
+    {
+        public int Start, Count, FirstVertex, VertexCount;
+        public Vector3 Centre;
+        /// <summary>The member's box in the batch's space (world space for a world-space batch).</summary>
+        public Vector3 BoxCentre, BoxExtents;
+        public bool Unbounded;
+    }
 
     /// <param name="material">Shader, texture and blend mode of every member, with a white colour.</param>
     /// <param name="anchor">The parent whose children this batch holds in its space; null for a world-space batch.</param>
@@ -105,6 +115,7 @@ internal sealed class StaticBatch : IDisposable
         {
             pieces = new Piece[members.Count];
             hidden = new bool[members.Count];
+            outOfView = new bool[members.Count];
         }
         var sum = Vector3.Zero;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
@@ -122,8 +133,13 @@ internal sealed class StaticBatch : IDisposable
             max = Vector3.Max(max, c + e);
             unbounded |= st.Unbounded;
             var centre = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, place);
-            pieces[i] = new Piece { Start = start, Count = staging.IndexCount - start, FirstVertex = firstVertex, VertexCount = staging.VertexCount - firstVertex, Centre = centre };
+            pieces[i] = new Piece
+            {
+                Start = start, Count = staging.IndexCount - start, FirstVertex = firstVertex, VertexCount = staging.VertexCount - firstVertex,
+                Centre = centre, BoxCentre = c, BoxExtents = e, Unbounded = st.Unbounded,
+            };
             hidden[i] = st.SeenFrame != frame;
+            outOfView[i] = false;
             st.BatchSlot = i;
             sum += centre;
         }
@@ -173,11 +189,21 @@ internal sealed class StaticBatch : IDisposable
 
     /// <summary>
     /// Brings the index buffer up to date for this eye: transparent members ordered far to near (in the
-    /// batch's own space), hidden members left out.
+    /// batch's own space), hidden members left out, and for a world-space batch the members outside
+    /// <paramref name="view"/> (none left out without one).
     /// </summary>
-    public void PrepareDraw(Vector3 eye, VertexStaging staging)
+    public void PrepareDraw(Vector3 eye, in Frustum? view, VertexStaging staging)
     {
         int n = members.Count;
+        if (Anchor == null)
+            for (int i = 0; i < n; i++)
+            {
+                ref var p = ref pieces[i];
+                bool outside = view is { } v && !p.Unbounded && !v.MayContain(p.BoxCentre, p.BoxExtents);
+                if (outside == outOfView[i]) continue;
+                outOfView[i] = outside;
+                indicesStale = true;
+            }
         if (builtTransparent)
         {
             var local = Vector3.Transform(eye, toLocal);
@@ -202,7 +228,7 @@ internal sealed class StaticBatch : IDisposable
         for (int k = 0; k < n; k++)
         {
             int i = builtTransparent ? drawnOrder[k] : k;
-            if (hidden[i]) continue;
+            if (hidden[i] || outOfView[i]) continue;
             var p = pieces[i];
             Array.Copy(builtIndices, p.Start, scratch, o, p.Count);
             o += p.Count;
