@@ -76,7 +76,7 @@ internal static class AllBench
     /// </summary>
     private static int Startup(DesktopSession window, BenchReport report)
     {
-        report.Note(StartupJit.Recorded ? "jit: compiled ahead from the record of an earlier run" : "jit: first run, nothing recorded to compile ahead");
+        report.Note(StartupJit.Recorded ? "jit: a record of an earlier run was found to compile ahead from" : "jit: first run, nothing recorded to compile ahead");
         var session = window.StartGame(null);
         if (session == null) return 2;
         window.Frame(session, 1f / DesktopHost.TargetFps);
@@ -131,6 +131,7 @@ internal static class AllBench
         report.Add("soak_growth", soaked.Resident - shop.Resident, "MB", "0");
         // Live objects that stayed: a leak shows here; resident growth without it is memory not returned.
         report.Add("soak_managed_growth", soaked.Managed - shop.Managed, "MB", "0");
+        report.Add("soak_gc_committed_growth", soaked.Committed - shop.Committed, "MB", "0");
         // One round trip first: the main menu's content is built once per process, which is not growth.
         LoadAndDraw(window, session, MainMenuScene);
         LoadAndDraw(window, session, AutoplayRun.GameplayScene);
@@ -141,6 +142,7 @@ internal static class AllBench
         report.Add("loads", loads, "loads", "0");
         report.Add("loads_growth", loaded.Resident - before.Resident, "MB", "0");
         report.Add("loads_managed_growth", loaded.Managed - before.Managed, "MB", "0");
+        report.Add("loads_gc_committed_growth", loaded.Committed - before.Committed, "MB", "0");
         return 0;
     }
 

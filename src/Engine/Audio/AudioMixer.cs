@@ -65,6 +65,8 @@ public sealed class AudioMixer
             if (v.Paused) continue;
             var src = v.Source;
             if (src.IsDestroyed) { v.Finished = true; voices.RemoveAt(vi); continue; }
+            // A clip still being made holds its voice at the start, silent, until it is ready.
+            if (!v.Clip.IsReady) continue;
             var data = v.Clip.Samples;
             if (data.Length == 0) { v.Finished = true; voices.RemoveAt(vi); continue; }
             float gain = src.Mute ? 0f : src.Volume * v.Scale * MasterVolume;

@@ -20,6 +20,7 @@ internal sealed class BarberModeHands
     private const int ApproachFrames = 5;
     private const float OrbitPixels = 240f;
     private const int OrbitFrames = 12;
+    private const int DirectPicks = 8;
 
     private readonly Pointer pointer;
     private readonly HashSet<Collider> givenUp = new();
@@ -27,6 +28,7 @@ internal sealed class BarberModeHands
     private readonly List<(Collider Collider, FadeABit? Fade, SlowColorChange? Patch)> listed = new();
     private (BarberController, ToolBase)? listedFor;
     private readonly List<(float Distance, Collider Piece)> remaining = new();
+    private readonly List<Collider> workable = new();
     private int lastStep = -1;
     private float lastProgressAt;
 
@@ -60,15 +62,7 @@ internal sealed class BarberModeHands
             if (pieces.Count == 0) { pointer.Release(); yield return "waiting for the task to end"; yield break; }
         }
 
-        // Nearest first, and only as far as the first one in view: each look ray is a physics query.
-        var toolAt = tool.Transform.Position;
-        remaining.Clear();
-        foreach (var p in pieces)
-            if (!givenUp.Contains(p)) remaining.Add((Vector3.DistanceSquared(Centre(p), toolAt), p));
-        remaining.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        Collider? piece = null;
-        foreach (var (_, p) in remaining)
-            if (InView(cam, controller, p)) { piece = p; break; }
+        var piece = NearestInView(cam, controller, pieces, tool.Transform.Position);
         if (piece == null)
         {
             givenUp.Clear();
@@ -88,6 +82,31 @@ internal sealed class BarberModeHands
         }
 
         foreach (var s in WorkOn(cam, controller, piece)) yield return s;
+    }
+
+    /// <summary>
+    /// Nearest first, and only as far as the first one in view: each look ray is a physics query. The nearest few
+    /// are picked out directly, as the nearest is mostly in view; the rest are sorted only when none of them is.
+    /// </summary>
+    private Collider? NearestInView(Camera cam, BarberController controller, List<Collider> pieces, Vector3 toolAt)
+    {
+        remaining.Clear();
+        foreach (var p in pieces)
+            if (!givenUp.Contains(p)) remaining.Add((Vector3.DistanceSquared(Centre(p), toolAt), p));
+        for (int pick = 0; pick < DirectPicks && remaining.Count > 0; pick++)
+        {
+            int nearest = 0;
+            for (int i = 1; i < remaining.Count; i++)
+                if (remaining[i].Distance < remaining[nearest].Distance) nearest = i;
+            var piece = remaining[nearest].Piece;
+            if (InView(cam, controller, piece)) return piece;
+            remaining[nearest] = remaining[^1];
+            remaining.RemoveAt(remaining.Count - 1);
+        }
+        remaining.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, p) in remaining)
+            if (InView(cam, controller, p)) return p;
+        return null;
     }
 
     private IEnumerable<string> WorkOn(Camera cam, BarberController controller, Collider piece)
@@ -139,7 +158,8 @@ internal sealed class BarberModeHands
         if (listedFor is not var (c, t) || c != controller || t != tool) ListPieces(controller, tool);
         bool worksEnabledOnly = WorksEnabledOnly(tool);
         var centre = controller.target?.Position ?? tool.Transform.Position;
-        var pieces = new List<Collider>();
+        var pieces = workable;
+        pieces.Clear();
         foreach (var (collider, fade, patch) in listed)
         {
             if (!collider.GameObject.ActiveInHierarchy || !collider.Enabled) continue;

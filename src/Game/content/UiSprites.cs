@@ -15,37 +15,51 @@ public static class UiSprites
     private static Sprite Cached(string key, int w, int h, Action<Raster> paint) => SpriteCache.Get(key, w, h, paint);
 
     /// <summary>
-    /// A rounded panel with a soft drop shadow and an optional border. One look is painted once, just big enough
-    /// for its corners, and drawn sliced at any size; a panel too small for that is painted whole.
+    /// A rounded panel with a soft drop shadow and an optional border. Along each axis that is long enough it is
+    /// painted just big enough for its corners and drawn sliced, so one small texture serves every size.
     /// </summary>
     public static Sprite Panel(int w, int h, float radius, Color fill, Color? border = null)
     {
         // The shadow and the fill sit up to 6 pixels in from the edges; a pixel more for the soft edge.
         int edge = (int)MathF.Ceiling(radius) + 8;
-        int side = 2 * edge + 2;
-        if (w < side || h < side)
-            return Cached($"panel{w}x{h}r{radius}{fill}{border}", w, h, r => PaintPanel(r, radius, fill, border));
-        return SpriteCache.Get($"panel-sliced r{radius}{fill}{border}", side, side, r => PaintPanel(r, radius, fill, border), new Vector4(edge));
-    }
-
-    private static void PaintPanel(Raster r, float radius, Color fill, Color? border)
-    {
-        int w = r.Width, h = r.Height;
-        r.RoundedRect(4, 0, w - 8, h - 6, radius, new Color(0, 0, 0, 0.28f));
-        r.RoundedRect(2, 6, w - 4, h - 8, radius, fill);
-        if (border is { } b) r.RoundedRectOutline(2, 6, w - 4, h - 8, radius, 4, b);
-    }
-
-    /// <summary>A glossy button: a vertical gradient, a darker lip underneath and a light top edge.</summary>
-    public static Sprite Button(int w, int h, Color color, Glyph glyph = Glyph.None) =>
-        Cached($"button{w}x{h}{color}{glyph}", w, h, r =>
+        return Stretchable($"panel r{radius}{fill}{border}", w, h, edge, edge, r =>
         {
-            float radius = MathF.Min(w, h) / 2f;
-            r.RoundedRect(0, 0, w, h - 6, radius, color * 0.7f);
-            r.GradientRoundedRect(0, 8, w, h - 8, radius, Color.Lerp(color, Color.White, 0.25f), color);
-            r.RoundedRectOutline(0, 8, w, h - 8, radius, 3, Color.White.WithAlpha(0.35f));
-            GlyphAt(r, glyph, new Vector2(w / 2f, h / 2f + 4), MathF.Min(w, h) * 0.5f);
+            int pw = r.Width, ph = r.Height;
+            r.RoundedRect(4, 0, pw - 8, ph - 6, radius, new Color(0, 0, 0, 0.28f));
+            r.RoundedRect(2, 6, pw - 4, ph - 8, radius, fill);
+            if (border is { } b) r.RoundedRectOutline(2, 6, pw - 4, ph - 8, radius, 4, b);
         });
+    }
+
+    /// <summary>
+    /// A glossy button: a vertical gradient, a darker lip underneath and a light top edge. Without a glyph its
+    /// straight middle stretches sideways (the gradient runs top to bottom, so only the width is sliced).
+    /// </summary>
+    public static Sprite Button(int w, int h, Color color, Glyph glyph = Glyph.None)
+    {
+        float radius = MathF.Min(w, h) / 2f;
+        int edge = glyph == Glyph.None && w > h ? (int)MathF.Ceiling(radius) + 3 : 0;
+        return Stretchable($"button r{radius}{color}{glyph}", w, h, edge, 0, r =>
+        {
+            int bw = r.Width, bh = r.Height;
+            r.RoundedRect(0, 0, bw, bh - 6, radius, color * 0.7f);
+            r.GradientRoundedRect(0, 8, bw, bh - 8, radius, Color.Lerp(color, Color.White, 0.25f), color);
+            r.RoundedRectOutline(0, 8, bw, bh - 8, radius, 3, Color.White.WithAlpha(0.35f));
+            GlyphAt(r, glyph, new Vector2(bw / 2f, bh / 2f + 4), MathF.Min(bw, bh) * 0.5f);
+        });
+    }
+
+    /// <summary>
+    /// A picture whose middle is plain along an axis where it is longer than its two ends (edge pixels each; 0: never):
+    /// painted there at the ends' size and drawn sliced, elsewhere at the asked size.
+    /// </summary>
+    private static Sprite Stretchable(string look, int w, int h, int edgeX, int edgeY, Action<Raster> paint)
+    {
+        bool acrossX = edgeX > 0 && w > 2 * edgeX + 2, acrossY = edgeY > 0 && h > 2 * edgeY + 2;
+        int pw = acrossX ? 2 * edgeX + 2 : w, ph = acrossY ? 2 * edgeY + 2 : h;
+        var border = new Vector4(acrossX ? edgeX : 0, acrossY ? edgeY : 0, acrossX ? edgeX : 0, acrossY ? edgeY : 0);
+        return SpriteCache.Get($"{look} {pw}x{ph}", pw, ph, paint, border);
+    }
 
     /// <summary>A white glyph alone, to sit beside a caption.</summary>
     public static Sprite Icon(int size, Glyph glyph) => Cached($"glyph{size}{glyph}", size, size, r => GlyphAt(r, glyph, new Vector2(size / 2f, size / 2f), size));

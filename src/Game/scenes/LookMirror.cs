@@ -19,7 +19,12 @@ public sealed class LookMirror : Behaviour
         if (image == null || source == null) return;
         Sprite? shown = null;
         foreach (var look in source.looks)
-            if (look != null && look.ActiveSelf) { shown = look.GetComponent<Image>()?.Sprite; break; }
+            if (look != null && look.ActiveSelf)
+            {
+                // The first card may be hidden, so its picture is not made by its showing.
+                shown = look.GetComponent<RequiredLookPicture>()?.Fill() ?? look.GetComponent<Image>()?.Sprite;
+                break;
+            }
         image.Sprite = shown;
         image.Enabled = shown != null;
     }

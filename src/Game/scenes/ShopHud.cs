@@ -201,7 +201,7 @@ internal static class ShopHud
         if (source == null)
         {
             handler = frame.GameObject.AddComponent<ReqLookHandler>();
-            handler.looks = Enumerable.Range(0, LookPortraits.Looks.Length).Select(i =>
+            handler.looks = Enumerable.Range(0, RequiredLookTable.Looks.Length).Select(i =>
             {
                 var look = Fill($"Look {i}", frame.Transform);
                 look.GameObject.SetActive(false);

@@ -7,9 +7,10 @@ namespace Chairside.Game;
 
 /// <summary>
 /// One tattoo level entry: the level class, the design it starts with, the customer in the chair (or, for the
-/// girl's level, which of her looks) and the two waiting.
+/// girl's level, which of her looks) and the two waiting; <paramref name="Look"/> is the required-look picture
+/// when the chair customer is not the one the level script's own picture shows.
 /// </summary>
-internal sealed record TattooEntry(Type Class, int Design, CharacterType Chair, CharacterType[] Queue, int Girl = -1)
+internal sealed record TattooEntry(Type Class, int Design, CharacterType Chair, CharacterType[] Queue, int Girl = -1, int? Look = null)
 {
     public bool HasOwnCustomer => Girl >= 0;
 }
@@ -40,12 +41,12 @@ internal static class TattooLevels
         new(typeof(TattooLevel2), 0, Customer5, [Customer2, Customer1]),
         new(typeof(TattooLevel3), 2, Customer8, [Customer1, Customer2]),
         new(typeof(TattooLevel4), 3, Customer7, [Customer1, Customer4]),
-        new(typeof(TattooLevel11), 4, Customer3, [Customer1, Customer2]),
+        new(typeof(TattooLevel11), 4, Customer3, [Customer1, Customer2], Look: 22),
         new(typeof(GirlTattooLevel), 5, Customer1, [], Girl: 1),
-        new(typeof(TattooLevel2), 6, Customer6, [Customer3, Customer4]),
-        new(typeof(TattooLevel3), 7, Customer1, [Customer5, Customer6]),
+        new(typeof(TattooLevel2), 6, Customer6, [Customer3, Customer4], Look: 20),
+        new(typeof(TattooLevel3), 7, Customer1, [Customer5, Customer6], Look: 21),
         new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8]),
-        new(typeof(TattooLevel11), 9, Customer4, [Customer7, Customer5]),
+        new(typeof(TattooLevel11), 9, Customer4, [Customer7, Customer5], Look: 23),
     };
 
     /// <summary>Coins per tattoo level, by level index.</summary>
@@ -125,6 +126,7 @@ internal static class TattooLevels
         // The tattoo levels show the required look on the left, where the picker comes later, so hiding it there clears the way.
         level.right = false;
         level.canDisableAtEnd = true;
+        level.ownRequiredLook = entry.Look;
         var g = level.general;
         (g.client, g.chairD, g.player) = (r.Client, r.ChairMarker, r.Player);
         g.trimmer = level is TattooLevel11 ? r.Blade : r.Trimmer;

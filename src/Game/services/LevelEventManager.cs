@@ -7,5 +7,9 @@ public sealed class LevelEventManager : SingletonDoNotDestroy<LevelEventManager>
 
     public void LogLevelCompleteEvent(int levelIndex, int mode) => GameServices.Analytics.LogLevelCompleteEvent(levelIndex, mode);
 
-    protected override void OnApplicationQuit() => LocalBackend.OpenAnalytics?.WaitUntilWritten(TimeSpan.FromSeconds(1));
+    protected override void OnApplicationQuit()
+    {
+        LocalBackend.OpenAnalytics?.WaitUntilWritten(TimeSpan.FromSeconds(1));
+        LocalBackend.Close();
+    }
 }

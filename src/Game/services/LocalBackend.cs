@@ -21,5 +21,11 @@ public sealed class LocalBackend
     /// <summary>The analytics file of this run, if anything was logged, for flushing at quit.</summary>
     public static JsonLinesAnalytics? OpenAnalytics => World.HasCurrent ? Current.analytics : null;
 
+    /// <summary>At the end of the run: stops watching the configuration file, whose timer would otherwise keep the run's world alive.</summary>
+    public static void Close()
+    {
+        if (World.HasCurrent) Current.remoteConfig?.Dispose();
+    }
+
     private JsonLinesAnalytics AnalyticsFile => analytics ??= new JsonLinesAnalytics(directory, GameServices.AnalyticsAllowed);
 }

@@ -23,7 +23,7 @@ public sealed class GirlTattooLevel : TattooLevel
             ShowBar(row);
             SetRequiredLookActive(false);
             UseChair();
-            SetReqLook(row.Look);
+            SetReqLook(row);
             StartCoroutine(CRWaitForTut());
         });
         highLighters?.SetActive(false);

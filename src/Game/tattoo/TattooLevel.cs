@@ -47,6 +47,11 @@ public abstract class TattooLevel : LevelBase
 
     public abstract TattooLevelRow Row { get; }
 
+    /// <summary>The required-look picture of this entry's chair customer, where it is not the one the row's picture shows.</summary>
+    public int? ownRequiredLook;
+
+    protected void SetReqLook(TattooLevelRow row) => SetReqLook(ownRequiredLook ?? row.Look);
+
     protected PlayerController Player => PlayerController.Instance;
     protected static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
 
@@ -118,7 +123,7 @@ public abstract class TattooLevel : LevelBase
         if (atChair != null) atChair();
         else
         {
-            SetReqLook(row.Look);
+            SetReqLook(row);
             UseChair();
         }
         yield return new WaitUntil(() => AccuracySystem.levelComplete);

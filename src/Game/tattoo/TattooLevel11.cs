@@ -53,7 +53,7 @@ public sealed class TattooLevel11 : TattooLevel
             renderer.SharedMaterial = registry.OriginalFoam;
             renderer.Material?.SetAlpha(0f);
         }
-        SetReqLook(row.Look);
+        SetReqLook(row);
         UseChair();
         // The meter shows for the foam as for the shave: its done button is the way on once enough foam is on
         // (hidden, the button could not be tapped, and one patch out of reach would hold the level for ever).
@@ -83,7 +83,7 @@ public sealed class TattooLevel11 : TattooLevel
         PieceGroupTask.WorkEveryGroup(CharacterHandler.Instance.currentCustomer);
         HandOver(general.trimmer, HudType.Blade);
         ObjectiveHandler.instance?.ShowObjectiveMode1(BladeObjective);
-        SetReqLook(row.Look);
+        SetReqLook(row);
         ShaveHairColliders(registry, activate: false);
         UseChair();
         // The meter comes back for the shave, so its done button can finish it once the shave is good enough,

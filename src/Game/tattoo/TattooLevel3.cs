@@ -32,7 +32,7 @@ public sealed class TattooLevel3 : TattooLevel
         yield return ShowObjective(ShaveObjective);
 
         AccuracyVisible(true);
-        SetReqLook(row.Look);
+        SetReqLook(row);
         UseChair();
         yield return new WaitUntil(() => AccuracySystem.levelComplete);
 

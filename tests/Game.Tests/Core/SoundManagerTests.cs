@@ -12,7 +12,10 @@ public sealed class SoundManagerTests : IDisposable
     {
         host = new HeadlessHost();
         host.World.GetSystem<AudioSystem>().Record = true;
-        return SoundManagerPrefab.Build();
+        var manager = SoundManagerPrefab.Build();
+        // The clips are made in the background; these tests listen from the first frame.
+        foreach (var e in GameSounds.All) _ = e.Clip.Samples;
+        return manager;
     }
 
     /// <summary>Loudest sample the mixer produced over the next frames.</summary>

@@ -37,7 +37,7 @@ public sealed class RequiredLookPicturesTests
     public void Build_GivesAPicturePerLookIndex_RenderedWhereTheTableHasALook_OnceAProcess()
     {
         var sprites = RequiredLookPictures.Build();
-        Assert.Equal(LookPortraits.Looks.Length, sprites.Length);
+        Assert.Equal(RequiredLookTable.Looks.Length, sprites.Length);
         Assert.Same(sprites, RequiredLookPictures.Build());
         for (int i = 0; i < sprites.Length; i++)
         {

@@ -29,6 +29,52 @@ public sealed class WashingLevelTests
         Assert.True(level.GetComponent<WashStation>()!.hairbutton!.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// Level24's paint close-up: the brush waits in view and its shell sits round the customer's own head; a
+    /// swipe beside the head turns the view round it, and a drag that starts on the brush paints and holds the view.
+    /// </summary>
+    [Fact]
+    public void Level24_PaintCloseUp_SwipeBesideTheHeadTurnsTheView_ADragOnTheBrushHoldsIt()
+    {
+        var (shop, level) = Start<Level24>(9);
+        using var _ = shop;
+        var station = level.GetComponent<WashStation>()!;
+        var view = station.focusShampooVcam!;
+        Assert.True(shop.Host.RunUntil(() => view.ActiveInHierarchy, 300));
+        shop.Wait(2f);
+        var orbit = view.GetComponent<Example>()!;
+        var cam = Camera.Main!;
+        var head = SeatedHeadTarget.HeadCentre(CharacterHandler.Instance.currentCustomer!);
+        var shell = GameObject.FindObjectsOfType<ChannelCounter>().Select(c => c.Transform).ToArray();
+        Assert.NotEmpty(shell);
+        Assert.All(shell, t => Assert.True(System.Numerics.Vector3.Distance(t.Position, head) < 0.02f, $"shell at {t.Position}, head at {head}"));
+        var brush = level.general.paintpercentageobj!.GetComponentsInChildren<ObjectDragEnabler>().Single();
+        var brushAt = cam.WorldToScreenPoint(brush.Transform.Position);
+        Assert.InRange(brushAt.X, 0f, Screen.Width);
+        Assert.InRange(brushAt.Y, 0f, Screen.Height);
+
+        var devices = shop.Host.Devices;
+        var before = view.Transform.Position;
+        var beside = new System.Numerics.Vector2(Screen.Width * 0.2f, Screen.Height * 0.6f);
+        devices.PressMouse(beside);
+        for (int i = 1; i <= 20; i++) { shop.Step(); devices.MoveMouse(beside + new System.Numerics.Vector2(6f * i, 0f)); }
+        devices.ReleaseMouse();
+        shop.Wait(1f);
+        Assert.True(System.Numerics.Vector3.Distance(before, view.Transform.Position) > 0.05f, $"the swipe did not turn the view: {orbit.swipeDirection}, {orbit.Enabled}, touches {Input.TouchCount}");
+
+        var turned = orbit.swipeDirection;
+        brushAt = cam.WorldToScreenPoint(brush.Transform.Position);
+        var grab = new System.Numerics.Vector2(brushAt.X, brushAt.Y);
+        devices.PressMouse(grab);
+        shop.Step(2);
+        for (int i = 1; i <= 20; i++) { devices.MoveMouse(grab + new System.Numerics.Vector2(8f * i, 4f * i)); shop.Step(); }
+        Assert.False(orbit.Enabled, "the view turns while the brush is dragged");
+        Assert.Equal(turned, orbit.swipeDirection);
+        devices.ReleaseMouse();
+        shop.Wait(1f);
+        Assert.True(orbit.Enabled);
+    }
+
     [Fact]
     public void OpenStylePanel_OnAnInactiveLevel_DoesNothing()
     {

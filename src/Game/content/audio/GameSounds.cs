@@ -3,23 +3,23 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// The game's synthesised clips. Each is generated on first use (or all at once by <see cref="Load"/>
-/// at start-up) and kept in memory for the run; the same build always yields the same samples.
+/// The game's synthesised clips. Each is generated on first use (or all at once, in the background, by
+/// <see cref="Load"/> at start-up) and kept in memory for the run; the same build always yields the same samples.
 /// </summary>
 public static class GameSounds
 {
     /// <summary>A clip of the game: its name, whether it is meant to loop, and how it is made.</summary>
     public sealed class Entry
     {
-        private readonly Lazy<AudioClip> clip;
         private readonly Func<float[]> make;
+        private readonly object gate = new();
+        private AudioClip? clip;
 
         internal Entry(string name, bool loops, Func<float[]> make)
         {
             Name = name;
             Loops = loops;
             this.make = make;
-            clip = new Lazy<AudioClip>(() => new AudioClip(name, make()));
         }
 
         /// <summary>Makes the samples afresh, bypassing the cache.</summary>
@@ -27,7 +27,18 @@ public static class GameSounds
 
         public string Name { get; }
         public bool Loops { get; }
-        public AudioClip Clip => clip.Value;
+
+        /// <summary>The clip, made now (on this thread) unless it is already made or being made.</summary>
+        public AudioClip Clip
+        {
+            get { lock (gate) return clip ??= new AudioClip(Name, make()); }
+        }
+
+        /// <summary>Starts making the samples on a worker thread; the clip exists at once and plays once they are ready.</summary>
+        internal void MakeInBackground()
+        {
+            lock (gate) clip ??= new AudioClip(Name, Task.Run(make));
+        }
     }
 
     public static readonly Entry MainMenuTune = new("main menu tune", true, () => TuneRenderer.Render(TuneScore.MainMenu));
@@ -49,8 +60,11 @@ public static class GameSounds
     };
 
     /// <summary>
-    /// Generates every clip now, so no sound is made in the middle of play. The clips are independent,
-    /// so they are made side by side; the two tunes take most of the time.
+    /// Starts making every clip on worker threads, side by side, so none is made in the middle of play and the
+    /// scene that asks does not wait for them (the two tunes take most of the time): each clip plays once made.
     /// </summary>
-    public static void Load() => Parallel.ForEach(All, e => _ = e.Clip);
+    public static void Load()
+    {
+        foreach (var e in All) e.MakeInBackground();
+    }
 }

@@ -4,14 +4,19 @@ namespace Chairside.Game;
 
 /// <summary>
 /// Gives its image the picture of one required look the first time it shows: a level shows one of them, so
-/// only that one is rendered.
+/// only that one is rendered. A card that mirrors this one while this one is hidden asks for it by <see cref="Fill"/>.
 /// </summary>
 public sealed class RequiredLookPicture : Behaviour
 {
     public int look;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Fill();
+
+    /// <summary>The picture, rendered on the first ask.</summary>
+    public Sprite? Fill()
     {
-        if (GetComponent<Image>() is { Sprite: null } image) image.Sprite = RequiredLookPictures.Get(look);
+        var image = GetComponent<Image>();
+        if (image is { Sprite: null }) image.Sprite = RequiredLookPictures.Get(look);
+        return image?.Sprite;
     }
 }

@@ -20,7 +20,7 @@ public static class RequiredLookPictures
 
     private static readonly Lazy<(Texture2D background, Texture2D frame)> Card = new(() => (PaintBackground(), PaintFrame()));
     private static readonly object Gate = new();
-    private static readonly Sprite?[] Made = new Sprite?[LookPortraits.Looks.Length];
+    private static readonly Sprite?[] Made = new Sprite?[RequiredLookTable.Looks.Length];
     private static Sprite[]? built;
 
     /// <summary>

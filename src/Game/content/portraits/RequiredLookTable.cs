@@ -38,5 +38,10 @@ public static class RequiredLookTable
         L(Customer6, 9, Task1),   // 17 shampooed
         null,                     // 18
         null,                     // 19 side shave with a tattoo
+        // The tattoo levels that seat another customer in a look of the table show him in it.
+        L(Customer6, 5, Task2),   // 20 head shaved
+        L(Customer1, 8, Task1),   // 21 foamed and shaved smooth
+        L(Customer3, 8, Task1),   // 22 foamed and shaved smooth
+        L(Customer4, 8, Task1),   // 23 foamed and shaved smooth
     ];
 }

@@ -52,6 +52,8 @@ public sealed class Level24 : WashingLevel
         var station = GetComponent<WashStation>();
         station?.focusShampooVcam?.SetActive(true);
         station?.hairbutton?.GameObject.SetActive(true);
+        // No walking in the close-up, so no joystick, action button or walking hint either (as the shampoo close-up).
+        ActionHandler.Instance.ApplyOffcontrol();
         yield return new WaitUntil(() => AccuracySystem.levelComplete);
 
         ObjectiveHandler.instance?.ShowObjectiveMode1(WashObjective);

@@ -27,11 +27,13 @@ internal static class ShopWashRig
             follow.head = refs.SeatedHead;
         }
         // Painting, the view looks down from above the brow, so the crown is in reach and clear of the objective at the top.
-        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 40f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
+        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
         var view = Node("Wash Close-up", work.Transform, viewAt, new(viewPitch, 180, 0));
         view.AddComponent<VirtualCamera>().Priority = ViewPriority;
         view.SetActive(false);
         station.focusShampooVcam = view;
+        // Painting, a swipe beside the head turns the view round it (the brush's own drag holds the view still).
+        var orbit = level is Level24 ? Orbit(work.Transform, view, viewPitch) : null;
 
         var canvas = HudKit.Canvas("Wash Controls", 30);
         canvas.Transform.SetParent(root, false);
@@ -45,7 +47,7 @@ internal static class ShopWashRig
         area.Stretch(new Vector2(300, 330), new Vector2(-300, -120));
         area.GameObject.SetActive(false);
 
-        if (level is Level24 paint) Paint(paint, work.Transform, panel.Transform, ChairCustomer(level, refs));
+        if (level is Level24 paint) Paint(paint, work.Transform, panel.Transform, ChairCustomer(level, refs), orbit);
         else Wash(level, work.Transform, panel.Transform, area, station, canvas.Transform);
     }
 
@@ -127,17 +129,33 @@ internal static class ShopWashRig
     }
 
     /// <summary>A brush and its painted shell over the hair; 95 % painted completes the paint and brings the bubbles up.</summary>
+    /// <summary>
+    /// The touch orbit round the point the close-up looks at, starting where the close-up stands (its pitch
+    /// above that point), so nothing moves until the first swipe.
+    /// </summary>
+    private static Example Orbit(Transform work, GameObject view, float pitch)
+    {
+        var local = view.Transform.LocalPosition;
+        var centre = Node("Orbit Centre", work, new Vector3(0f, local.Y - local.Z * MathF.Tan(pitch * Mathx.Deg2Rad), 0f));
+        var orbit = view.AddComponent<Example>();
+        (orbit.target, orbit.Wait) = (centre.Transform, true);
+        orbit.swipeDirection = new Vector2(0f, pitch);
+        orbit.currentRot = Rotation.Euler(-pitch, 0f, 0f);
+        return orbit;
+    }
+
     /// <summary>The customer the level seats in the chair, from the shop's cast.</summary>
     private static CustomerController? ChairCustomer(WashingLevel level, LevelSceneRefs refs)
         => level.customersState.Length == 0 ? null
             : refs.Cast?.customers.FirstOrDefault(c => c.properties.type == level.customersState[0].currentCustomer);
 
-    private static void Paint(Level24 level, Transform work, Transform panel, CustomerController? customer)
+    private static void Paint(Level24 level, Transform work, Transform panel, CustomerController? customer, Example? orbit)
     {
         var palette = work.GameObject.AddComponent<ColorSelection>();
         // A warm chestnut: a brown that still shows on brown hair.
         palette.colorParent = [Color.Hex("#A8452A")];
-        var brush = SalonWork.Brush(work, new Vector3(0.16f, -0.1f, 0.08f), palette);
+        var brush = SalonWork.Brush(work, new Vector3(-0.2f, 0.04f, 0f), palette);
+        if (brush.GetComponent<ObjectDragEnabler>() is { } drag) drag.cameraRotator = orbit;
         brush.SetActive(true);
         // The painted shell is of this customer's own head size, round the middle of his head (where the station follows).
         var shape = customer != null ? HeadShape.ForHeight(CustomerProfiles.For(customer.properties.type).Height) : Head;
