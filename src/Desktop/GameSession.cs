@@ -42,19 +42,14 @@ internal sealed class GameSession
         if (awaitingFirstDraw)
         {
             awaitingFirstDraw = false;
-            SceneChanged?.Invoke();
-            GiveBackMemory();
+            LastSceneGone();
         }
         if (sceneLoaded)
         {
             sceneLoaded = false;
             // Without drawing there is nothing to wait for: the memory goes back in the frame of the load, as part of it.
             if (render != null) awaitingFirstDraw = true;
-            else
-            {
-                SceneChanged?.Invoke();
-                GiveBackMemory();
-            }
+            else LastSceneGone();
         }
         sinceFlush += realDelta;
         if (sinceFlush >= SettingsFlushSeconds)
@@ -71,8 +66,9 @@ internal sealed class GameSession
     /// after a load (behind the loading screen) a compacting collection hands that room back to the system, so
     /// scene after scene does not grow the process.
     /// </summary>
-    private static void GiveBackMemory()
+    private void LastSceneGone()
     {
+        SceneChanged?.Invoke();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

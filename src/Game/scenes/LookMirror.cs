@@ -22,7 +22,7 @@ public sealed class LookMirror : Behaviour
             if (look != null && look.ActiveSelf)
             {
                 // The first card may be hidden, so its picture is not made by its showing.
-                shown = look.GetComponent<RequiredLookPicture>()?.Fill() ?? look.GetComponent<Image>()?.Sprite;
+                shown = look.GetComponent<Image>()?.Sprite ?? look.GetComponent<RequiredLookPicture>()?.Fill();
                 break;
             }
         image.Sprite = shown;
