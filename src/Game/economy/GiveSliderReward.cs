@@ -5,7 +5,7 @@ namespace Chairside.Game;
 
 /// <summary>
 /// The reward multiplier of the level-complete screen: a needle sweeps the bar back and forth a fixed
-/// step per frame; stopping it (after a rewarded ad) pays the level's reward once more times the zone's
+/// step per tuned frame; stopping it (after a rewarded ad) pays the level's reward once more times the zone's
 /// multiplier, on top of the reward the screen already paid.
 /// </summary>
 public sealed class GiveSliderReward : Behaviour
@@ -64,7 +64,7 @@ public sealed class GiveSliderReward : Behaviour
         float v = Value;
         if (v <= min) increasing = true;
         else if (v >= max) increasing = false;
-        Value = v + (increasing ? BarSpeedFactor : -BarSpeedFactor);
+        Value = v + TunedRate.Step(increasing ? BarSpeedFactor : -BarSpeedFactor);
         ShowZone(Value);
     }
 

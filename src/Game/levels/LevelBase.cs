@@ -187,7 +187,7 @@ public class LevelBase : Behaviour
     }
 
     /// <summary>
-    /// Ramps the seated layer by 0.03 a frame towards <paramref name="value"/>: up from 0 when it is
+    /// Ramps the seated layer by 0.03 a tuned frame towards <paramref name="value"/>: up from 0 when it is
     /// positive, down from 1 otherwise; the last step overshoots for one frame before the exact value.
     /// </summary>
     public IEnumerator SetSitWeight(Animator anim, float value, float wait)
@@ -206,7 +206,7 @@ public class LevelBase : Behaviour
                 if (handsForward) anim.SetBool(CustomerAnimator.SittingDown, false);
                 yield break;
             }
-            weight += up ? SitWeightStep : -SitWeightStep;
+            weight += TunedRate.Step(up ? SitWeightStep : -SitWeightStep);
             anim.SetLayerWeight(SeatedLayer, weight);
             yield return WaitForEndOfFrame.Instance;
         }

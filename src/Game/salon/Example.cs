@@ -38,7 +38,7 @@ public sealed class Example : Behaviour
         if (!canRotate || !allowed) return;
         if (Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Moved)
         {
-            swipeDirection -= Input.GetTouch(0).DeltaPosition * touchRotateSpeed * Time.DeltaTime;
+            swipeDirection -= Input.GetTouch(0).DeltaPosition * TunedRate.PerDragPixel(touchRotateSpeed);
             swipeDirection.Y = Mathx.Clamp(swipeDirection.Y, minXRotAngle, maxXRotAngle);
         }
         else if (Input.TouchCount == 2)
@@ -46,7 +46,7 @@ public sealed class Example : Behaviour
             var (a, b) = (Input.GetTouch(0), Input.GetTouch(1));
             float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
             float now = Vector2.Distance(a.Position, b.Position);
-            cameraFieldOfView = Mathx.Clamp(cameraFieldOfView - (now - before) * touchFOVSensitivity * Time.DeltaTime, minCameraFieldOfView, maxCameraFieldOfView);
+            cameraFieldOfView = Mathx.Clamp(cameraFieldOfView - (now - before) * TunedRate.PerDragPixel(touchFOVSensitivity), minCameraFieldOfView, maxCameraFieldOfView);
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class Fading : Behaviour
         SetAlpha(0f);
         while (fadingImage.Color.A < 1f)
         {
-            SetAlpha(fadingImage.Color.A + Step);
+            SetAlpha(fadingImage.Color.A + TunedRate.Step(Step));
             yield return null;
         }
         yield return new WaitForSeconds(1f);
@@ -51,7 +51,7 @@ public sealed class Fading : Behaviour
         if (currentLevel is { ActiveInHierarchy: true } && instruction != null) instruction.Content = Instruction;
         while (fadingImage.Color.A > 0f)
         {
-            SetAlpha(fadingImage.Color.A - Step);
+            SetAlpha(fadingImage.Color.A - TunedRate.Step(Step));
             yield return null;
         }
         fadingImage.GameObject.SetActive(false);

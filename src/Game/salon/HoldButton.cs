@@ -4,8 +4,8 @@ using Chairside.Engine;
 namespace Chairside.Game;
 
 /// <summary>
-/// A shop level whose whole task is one hold-to-fill bar: holding fills it a step a frame (letting go
-/// drains it), the level's progress bar follows, and the first full bar ends the level with a win 6 s later.
+/// A shop level whose whole task is one hold-to-fill bar: holding fills it a step per tuned frame (letting
+/// go drains it), the level's progress bar follows, and the first full bar ends the level with a win 6 s later.
 /// </summary>
 public sealed class HoldButton : LevelBase
 {
@@ -32,7 +32,7 @@ public sealed class HoldButton : LevelBase
         if (fillerBar == null) return;
         if (istrue)
         {
-            fillerBar.Value += fillAmountFactor;
+            fillerBar.Value += TunedRate.Step(fillAmountFactor);
             var tracker = LevelsProgressTracker.Live;
             // One part: the bar is the whole level and the tracker is left alone.
             if (tracker != null && tracker.levelPartsCount == 2) tracker.progressfill(fillerBar.Value + 1f);
@@ -44,7 +44,7 @@ public sealed class HoldButton : LevelBase
                 StartCoroutine(Complete());
             }
         }
-        else fillerBar.Value -= fillAmountFactor;
+        else fillerBar.Value -= TunedRate.Step(fillAmountFactor);
         if (fillerBar.Value >= HideTutorialAt) SceneHooks.Find<ITutorialPanels>()?.SetInstructionActive(-1);
     }
 

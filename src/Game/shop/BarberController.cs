@@ -140,8 +140,10 @@ public sealed class BarberController : Behaviour
         xVelocity += drag.X * rotationSensitivity;
         yVelocity -= drag.Y * rotationSensitivity;
 
-        xRotationAxis += xVelocity * rotationSpeed;
-        yRotationAxis = ClampAngleBetweenMinAndMax(yVelocity * rotationSpeed + yRotationAxis, rotationLimit.X, rotationLimit.Y);
+        // The velocity is in degrees per tuned frame: a drag turns the head as far at any rate.
+        float frames = TunedRate.Frames;
+        xRotationAxis += xVelocity * rotationSpeed * frames;
+        yRotationAxis = ClampAngleBetweenMinAndMax(yVelocity * rotationSpeed * frames + yRotationAxis, rotationLimit.X, rotationLimit.Y);
         if (clampY) xRotationAxis = ClampAngleBetweenMinAndMax(xRotationAxis, yClamp.X, yClamp.Y);
 
         var rotation = Rotation.Euler(yRotationAxis, xRotationAxis, 0f);
