@@ -26,8 +26,9 @@ internal static class ShopWashRig
             var follow = work.AddComponent<CloseUpOnHead>();
             follow.head = refs.SeatedHead;
         }
-        // Painting, the view looks down from above the brow, so the crown is in reach and clear of the objective at the top.
-        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
+        // The view looks down from above the brow, so the crown is in reach and clear of the objective at the
+        // top: the brush's strokes, and the shower held above the bubbles on the crown.
+        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.36f, 0.62f), 26f);
         var view = Node("Wash Close-up", work.Transform, viewAt, new(viewPitch, 180, 0));
         view.AddComponent<VirtualCamera>().Priority = ViewPriority;
         view.SetActive(false);
@@ -159,8 +160,9 @@ internal static class ShopWashRig
         brush.SetActive(true);
         // The painted shell is of this customer's own head size, round the middle of his head (where the station follows).
         var shape = customer != null ? HeadShape.ForHeight(CustomerProfiles.For(customer.properties.type).Height) : Head;
-        var top = SalonWork.PaintCap(work, Vector3.Zero, shape, "Crown", 40f, 70f);
-        var front = SalonWork.PaintCap(work, Vector3.Zero, shape, "Front", 12f, 40f);
+        var view = level.GetComponent<WashStation>()?.focusShampooVcam?.Transform.LocalPosition ?? Vector3.UnitZ;
+        var top = SalonWork.PaintCap(work, Vector3.Zero, shape, "Crown", 40f, 70f, view);
+        var front = SalonWork.PaintCap(work, Vector3.Zero, shape, "Front", 12f, 40f, view);
         var bar = SalonWork.Bar("Paint Bar", panel, -33, Color.Hex("#A8452A"), "Paint");
         level.general.FillerPaintBar = bar.GameObject;
         var coverage = work.GameObject.AddComponent<PaintPercentageHandler>();
