@@ -15,6 +15,10 @@ internal sealed class Pointer
     public Pointer(InputDevices devices) { this.devices = devices; }
 
     public bool Down => devices.MouseButtons.Contains(0);
+
+    /// <summary>Whether a point from the camera's world-to-screen lies in front of it and inside the window (a finger can press it).</summary>
+    public static bool OnScreen(Vector3 screenPoint)
+        => screenPoint.Z > 0f && screenPoint.X >= 0f && screenPoint.Y >= 0f && screenPoint.X < Screen.Width && screenPoint.Y < Screen.Height;
     public Vector2 Position => devices.MousePosition;
 
     public void Press(Vector2 at) => devices.PressMouse(at);

@@ -14,6 +14,8 @@ internal static class BarberRig
     public sealed record Built(GameObject Rig, BarberController Controller, Overhaul Overhaul, ToolBase[] Tools, Transform HeadTarget);
 
     public const int BarberPriority = 20;
+    /// <summary>How far the grab box of a tool reaches round its model, so a small tool is easy to press.</summary>
+    private const float GrabMargin = 0.03f;
 
     /// <summary>How far above its origin each model's working end is; those tools are turned over so the end is at the origin.</summary>
     private static readonly Dictionary<ToolModel, float> WorkingEnd = new()
@@ -69,10 +71,15 @@ internal static class BarberRig
         // Only the hand-held part of a strip stack is worked with; barber tools are single-part models anyway.
         Model(parts[0].Name, model.Transform, parts[0].Mesh, Vector3.Zero);
         var bounds = parts[0].Mesh;
-        Solid(tool, turnOver ? new Vector3(0, end / 2, 0) : (bounds.BoundsMin + bounds.BoundsMax) / 2,
-            Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(0.06f)));
+        var size = Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(GrabMargin * 2f));
+        // A turned-over tool's working end is its origin; the grab box reaches past it, so a press on the
+        // drawn point takes the tool (a box ending at the point is missed by a ray through it half the time).
+        if (turnOver) Solid(tool, new Vector3(0, (end - GrabMargin) / 2, 0), new Vector3(size.X, end + GrabMargin, size.Z));
+        else Solid(tool, (bounds.BoundsMin + bounds.BoundsMax) / 2, size);
         var toolBase = spec.Attach(tool, edge);
         toolBase.target = target;
+        // At rest the needle stands as the other tools do, in view; it leans back only on the skin.
+        if (toolBase is BetterEtchingTool) target.LocalRotation *= ShopToolTable.NeedleLeanTurn;
         toolBase.child = grip;
         tool.SetActive(false);
         return toolBase;

@@ -131,15 +131,35 @@ internal static class ShopToolTable
 
     /// <summary>The machine leans back from the point, as a tattooist holds it, so its body does not hide the line being etched.</summary>
     private const float NeedleLean = -40f;
+    /// <summary>The needle's lean as a turn of its model about the point.</summary>
+    public static readonly Quaternion NeedleLeanTurn = Rotation.Euler(NeedleLean, 0f, 0f);
 
     private static ToolBase EtchingTool(GameObject go, Transform edge)
     {
-        if (edge.Parent?.Find("Model") is { } model) model.LocalRotation = Rotation.Euler(NeedleLean, 0f, 0f) * model.LocalRotation;
+        // The lean turns about the point (the tool's origin), so the drawn point stays where the needle etches,
+        // and the grab box leans with the body, so a press on the drawn needle takes it.
+        var lean = NeedleLeanTurn;
+        if (edge.Parent?.Find("Model") is { } model)
+            (model.LocalPosition, model.LocalRotation) = (Vector3.Transform(model.LocalPosition, lean), lean * model.LocalRotation);
+        if (go.GetComponent<BoxCollider>() is { } grab) (grab.Center, grab.Size) = Leaned(grab.Center, grab.Size, lean);
         var needle = go.AddComponent<BetterEtchingTool>();
         needle.tip = Tip("Needle Tip", edge);
         needle.tattooLayer = new LayerMask(1 << ShopLayers.TattooCanvas);
         needle.length = TipReach;
         return needle;
+    }
+
+    /// <summary>The box round a box turned by <paramref name="turn"/> about the origin.</summary>
+    private static (Vector3 Center, Vector3 Size) Leaned(Vector3 center, Vector3 size, Quaternion turn)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f) * size;
+            var p = Vector3.Transform(center + offset, turn);
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+        return ((min + max) / 2f, max - min);
     }
 
     private static ToolBase PaintBrush(GameObject go, Transform edge)
