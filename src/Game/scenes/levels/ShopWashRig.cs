@@ -14,6 +14,10 @@ namespace Chairside.Game;
 internal static class ShopWashRig
 {
     private const int ViewPriority = 45;
+    // High over the head (its water falls from there) and out to the side, clear of the objective at the top.
+    private static readonly Vector3 ShowerRest = new(-0.3f, 0.2f, 0.035f);
+    // The close-up is near the head: at the salon's size the shower head would hide the bubbles under it.
+    private const float ShowerScale = 1f;
     private static readonly HeadShape Head = new(Vector3.Zero, new Vector3(0.054f, 0.064f, 0.06f) * (1.12f * 1.75f));
 
     public static void Build(WashingLevel level, LevelSceneRefs refs)
@@ -72,7 +76,7 @@ internal static class ShopWashRig
         var bubbles = SalonWork.Bubbles(work, (az, el) => Head.Point(az, el, 0.02f), wash, 10, "Wash Bubbles", 23);
         level.general.bubbleSpawnparticles = bubbles;
         chain.FilledEvents.AddListener(() => bubbles.SetActive(true));
-        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, new Vector3(-0.12f, 0.2f, 0.035f), Vector3.Zero, 1.5f, area);
+        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, ShowerRest, Vector3.Zero, ShowerScale, area);
         SalonWork.MakeShower(shower, null);
         shower.GameObject.SetActive(false);
         chain.shower = shower.GameObject;
