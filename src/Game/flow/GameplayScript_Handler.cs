@@ -163,6 +163,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     {
         handCam?.SetActive(false);
         if (cg != null) cg.Alpha = 0f;
+        // Counted before the ad is asked for (the win that earns ads may bring one), saved with the coins below.
+        if (!isCalledOnce) StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 

@@ -57,6 +57,8 @@ public sealed class EndExpressions : Behaviour
         playerAnimator?.GetComponent<TweenAnimation>()?.Play();
         yield return new WaitForSeconds(TurnSeconds);
 
+        // Every finished salon level is a win, saved with its coins.
+        StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
         Pay();
         coinTextAnimation?.GetComponent<TweenAnimation>()?.Play();
         SetFigure(figure, happy: false, angry: false, walk: true);
