@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Content;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Desktop;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The salon's pictures, painted at start-up: the customer's wish in the thinking cloud (a face with the

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>Builds the sound manager object the way a scene holds it: four child sources and the game's clips.</summary>
 public static class SoundManagerPrefab

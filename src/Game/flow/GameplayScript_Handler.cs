@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The controller of the gameplay scene. On its first frame it activates the one level the player

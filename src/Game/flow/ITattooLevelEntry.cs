@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>A tattoo level's entry component: begun by the gameplay controller after its object is made active.</summary>
 public interface ITattooLevelEntry

@@ -1,4 +1,5 @@
-namespace Chairside.Game;
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Who a character is: the barber or one of the customers. The member names are shown as speaker names.</summary>
 public enum CharacterType

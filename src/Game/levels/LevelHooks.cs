@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 // Call points into the customers, which are built beside the level framework: the customer
 // components implement these and the framework finds the roster in the scene.

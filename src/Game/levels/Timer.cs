@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A countdown display that hides itself when it runs out.</summary>
 public sealed class Timer : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// Base of the barber-mode tools. While the player drags it (<see cref="used"/>, owned by the barber

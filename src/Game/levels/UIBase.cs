@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The level HUD's shared references: the interact button, the required-look panels and the objective bar.</summary>
 public class UIBase : Singleton<UIBase>

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The level HUD root; also carries a level jump for testing.</summary>
 public sealed class UIHandler : UIBase

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>What a house ad advertises: one of the game's own modes or features.</summary>
 public enum HouseAdTheme { TattooStudio, Salon, ShopCustomization, CharacterStore, FortuneWheel }

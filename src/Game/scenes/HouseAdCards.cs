@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Builds the house ads on screen, each on a canvas of its own above the game's interface that survives

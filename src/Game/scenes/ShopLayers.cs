@@ -1,4 +1,5 @@
-namespace Chairside.Game;
+
+namespace Chairside.Game.Scenes;
 
 /// <summary>The layers and tags the shop's scene data uses.</summary>
 public static class ShopLayers

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Opens web pages with the desktop's own opener, the address passed as one argument (never through a

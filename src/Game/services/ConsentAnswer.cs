@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The player's stored privacy answer: none yet, allowed or refused.</summary>
 public static class ConsentAnswer

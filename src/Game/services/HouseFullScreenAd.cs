@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Scenes;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A full-screen house ad with a close control: an interstitial or an app-open ad (the two differ only in

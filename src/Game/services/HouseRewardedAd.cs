@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Scenes;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A rewarded house ad: a card that runs a few seconds with a visible timer before the reward is earned;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The secondary ad service, local: named placements, each an interstitial or a rewarded house card.

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The web pages the menus open, each a stored setting with a default. The privacy policy is a page the

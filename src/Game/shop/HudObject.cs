@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>One tool indicator of the HUD.</summary>
 public sealed class HudObject : Behaviour

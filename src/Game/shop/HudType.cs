@@ -1,4 +1,5 @@
-namespace Chairside.Game;
+
+namespace Chairside.Game.Shop;
 
 /// <summary>The tool indicators of the HUD; level scripts name the one to show.</summary>
 public enum HudType

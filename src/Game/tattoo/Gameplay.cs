@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The gameplay scene's registry of shared objects: the tattoo-design picker, the thumbs-up counter

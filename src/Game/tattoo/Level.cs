@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>A tattoo level's entry: the gameplay controller begins it once its object is active, which runs the scene's start wiring.</summary>
 public sealed class Level : Behaviour, ITattooLevelEntry

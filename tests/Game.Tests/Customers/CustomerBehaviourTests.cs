@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Customers;
 

@@ -1,5 +1,8 @@
 using Chairside.Engine;
-using S = Chairside.Game.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Customers;
 

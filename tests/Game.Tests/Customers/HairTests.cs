@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Customers;
 

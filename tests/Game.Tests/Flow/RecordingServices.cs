@@ -1,3 +1,6 @@
+using Chairside.Game.Levels;
+using Chairside.Game.Services;
+
 namespace Chairside.Game.Tests.Flow;
 
 /// <summary>Stands in for every outside service and writes down each request, in order.</summary>

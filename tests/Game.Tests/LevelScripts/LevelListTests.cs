@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -1,5 +1,7 @@
 using Chairside.Engine;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Levels.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

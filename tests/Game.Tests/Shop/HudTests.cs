@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Shop;
 

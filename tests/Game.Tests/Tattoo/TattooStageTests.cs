@@ -1,6 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
 

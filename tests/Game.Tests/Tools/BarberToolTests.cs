@@ -1,5 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Tools;
 

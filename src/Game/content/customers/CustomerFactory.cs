@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Builds the customers: a primitive body in the customer's clothes, a friendly face that blinks, the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The head and friendly face of a customer on the rig's head bone: a skin head with nose and ears

@@ -1,7 +1,8 @@
 using Chairside.Engine;
-using S = Chairside.Game.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Fills a customer's nine chapters from the look table: each state shows its groups and hides every

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The parts of a built customer that scene builders wire into levels and tools: the head and its

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// A look at the customers on their own: all eight in a row, and in front of them one head up close in

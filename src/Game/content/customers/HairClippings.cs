@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Cut hair falling: each piece a tool takes off drops a couple of short strands that tumble down, bounce

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The skin shade under a group of hair pieces: one small disc on the head under each piece, dark as the

@@ -1,6 +1,6 @@
-using S = Chairside.Game.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Targets a look puts on the face besides pieces.</summary>
 [Flags]

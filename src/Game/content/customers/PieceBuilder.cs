@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Makes a group's pieces on a head: each piece one object with the kind's shared mesh and source

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Holds pieces back until the task before them is complete, so the first tool of a two-task level

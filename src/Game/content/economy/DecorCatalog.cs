@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The decoration on sale, by category number: each category's storage identifier, its title, and its

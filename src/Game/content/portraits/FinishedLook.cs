@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>What a look's tasks leave of one of its piece groups.</summary>
 public enum PieceOutcome

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The required-look pictures made from the customers themselves: for each look index, the level's customer

@@ -1,7 +1,8 @@
-using static Chairside.Game.CharacterType;
-using static Chairside.Game.CustomerController.CustomerState;
+using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Which customer, in which look, a required-look picture shows once the look's tasks are done.</summary>
 public readonly record struct RequiredLook(CharacterType Customer, ChapterLook Look);

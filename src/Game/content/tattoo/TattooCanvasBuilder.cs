@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Where on the head a canvas lies: the direction of its middle (azimuth, elevation in degrees) and its size in metres.</summary>
 public sealed record CanvasSpot(float Azimuth, float Elevation, float Size)

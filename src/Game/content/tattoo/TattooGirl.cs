@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The tattoo customers of their own: built like the eight, with long hair gathered in a ponytail, gold

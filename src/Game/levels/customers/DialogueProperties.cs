@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Who a customer is and the parts of it a conversation drives.</summary>
 [Serializable]

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>One line of a conversation: who speaks it, the text, and the voice (the barber has two).</summary>
 [Serializable]

@@ -1,7 +1,10 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// Plays a level's conversation: cuts to the speaker's close-up, names the speaker, plays the voice,

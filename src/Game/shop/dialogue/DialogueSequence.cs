@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// A scripted conversation shown through the camera rig: each entry cuts (with its own blend) to its

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>One entry of a camera-driven conversation: the words, who says them, how, and which camera shows it.</summary>
 [Serializable]

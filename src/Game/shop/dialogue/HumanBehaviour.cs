@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>An actor of a camera-driven conversation: its animator, idle state, portrait and shown name.</summary>
 public sealed class HumanBehaviour : Behaviour

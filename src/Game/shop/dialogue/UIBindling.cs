@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// The conversation and timeline UI the camera-driven conversations and the cutscenes share, and the

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// The characters' voices: a murmur of short vowel blips at the speaker's own pitch, one per few

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The marks of the results and pause panels: coin, star, pause bars, home, and the on / off switch.</summary>
 internal static class ResultsArt
