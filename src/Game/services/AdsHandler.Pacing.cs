@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 // How often a full-screen ad may come: not before the player has won a few levels, not on the very
 // first run's app-open, and never within the cooldown of another one. The cooldown restarts when an

@@ -1,5 +1,12 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 using Xunit.Abstractions;
 using static Chairside.Game.Tests.Menus.MenuWorld;
 
