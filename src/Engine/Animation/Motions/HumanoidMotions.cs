@@ -92,8 +92,8 @@ public static class HumanoidMotions
         foreach (var side in new[] { BodySide.Left, BodySide.Right })
         {
             float outward = side == BodySide.Right ? 1f : -1f;
-            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-12f, -22f * outward, 3f * outward));
-            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-62f, 0f, 0f));
+            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-10f, -22f * outward, 3f * outward));
+            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-40f, 0f, 0f));
             pose.Rotate(B.Of(side, "Hand"), new Vector3(12f, 0f, 0f));
         }
     }
