@@ -15,7 +15,7 @@ public enum MouthShape { Rest, Open, Grin, Frown }
 public static class MouthShapes
 {
     private const int Columns = 10;
-    private const float MouthElevation = -21f, CornerThickness = 0.5f, Lift = 0.0008f;
+    private const float MouthElevation = -21f, CornerThickness = 0.8f, Lift = 0.0008f;
 
     /// <param name="HalfWidth">Degrees of azimuth from the middle to a corner.</param>
     /// <param name="CornerRise">Degrees the corners sit above the middle (negative: below, a frown).</param>
@@ -26,8 +26,8 @@ public static class MouthShapes
     {
         MouthShape.Open => new(9f, 1.2f, 4.6f, 0.8f),
         MouthShape.Grin => new(15f, 4.2f, 4.2f, -0.6f),
-        MouthShape.Frown => new(11f, -3.2f, 1.6f, -0.8f),
-        _ => new(12.5f, 2.6f, 1.7f, 0f),
+        MouthShape.Frown => new(11f, -3.4f, 2.2f, -0.8f),
+        _ => new(12.5f, 2.6f, 2.2f, 0f),
     };
 
     /// <summary>The shape's mesh on <paramref name="head"/>, in the space of a bone at <paramref name="origin"/> of the head's space.</summary>

@@ -48,9 +48,9 @@ public static class StrandMeshes
         var b = new MeshBuilder();
         float length = LengthOf(style, scale);
         // A cropped layer is dense, so dye over it reads as a coloured head of hair, not as specks over the roots.
-        int strands = scale switch { Scale.Stubble => 8, Scale.Cropped => style.Strands * 2, _ => style.Strands };
+        int strands = scale switch { Scale.Stubble => 8, Scale.Cropped => style.Strands + 3, _ => style.Strands };
         float lean = scale == Scale.Stubble ? 25f : scale == Scale.Beard ? MathF.Min(style.Lean, 55f) : style.Lean;
-        float thickness = scale == Scale.Stubble ? style.Thickness * 0.45f : style.Thickness;
+        float thickness = scale switch { Scale.Stubble => style.Thickness * 0.45f, Scale.Cropped => style.Thickness * 1.2f, _ => style.Thickness };
         // Cropped hair keeps half its curl: a short curl coiled fully reads as a bead, not a strand.
         float curl = scale switch { Scale.Stubble => 0f, Scale.Cropped => style.Curl * 0.5f, _ => style.Curl };
         Span<Vector3> spine = stackalloc Vector3[Rings];

@@ -96,7 +96,7 @@ internal static class CustomerHeadBuilder
     /// <summary>The mouth on the jaw (so it drops as the jaw opens), with every shape it can take; it starts at rest.</summary>
     private static CustomerMouth Mouth(Transform jawBone, CustomerProfile profile, HeadShape head, Vector3 jawOrigin)
     {
-        var lip = Color.Lerp(profile.Skin, Color.Hex("#A8343F"), 0.65f);
+        var lip = Color.Lerp(profile.Skin, Color.Hex("#9A2A36"), 0.75f);
         var inside = Color.Lerp(Color.Hex("#4A1418"), profile.Skin, 0.15f);
         var shapes = Enum.GetValues<MouthShape>().Select(s => MouthShapes.Build(s, head, jawOrigin, lip, inside)).ToArray();
         var renderer = Model("Mouth", jawBone, shapes[(int)MouthShape.Rest], ShopMaterials.Models);
