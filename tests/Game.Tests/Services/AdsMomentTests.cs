@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Services;
 
@@ -59,6 +60,23 @@ public sealed class AdsMomentTests : IDisposable
         // Every other switch kept its built-in default.
         for (int i = 0; i < RemoteConfigs.Table.Length; i++)
             Assert.Equal(i == position ? on : RemoteConfigs.Table[i].Default, RemoteConfigHandler.Switch(i));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Interstitials_WaitForTwoWonLevels_WithoutACountdownBefore(int wins, bool shown)
+    {
+        StoredKeys.LevelsWon.Set(wins);
+        world.Start(ads => ads.winsBeforeFullScreenAds = 2);
+
+        world.Ads.ShowLevelCompleteAd();
+        Assert.Equal(shown, world.CounterShown);
+        world.Countdown();
+        world.Ads.ShowInterstitialAds();
+
+        Assert.Equal(shown ? 1 : 0, world.Primary.InterstitialsShown);
     }
 
     [Fact]
