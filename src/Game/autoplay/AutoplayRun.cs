@@ -3,6 +3,7 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Autoplay;
 

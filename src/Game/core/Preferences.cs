@@ -1,6 +1,6 @@
 using Chairside.Engine;
-using Chairside.Game.Scenes;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Core;
 

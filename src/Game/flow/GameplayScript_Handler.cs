@@ -4,6 +4,8 @@ using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Services;
 using Chairside.Game.Shop;
+using Chairside.Game.Salon;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Flow;
 

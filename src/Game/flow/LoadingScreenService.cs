@@ -1,6 +1,6 @@
 using Chairside.Engine;
-using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Flow;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Flow;

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Salon;
 

@@ -4,7 +4,8 @@ using static Chairside.Game.Scenes.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
-using Timer = Chairside.Game.Levels.Timer;
+using Timer = Chairside.Game.Shop.Timer;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Content;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Flow;
-using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
 

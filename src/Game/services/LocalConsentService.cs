@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
 

@@ -1,5 +1,6 @@
 using Chairside.Engine;
-using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tattoo;
 

@@ -3,7 +3,8 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game.Levels;
-using Chairside.Game.Shop;
+using Chairside.Game.Economy;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tattoo;
 

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Core;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
 using Chairside.Game.Levels;
-using Timer = Chairside.Game.Levels.Timer;
+using Timer = Chairside.Game.Shop.Timer;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Levels;
 

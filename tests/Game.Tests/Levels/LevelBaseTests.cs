@@ -4,6 +4,8 @@ using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Levels;
 

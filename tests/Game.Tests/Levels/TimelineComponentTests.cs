@@ -3,7 +3,7 @@ using Chairside.Tests;
 using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Services;
-using Chairside.Game.Shop;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Levels;
 

@@ -3,7 +3,8 @@ using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Scenes;
 

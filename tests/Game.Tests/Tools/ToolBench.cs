@@ -3,7 +3,8 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
 using Chairside.Game.Levels;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Tools;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Economy;
 
 namespace Chairside.Game.Content;
 

@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Removing all of the customer's head hair with the trimmer.</summary>

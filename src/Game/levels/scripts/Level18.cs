@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Shaving beard and moustache with the trimmer.</summary>

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Shop;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Levels;
 

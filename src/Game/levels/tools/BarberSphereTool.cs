@@ -2,7 +2,8 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
-using Chairside.Game.Tattoo;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
 

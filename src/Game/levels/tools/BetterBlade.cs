@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode razor: like the trimmer, without sound or hint.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>

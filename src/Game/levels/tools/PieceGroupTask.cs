@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using Chairside.Game.Content;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Levels;
 

@@ -1,4 +1,5 @@
 
+
 namespace Chairside.Game.Levels;
 
 public sealed class Trimmer : ContinuousSphereTool

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Scenes.SceneKit;
-using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
-using Category = Chairside.Game.Content.DecorCatalog.Category;
+using Category = Chairside.Game.Economy.DecorCatalog.Category;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 

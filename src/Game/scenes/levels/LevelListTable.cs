@@ -1,8 +1,9 @@
 using System.Numerics;
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Core.CharacterType;
 using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Levels;
-using Chairside.Game.Shop;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

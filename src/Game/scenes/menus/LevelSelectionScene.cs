@@ -5,6 +5,7 @@ using static Chairside.Game.Scenes.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Scenes;
 
