@@ -2,6 +2,7 @@ using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
 using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Salon;
 using Chairside.Tests;
@@ -40,6 +41,11 @@ public sealed class EconomyCrashTests
             () => $"coins {Coins()}, spin {Spin()}", "coins 1000, spin free", "coins 1000, spin free", Writes: 2),
         new("level end", LevelEnd,
             () => $"coins {Coins()}, levels open {SaveManager.GetLevelsUnlocked(0)}", "coins 1000, levels open 2", "coins 1101, levels open 3"),
+        new("multiplier claim on the complete screen", MultiplierClaim,
+            () => $"coins {Coins()}", "coins 2000", "coins 2505"),
+        new("decoration BUY", DecorationBuy,
+            () => $"coins {Coins()}, wall 2 {(StoredKeys.ShopItemOwned(Walls.Category, 2).IsSet ? "owned" : "for sale")}, wall {StoredKeys.ShopItemSelected(Walls.Category).Get()} up",
+            "coins 1000, wall 2 for sale, wall 0 up", "coins 400, wall 2 owned, wall 2 up"),
         new("salon level end", SalonEnd,
             () => $"coins {Coins()}, salon day {StoredSettings.GetInt(StoredKeys.Names.SalonLevel) + 1}", "coins 1000, salon day 1", "coins 1300, salon day 2"),
         new("bonus level for an ad", () => CharacterStore(_ => Rewarded(RewardedBtn.AdType.freeBonusLevel).GiveReward()),
@@ -155,6 +161,39 @@ public sealed class EconomyCrashTests
         scene.Start(0, 1, unlocked: 2);
         StoredSettings.SetInt(StoreScriptHandler.CoinsKey, 1000);
         return (scene, () => scene.EndLevel(won: true));
+    }
+
+    private static (TestHost, Action) MultiplierClaim()
+    {
+        var scene = new FlowScene();
+        ResultsPanels.Built panels = null!;
+        scene.Start(0, 1, unlocked: 2, h => panels = ResultsPanels.Build(h));
+        scene.EndLevel(won: true);
+        StoredSettings.SetInt(StoreScriptHandler.CoinsKey, 2000);
+        var slider = panels.Multiplier.Slider;
+        (slider.BarSpeedFactor, slider.Value) = (0, 50);
+        return (scene, slider.GetRewardedmultiCoin);
+    }
+
+    private sealed class Walls : ShopItemBase
+    {
+        public const string Category = "Walls";
+    }
+
+    private static (TestHost, Action) DecorationBuy()
+    {
+        var stage = new EconomyStage { Balance = 1000 };
+        var walls = EconomyStage.Build<Walls>(Walls.Category, w =>
+        {
+            w.identifier = Walls.Category;
+            w.items = Enumerable.Range(0, 3).Select(i => new ShopItem(new ShopItemData($"wall {i}", 300 * i), new Texture2D(2, 2), Sprite.Create(new Texture2D(2, 2), $"wall {i}"))).ToArray();
+        });
+        var shop = EconomyStage.Build<CustomizableShop>("Shop", s => s.shopItems = [walls]);
+        var customization = EconomyStage.Build<ShopCustomization>("Customization", c => c.shop = shop);
+        stage.Step();
+        customization.Show(0);
+        customization.Set(2);
+        return (stage, customization.Buy);
     }
 
     private static (TestHost, Action) SalonEnd()
