@@ -32,7 +32,11 @@ internal static class Runs
         _ => InThePlayersProfile(() => new DesktopHost(options).Run()),
     };
 
-    /// <summary>The player's own runs hold the profile's lock for their whole length, so a second copy cannot save over the first's progress.</summary>
+    /// <summary>
+    /// The player's own runs hold the profile's lock for their whole length, so a second copy cannot save over
+    /// the first's progress. A second copy runs with saving off and says so on screen rather than exiting: one
+    /// started from a desktop icon has no console, and quitting at once would look like a crash.
+    /// </summary>
     private static int InThePlayersProfile(Func<int> run)
     {
         using var profile = StoredSettings.OpenProfile(SettingsStore.DefaultDirectory());
