@@ -129,7 +129,7 @@ public abstract class TattooLevel : LevelBase
             SetReqLook(row);
             UseChair();
         }
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (general.trimmer != null) general.trimmer.canPick = false;
