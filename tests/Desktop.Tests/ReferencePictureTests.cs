@@ -8,7 +8,8 @@ namespace Chairside.Desktop.Tests;
 /// One fixed lit scene (solids of each primitive, a batched ring of pieces on a head, a see-through pane) drawn
 /// and compared with its reference picture, so a change in lighting, batching or blending shows.
 /// </summary>
-public sealed class ReferencePictureTests(RenderWindow window) : IClassFixture<RenderWindow>
+[Collection(RenderWindow.Collection)]
+public sealed class ReferencePictureTests(RenderWindow window)
 {
     /// <summary>A pixel counts as different when a channel is more than this far off (rasteriser rounding moves edges by a level or two).</summary>
     private const int ChannelTolerance = 12;
