@@ -12,7 +12,7 @@ namespace Chairside.Desktop.Tests;
 public sealed class ReferencePictureTests(RenderWindow window)
 {
     /// <summary>A pixel counts as different when a channel is more than this far off (rasteriser rounding moves edges by a level or two).</summary>
-    private const int ChannelTolerance = 12;
+    private const int ChannelTolerance = 8;
     /// <summary>At most this share of the pixels may differ: a few edge pixels, never a shape, a shade or a colour.</summary>
     private const double DifferingShare = 0.005;
 
