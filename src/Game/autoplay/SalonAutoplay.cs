@@ -2,8 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>What one autoplayed salon level came to.</summary>
 /// <remarks><paramref name="Happy"/> is the customer's judgement (null when the level never reached it): the salon pays and moves on either way, so a win needs it.</remarks>

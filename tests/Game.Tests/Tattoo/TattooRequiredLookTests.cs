@@ -1,6 +1,8 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Integration;
 using Chairside.Tests;
+using Chairside.Game.Scenes;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
 
