@@ -1,7 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Integration;
 using Chairside.Tests;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
