@@ -55,8 +55,10 @@ public sealed class DailyRewardCalendar
     /// <summary>Time until the next claim opens (zero when it is open).</summary>
     public TimeSpan UntilNext => CanClaim ? TimeSpan.Zero : clock().Date.AddDays(1) - clock();
 
-    /// <summary>Claims today's reward; null when today's was claimed already.</summary>
-    public RewardRecord? Claim()
+    /// <summary>Claims today's reward; null when today's was claimed already. The claim and its payment (<see cref="Claimed"/>) are one write.</summary>
+    public RewardRecord? Claim() => StoredSettings.InOneSave(ClaimToday);
+
+    private RewardRecord? ClaimToday()
     {
         if (!CanClaim) return null;
         int day = NextDay;

@@ -103,6 +103,12 @@ public sealed class TimerForSpin : Behaviour
         nextFreeTurn = time.Span;
         timerText?.GameObject.SetActive(true);
         timerText1?.GameObject.SetActive(true);
+        UseFreeSpin();
+    }
+
+    /// <summary>A spin started: the free spin is used and the interval counts from now (the screen changes when the wheel stops).</summary>
+    public void UseFreeSpin()
+    {
         timeStamp = clock();
         SpinReady.Set(0);
         StoreStamp();
