@@ -8,6 +8,13 @@ public sealed class FortuneWheelTests : IDisposable
     private readonly EconomyStage stage = new();
     public void Dispose() => stage.Dispose();
 
+    public FortuneWheelTests()
+    {
+        var package = RewardsPackage.Of(stage.Host.World);
+        package.Clock = () => now;
+        package.Uptime = () => TimeSpan.FromHours(1);
+    }
+
     private static readonly int[] CoinRewards = [0, 50, 100, 150, 200, 300, 400, 500];
     private DateTime now = new(2026, 3, 14, 9, 0, 0);
 
@@ -15,7 +22,6 @@ public sealed class FortuneWheelTests : IDisposable
 
     private TimerForSpin Timer(GameObject? spinButton = null) => EconomyStage.Build<TimerForSpin>("Spin timer", t =>
     {
-        t.clock = () => now;
         t.time = new TimerForSpin.Time { hour = 2 };
         var spin = spinButton ?? new GameObject("Spin");
         t.spinItBtn = spin.GetComponent<Button>() ?? spin.AddComponent<Button>();
@@ -216,9 +222,12 @@ public sealed class FortuneWheelTests : IDisposable
         stage.Wait(4.1f);
         Assert.Equal(now.ToString("o", CultureInfo.InvariantCulture), StoredKeys.Timer.Get());
 
-        var earlier = now - TimeSpan.FromMinutes(20);
-        StoredKeys.Timer.Set(earlier.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(earlier, TimerForSpin.StoredStamp(now));
+        StoredKeys.Timer.Set((now - TimeSpan.FromMinutes(20)).ToString(CultureInfo.InvariantCulture));
+        EngineObject.Destroy(w.Timer.GameObject);
+        var timer = Timer();
+        timer.SetTimer();
+        stage.Step();
+        Assert.Equal("Next Free Spin: 1:40:00", timer.timerText!.Content);
     }
 
     [Fact]
