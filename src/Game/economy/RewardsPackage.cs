@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The daily and timed rewards and the free spin of a world, on one claim clock (tests set their own clocks).</summary>
 public sealed class RewardsPackage : EngineSystem

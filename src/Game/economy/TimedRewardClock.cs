@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// A reward every few hours on the claim clock, the rewards taken in turn. The first is open at once. The
