@@ -1,6 +1,7 @@
 using System.Globalization;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The time the daily reward, the timed gift and the free spin are measured in. It never runs backwards: it is

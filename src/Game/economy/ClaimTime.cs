@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// A moment on the time line claims are measured in: ticks of the local clock, allowed to run on past the
