@@ -150,11 +150,8 @@ public sealed class LocalRemoteConfigTests : IDisposable
     [Fact]
     public void TheWatch_SurvivesAPipeInTheFilesPlace_AndReadsTheNextGoodFile()
     {
-        File.WriteAllText(FilePath, "{\"pause_ad\": true}");
-        using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
-        Await(config.Activate);
-        var updates = new System.Collections.Concurrent.BlockingCollection<ConfigUpdate>();
-        config.SubscribeToUpdates(updates.Add);
+        var (config, updates) = Watched("{\"pause_ad\": true}");
+        using var _ = config;
 
         MakeOdd("named pipe");
         Assert.True(updates.TryTake(out var update, TimeSpan.FromSeconds(20)), "the watch went silent");
@@ -167,6 +164,17 @@ public sealed class LocalRemoteConfigTests : IDisposable
         Assert.Null(update!.Error);
         Await(config.Activate);
         Assert.False(config.GetBoolean("pause_ad"));
+    }
+
+    /// <summary>A backend over <paramref name="content"/>, fetched, activated and watched every 20 ms.</summary>
+    private (LocalRemoteConfig, System.Collections.Concurrent.BlockingCollection<ConfigUpdate>) Watched(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
+        Await(config.Activate);
+        var updates = new System.Collections.Concurrent.BlockingCollection<ConfigUpdate>();
+        config.SubscribeToUpdates(updates.Add);
+        return (config, updates);
     }
 
     private void MakeOdd(string odd)
@@ -195,11 +203,8 @@ public sealed class LocalRemoteConfigTests : IDisposable
     [Fact]
     public void ChangedFile_IsReportedAsAnUpdate_ReadOnlyOnceActivated()
     {
-        File.WriteAllText(FilePath, "{\"pause_ad\": true}");
-        using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
-        Await(config.Activate);
-        var updates = new System.Collections.Concurrent.BlockingCollection<ConfigUpdate>();
-        config.SubscribeToUpdates(updates.Add);
+        var (config, updates) = Watched("{\"pause_ad\": true}");
+        using var _ = config;
 
         File.WriteAllText(FilePath, "{\"pause_ad\": false, \"small_banner\": true}");
         File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow.AddSeconds(5));
