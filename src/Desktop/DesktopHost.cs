@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Raylib_cs;
-using Chairside.Game.Autoplay;
 
 namespace Chairside.Desktop;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Chairside.Game.Services;
-using Chairside.Game.Shop;
 
 namespace Chairside.Game.Core;
 

@@ -48,6 +48,10 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
+    // The menu's balance texts follow every coin movement (a claim, a purchase, a prize).
+    protected override void OnEnable() => GameObject.World.GetSystem<CoinDisplays>().Register(updateCoins);
+    protected override void OnDisable() => GameObject.World.GetSystem<CoinDisplays>().Unregister(updateCoins);
+
     private IEnumerator FirstFrame()
     {
         GameServices.Ads.DestroyBannerAd();

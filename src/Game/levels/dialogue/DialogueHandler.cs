@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
