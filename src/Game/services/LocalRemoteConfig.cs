@@ -138,9 +138,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigService, IDisposable
             Log.Info($"remote configuration: no {path}; the built-in switches stay");
             return (null, FetchFailureReason.Error, signature);
         }
-        if (file.Outcome == BoundedFile.Outcome.Refused)
+        if (file.Outcome == BoundedFile.Outcome.Refused || file.Bytes.Length == 0)
         {
-            Log.Warning($"remote configuration: {path} was not read ({file.Reason}); the built-in switches stay");
+            string why = file.Outcome == BoundedFile.Outcome.Refused ? file.Reason : "empty or not a regular file";
+            Log.Warning($"remote configuration: {path} was not read ({why}); the built-in switches stay");
             return (null, FetchFailureReason.Invalid, signature);
         }
         try
