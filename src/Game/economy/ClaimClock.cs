@@ -14,16 +14,19 @@ public sealed class ClaimClock
 {
     private static readonly StringKey LatestSeenKey = new("ClaimClockLatestSeen", "");
 
-    private readonly Func<DateTime> localClock;
+    private readonly Func<DateTimeOffset> localClock;
     private readonly Func<TimeSpan> uptime;
 
-    /// <param name="localClock">The computer's local date and time.</param>
+    /// <param name="localClock">The computer's local date and time, with its offset from universal time.</param>
     /// <param name="uptime">Time since the computer started; it restarts from zero with the computer.</param>
-    public ClaimClock(Func<DateTime> localClock, Func<TimeSpan> uptime)
+    public ClaimClock(Func<DateTimeOffset> localClock, Func<TimeSpan> uptime)
     {
         this.localClock = localClock;
         this.uptime = uptime;
     }
+
+    /// <summary>How far the local clock is ahead of universal time now: where its calendar days begin.</summary>
+    public TimeSpan UtcOffset => localClock().Offset;
 
     public ClaimTime Now
     {

@@ -3,23 +3,24 @@ using System.Globalization;
 namespace Chairside.Game.Economy;
 
 /// <summary>
-/// A moment on the time line claims are measured in: ticks of the local clock, allowed to run on past the
-/// calendar's last day, so a clock left near the end neither overflows nor stops every claim there.
+/// A moment on the time line claims are measured in: ticks of universal time, so a change of the clocks for
+/// summer time moves nothing, allowed to run on past the calendar's last day, so a clock left near the end
+/// neither overflows nor stops every claim there.
 /// </summary>
 public readonly record struct ClaimTime(long Ticks) : IComparable<ClaimTime>
 {
-    /// <summary>The form a moment inside the calendar is stored in (later ones are stored as ticks).</summary>
-    public const string StampFormat = "o";
+    private const string StampFormat = "o";
 
     /// <summary>The earliest moment: a claim stamped with it is long open.</summary>
     public static readonly ClaimTime Earliest = new(0);
 
-    public static ClaimTime From(DateTime local) => new(local.Ticks);
+    public static ClaimTime From(DateTimeOffset time) => new(time.UtcTicks);
 
-    /// <summary>The calendar day, counted from the first one.</summary>
-    public long Day => Ticks / TimeSpan.TicksPerDay;
+    /// <summary>The calendar day of this moment where the clock is <paramref name="utcOffset"/> ahead of universal time.</summary>
+    public long Day(TimeSpan utcOffset) => (Ticks + utcOffset.Ticks) / TimeSpan.TicksPerDay;
 
-    public ClaimTime StartOfNextDay => new((Day + 1) * TimeSpan.TicksPerDay);
+    /// <summary>The first moment of the next calendar day where the clock is <paramref name="utcOffset"/> ahead of universal time.</summary>
+    public ClaimTime StartOfNextDay(TimeSpan utcOffset) => new((Day(utcOffset) + 1) * TimeSpan.TicksPerDay - utcOffset.Ticks);
 
     public static ClaimTime operator +(ClaimTime time, TimeSpan span)
         => new(span.Ticks > long.MaxValue - time.Ticks ? long.MaxValue : Math.Max(0, time.Ticks + span.Ticks));
@@ -34,11 +35,15 @@ public readonly record struct ClaimTime(long Ticks) : IComparable<ClaimTime>
 
     public int CompareTo(ClaimTime other) => Ticks.CompareTo(other.Ticks);
 
+    /// <summary>The round-trip form in universal time; past the calendar's end, the ticks.</summary>
     public string ToStoredText() => Ticks <= DateTime.MaxValue.Ticks
-        ? new DateTime(Ticks).ToString(StampFormat, CultureInfo.InvariantCulture)
+        ? new DateTime(Ticks, DateTimeKind.Utc).ToString(StampFormat, CultureInfo.InvariantCulture)
         : Ticks.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stored moment: ticks, the round-trip form, or the older general date-time form.</summary>
+    /// <summary>
+    /// Reads a stored moment: ticks, the round-trip form, or the older general date-time form; a time without
+    /// an offset (as older versions stored it) is the computer's local time.
+    /// </summary>
     public static bool TryParse(string text, out ClaimTime time)
     {
         time = Earliest;
@@ -47,14 +52,12 @@ public readonly record struct ClaimTime(long Ticks) : IComparable<ClaimTime>
             time = new ClaimTime(ticks);
             return true;
         }
-        if (DateTime.TryParseExact(text, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stamp))
-        {
-            if (stamp.Kind == DateTimeKind.Utc) stamp = stamp.ToLocalTime();
-        }
-        else if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out stamp)
+        if (!DateTime.TryParseExact(text, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stamp)
+            && !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out stamp)
             && !DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out stamp))
             return false;
-        time = From(stamp);
+        long utcTicks = stamp.Kind == DateTimeKind.Utc ? stamp.Ticks : stamp.Ticks - TimeZoneInfo.Local.GetUtcOffset(stamp).Ticks;
+        time = new ClaimTime(Math.Max(0, utcTicks));
         return true;
     }
 }

@@ -6,8 +6,8 @@ namespace Chairside.Game.Economy;
 /// <summary>
 /// A seven-day reward calendar on the local clock: one claim per calendar day, each day of a streak opens
 /// the next reward, day 7 is the big one and the streak starts over after it. A missed day starts the
-/// streak over at day 1. Days are those of the claim clock, so a clock set back neither repeats a claim nor
-/// holds the next one past the next day.
+/// streak over at day 1. Days are the local calendar's days on the claim clock, so a clock set back neither
+/// repeats a claim nor holds the next one past the next day.
 /// </summary>
 public sealed class DailyRewardCalendar
 {
@@ -33,7 +33,8 @@ public sealed class DailyRewardCalendar
         get
         {
             var (last, streak, now) = Stored();
-            return last is { } at && now.Day - at.Day <= 1 ? streak : 0;
+            var offset = clock.UtcOffset;
+            return last is { } at && now.Day(offset) - at.Day(offset) <= 1 ? streak : 0;
         }
     }
 
@@ -55,7 +56,7 @@ public sealed class DailyRewardCalendar
         get
         {
             var (last, _, now) = Stored();
-            return IsOpen(last, now) ? TimeSpan.Zero : now.StartOfNextDay - now;
+            return IsOpen(last, now) ? TimeSpan.Zero : now.StartOfNextDay(clock.UtcOffset) - now;
         }
     }
 
@@ -73,7 +74,7 @@ public sealed class DailyRewardCalendar
         return reward;
     }
 
-    private static bool IsOpen(ClaimTime? last, ClaimTime now) => last is not { } at || now.Day > at.Day;
+    private bool IsOpen(ClaimTime? last, ClaimTime now) => last is not { } at || now.Day(clock.UtcOffset) > at.Day(clock.UtcOffset);
 
     private (ClaimTime? Last, int Streak, ClaimTime Now) Stored()
     {

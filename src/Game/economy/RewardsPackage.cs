@@ -9,8 +9,8 @@ public sealed class RewardsPackage : EngineSystem
     private TimedRewardClock? timed;
     private ClaimClock? claims;
 
-    /// <summary>The computer's local date and time.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    /// <summary>The computer's local date and time, with its offset from universal time.</summary>
+    public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.Now;
 
     /// <summary>Time since the computer started.</summary>
     public Func<TimeSpan> Uptime { get; set; } = () => TimeSpan.FromMilliseconds(Environment.TickCount64);

@@ -193,6 +193,23 @@ public sealed class ClaimClockTests : IDisposable
         Assert.Equal(DailyRewardCalendar.Days[1], Package.Daily.Claim());
     }
 
+    // Summer time ends: the local clock reads an hour earlier at the same moment. The daily reward still opens
+    // at the local midnight, the timed gift three hours after its claim.
+    [Theory]
+    [InlineData("daily", "22:00:00")]
+    [InlineData("timed", "1:00:00")]
+    public void TheEndOfSummerTime_MovesNoClaim(string kind, string shownWait)
+    {
+        var local = new DateTimeOffset(2027, 10, 31, 1, 0, 0, TimeSpan.FromHours(2));
+        Package.Clock = () => local;
+        Assert.True(Claim(kind));
+        local = local.AddHours(2).ToOffset(TimeSpan.FromHours(1));
+        uptime += TimeSpan.FromHours(2);
+        Start();
+        Assert.Equal(new DateTimeOffset(2027, 10, 31, 2, 0, 0, TimeSpan.FromHours(1)), local);
+        Assert.Equal(shownWait, Wait(kind));
+    }
+
     // The clock stops at the calendar's last moment; the claim clock runs on past it, and back in an ordinary
     // year the next claim waits one interval, not for ever.
     [Theory]

@@ -222,7 +222,10 @@ public sealed class FortuneWheelTests : IDisposable
         var w = Build();
         w.Manager.TurnWheel();
         stage.Wait(4.1f);
-        Assert.Equal(now.ToString("o", CultureInfo.InvariantCulture), StoredKeys.Timer.Get());
+        // The round-trip form in universal time, whatever the computer's time zone.
+        string stored = StoredKeys.Timer.Get();
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z$", stored);
+        Assert.Equal(new DateTimeOffset(now), DateTimeOffset.Parse(stored, CultureInfo.InvariantCulture));
 
         StoredKeys.Timer.Set((now - TimeSpan.FromMinutes(20)).ToString(CultureInfo.InvariantCulture));
         EngineObject.Destroy(w.Timer.GameObject);
