@@ -20,6 +20,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private string? lastSaveError, lastBackupError;
     private bool crashInjected;
+    private int actionDepth;
 
     public string Directory { get; }
     public string FilePath => Path.Combine(Directory, FileName);
@@ -31,12 +32,19 @@ public sealed class SettingsStore
     /// <summary>True while the disk refuses the store (the last save failed, or the folder cannot be made); saving is retried each time.</summary>
     public bool CannotSave { get; private set; }
 
+    /// <summary>
+    /// True when another copy of the program holds the data folder: values are read but never written, and
+    /// nothing in the folder is moved or removed (the other copy owns it).
+    /// </summary>
+    public bool SavingOff { get; }
+
     /// <summary>Test seam: called with the name of each save step ("write", "write-half", "flush", "backup", "replace"); what it throws leaves <see cref="Save"/> at once, untouched, as a kill would.</summary>
     internal Action<string>? FaultInjector { get; set; }
 
-    public SettingsStore(string directory)
+    public SettingsStore(string directory, bool savingOff = false)
     {
         Directory = directory;
+        SavingOff = savingOff;
         Load();
     }
 
@@ -76,9 +84,46 @@ public sealed class SettingsStore
 
     private bool Remove(string key) => ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
 
-    /// <summary>Writes the values to disk atomically. Returns false (logging once per new reason) when the disk refuses.</summary>
+    /// <summary>
+    /// Runs one player action so that everything it changes reaches the disk in one write: saves asked for
+    /// inside are held, and one save is made when the outermost action ends (values set without a save
+    /// included). An action that throws leaves the values as they were before it.
+    /// </summary>
+    public T InOneSave<T>(Func<T> action)
+    {
+        var before = (new Dictionary<string, int>(ints), new Dictionary<string, float>(floats), new Dictionary<string, string>(strings), IsDirty);
+        T result;
+        actionDepth++;
+        try { result = action(); }
+        catch
+        {
+            Restore(before);
+            throw;
+        }
+        finally { actionDepth--; }
+        if (actionDepth == 0 && IsDirty) Save();
+        return result;
+    }
+
+    public void InOneSave(Action action) => InOneSave(() => { action(); return true; });
+
+    private void Restore((Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings, bool Dirty) before)
+    {
+        ints.Clear(); floats.Clear(); strings.Clear();
+        foreach (var kv in before.Ints) ints[kv.Key] = kv.Value;
+        foreach (var kv in before.Floats) floats[kv.Key] = kv.Value;
+        foreach (var kv in before.Strings) strings[kv.Key] = kv.Value;
+        IsDirty = before.Dirty;
+    }
+
+    /// <summary>
+    /// Writes the values to disk atomically. Returns false (logging once per new reason) when the disk refuses
+    /// or saving is off; inside <see cref="InOneSave{T}"/> the write waits for the action's end.
+    /// </summary>
     public bool Save()
     {
+        if (actionDepth > 0) return true;
+        if (SavingOff) return false;
         string temp = UniqueTempPath(FilePath);
         try
         {
@@ -143,6 +188,7 @@ public sealed class SettingsStore
     private void Load()
     {
         ints.Clear(); floats.Clear(); strings.Clear();
+        if (SavingOff) { LoadWithoutTouching(); return; }
         try { System.IO.Directory.CreateDirectory(Directory); }
         catch (Exception e)
         {
@@ -170,6 +216,13 @@ public sealed class SettingsStore
             Save();
         }
         else Log.Warning($"stored settings: {what}; no good copy, starting from defaults");
+    }
+
+    private void LoadWithoutTouching()
+    {
+        var main = Read(FilePath);
+        if (main.Verdict == FileVerdict.Good) Apply(main.File!);
+        else if (Read(BackupPath) is { Verdict: FileVerdict.Good } backup) Apply(backup.File!);
     }
 
     private static string SetAside(string path)

@@ -60,8 +60,10 @@ public sealed class DailyRewardCalendar
         }
     }
 
-    /// <summary>Claims today's reward; null when today's was claimed already.</summary>
-    public RewardRecord? Claim()
+    /// <summary>Claims today's reward; null when today's was claimed already. The claim and its payment (<see cref="Claimed"/>) are one write.</summary>
+    public RewardRecord? Claim() => StoredSettings.InOneSave(ClaimToday);
+
+    private RewardRecord? ClaimToday()
     {
         var (last, _, now) = Stored();
         if (!IsOpen(last, now)) return null;

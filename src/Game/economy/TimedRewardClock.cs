@@ -40,7 +40,10 @@ public sealed class TimedRewardClock
 
     public bool CanClaim => UntilNext == TimeSpan.Zero;
 
-    public RewardRecord? Claim()
+    /// <summary>Claims the next reward; null while it waits. The claim and its payment (<see cref="Claimed"/>) are one write.</summary>
+    public RewardRecord? Claim() => StoredSettings.InOneSave(ClaimNext);
+
+    private RewardRecord? ClaimNext()
     {
         if (!CanClaim) return null;
         int index = NextIndex;

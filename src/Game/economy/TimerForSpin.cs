@@ -101,6 +101,12 @@ public sealed class TimerForSpin : Behaviour
         nextFreeTurn = time.Span;
         timerText?.GameObject.SetActive(true);
         timerText1?.GameObject.SetActive(true);
+        UseFreeSpin();
+    }
+
+    /// <summary>A spin started: the free spin is used and the interval counts from now (the screen changes when the wheel stops).</summary>
+    public void UseFreeSpin()
+    {
         timeStamp = Claims.Now;
         SpinReady.Set(0);
         StoreStamp();

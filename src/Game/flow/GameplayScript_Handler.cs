@@ -187,8 +187,12 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         Sound?.playLevelCompleteSound();
         completeScreen?.SetActive(true);
         GameServices.Ads.SwitchBanner(true);
-        UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
-        AddLevelCoins(false);
+        // The next level and this one's coins are one write: a crash never keeps one without the other.
+        StoredSettings.InOneSave(() =>
+        {
+            UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
+            AddLevelCoins(false);
+        });
         isCalledOnce = true;
     }
 

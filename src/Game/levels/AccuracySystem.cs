@@ -77,6 +77,12 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
 
     internal static AccuracySystem? Live => instance;
 
+    // The done key (or the pad's Y) presses the done button while it is offered and reachable.
+    protected override void Update()
+    {
+        if (doneBtn != null && doneBtn.TakesTaps && Input.GetActionDown(InputAction.Done)) doneBtn.Press();
+    }
+
     protected override void Start()
     {
         doneBtn?.OnClick.AddListener(() =>

@@ -50,7 +50,7 @@ public sealed class ClaimClockTests : IDisposable
             (t.timerText, t.timerText1, t.timerText2, t.timerText3) = (EconomyStage.NewText("Long"), EconomyStage.NewText("Short"), EconomyStage.NewText("Free"), EconomyStage.NewText("Free 2"));
             t.claimAfterSOmeTime = EconomyStage.Inactive("Come back later");
         });
-        wheel = EconomyStage.Build<FortuneWheelManager>("Wheel", m => (m.spinItBtn, m.timerForSpin) = (timer.spinItBtn, timer));
+        wheel = EconomyStage.Build<FortuneWheelManager>("Wheel", m => (m.spinItBtn, m.timerForSpin, m.pick) = (timer.spinItBtn, timer, _ => 1));
         return spinTimer = timer;
     }
 

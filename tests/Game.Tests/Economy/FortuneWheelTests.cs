@@ -220,6 +220,7 @@ public sealed class FortuneWheelTests : IDisposable
     public void TheStamp_IsStoredInOneFixedForm_AndTheOldGeneralFormStillReads()
     {
         var w = Build();
+        w.Manager.pick = _ => 1;
         w.Manager.TurnWheel();
         stage.Wait(4.1f);
         // The round-trip form in universal time, whatever the computer's time zone.

@@ -101,6 +101,8 @@ public sealed class SalonSceneTests : IDisposable
         built.Manager.DoneBtnFunction();
         Assert.True(stage.Host.RunUntil(() => Preferences.Instance.Level == 0 && Preferences.Instance.LevelUnlock == 0, 600));
         Assert.True(built.Reaction.WasHappy);
+        // The record moves on with the coins; the next level's scene comes once the customer has walked off.
+        Assert.True(stage.Host.RunUntil(() => GameManager.instance is { } m && m != built.Manager, 600));
         stage.Host.Run(3);
         var next = GameManager.instance!;
         Assert.Equal(" Day 1 ", next.DayText!.Content);
