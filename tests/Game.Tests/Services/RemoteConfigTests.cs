@@ -10,7 +10,13 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private bool[] Switches => RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value).ToArray();
-    private static bool[] Defaults => RemoteConfigs.Table.Select(t => t.Default).ToArray();
+
+    [Fact]
+    public void BuiltInSwitches_AreTheShippedOnes_AndTheReadmeShowsThemInOrder()
+    {
+        Assert.Equal(ShippedSwitches.Defaults, RemoteConfigs.Table.Select(t => (t.Key, t.Default)));
+        Assert.Equal(ShippedSwitches.Defaults, ShippedSwitches.InReadme());
+    }
 
     [Fact]
     public void StartUp_InstallsTheDefaults_LogsTheLogin_AndCopiesTheFetchedValuesInOrder()
@@ -20,7 +26,7 @@ public sealed class RemoteConfigTests : IDisposable
         foreach (var (key, on) in remote) world.Remote.Remote[key] = on;
         world.Start();
 
-        Assert.Equal(RemoteConfigs.Table.ToDictionary(t => t.Key, t => t.Default), world.Remote.Defaults);
+        Assert.Equal(ShippedSwitches.Defaults.ToDictionary(t => t.Key, t => t.On), world.Remote.Defaults);
         Assert.Equal(remote.Select(r => r.on), Switches);
         Assert.True(RemoteConfigHandler.remoteReady);
         Assert.False(RemoteConfigHandler.remoteNotReady);
@@ -34,7 +40,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void FailedFetch_KeepsTheDefaults()
     {
         world.Start();
-        Assert.Equal(Defaults, Switches);
+        Assert.Equal(ShippedSwitches.Values, Switches);
         Assert.True(RemoteConfigHandler.remoteNotReady);
         Assert.False(RemoteConfigHandler.remoteReady);
     }
@@ -238,7 +244,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
         {
             world.Run();
             Assert.True(RemoteConfigHandler.remoteNotReady);
-            Assert.Equal(RemoteConfigs.Table.Select(t => t.Default), RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value));
+            Assert.Equal(ShippedSwitches.Values, RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value));
         }
         Assert.Single(lines);
         Assert.Contains(LocalRemoteConfig.FileName, lines.Single());
