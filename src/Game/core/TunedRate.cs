@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// The game's step amounts (a bar's fill, a fade's alpha, a needle's sweep) were tuned as amounts per frame

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// An orbit camera that first travels a path of points (from 3 s after it starts, one step a frame) and

@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The advertising controller, one for the whole run. It starts once the remote switches have settled
@@ -82,6 +83,7 @@ public sealed partial class AdsHandler : Behaviour, IAdsService
             return;
         }
         DontDestroyOnLoad(GameObject);
+        NoteRun();
         if (counterPenal != null) DontDestroyOnLoad(counterPenal);
         queue = World.Current.GetSystem<MainThreadQueue>();
         var faults = HouseAdFaults.FromEnvironment();

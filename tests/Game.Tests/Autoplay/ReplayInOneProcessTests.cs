@@ -1,4 +1,6 @@
 using Chairside.Tests;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Chairside.Game.Tests.Autoplay;

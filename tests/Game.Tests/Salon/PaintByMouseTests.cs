@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
 
 namespace Chairside.Game.Tests.Salon;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
 
