@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Raylib_cs;
-using Chairside.Game.Services;
 
 namespace Chairside.Desktop;
 
@@ -29,13 +28,13 @@ internal sealed class DesktopHost
         if (window == null) return 1;
         Raylib.SetWindowMinSize(320, 240);
         WindowPlacement.RestoreFullscreen(options);
-        Game.Services.GameServices.WebPages = new Game.Services.BrowserWebPages();
+        Chairside.Game.Services.GameServices.WebPages = new Chairside.Game.Services.BrowserWebPages();
         Screen.Orientation = ScreenOrientation.Landscape;
         var session = window.StartGame(options.Scene);
         if (session == null) return 2;
-        Game.Autoplay.IAutoplayBot? bot = !options.Autoplay ? null
-            : options.Salon is { } salon ? new Game.Autoplay.SalonAutoplay(session.Devices, salon)
-            : new Game.Autoplay.AutoplayDriver(session.Devices);
+        Chairside.Game.Autoplay.IAutoplayBot? bot = !options.Autoplay ? null
+            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon)
+            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices);
         int frames = 0;
         int? finishedAt = null;
         var clock = Stopwatch.StartNew();

@@ -1,8 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game;
 using Chairside.Game.Autoplay;
-using Chairside.Game.Scenes;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Desktop;
 

@@ -4,6 +4,7 @@ using Chairside.Engine;
 using Chairside.Game;
 using Chairside.Game.Content;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Scenes;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Content;
 

@@ -1,6 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Scenes;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Core;
 

@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Economy;
 
@@ -98,7 +98,7 @@ public sealed class AchievementUI : Behaviour
         }
         StoredSettings.Save();
         Coins.RefreshTexts();
-        if (GameplayScript_Handler.instance?.uI?.GetComponent<CanvasGroup>() is { } hud)
+        if (LevelHud.Current?.UiGroup is { } hud)
         {
             hud.Alpha = 0f;
             hud.BlocksRaycasts = false;

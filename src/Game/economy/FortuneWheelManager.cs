@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Economy;
 
@@ -76,7 +76,7 @@ public sealed class FortuneWheelManager : Behaviour
 
     public void RewardCoins(int awardCoins)
     {
-        if (coinsEarned != null) coinsEarned.Content = GameplayScript_Handler.Number(awardCoins);
+        if (coinsEarned != null) coinsEarned.Content = Numbers.Text(awardCoins);
     }
 
     private void GiveAwardByAngle()

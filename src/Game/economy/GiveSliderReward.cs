@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Economy;
 
@@ -98,17 +98,15 @@ public sealed class GiveSliderReward : Behaviour
         RewardmultiPlayer = (int)v;
         RewardedPenal?.SetActive(false);
         int multiplier = MultiplierZones.Multiplier(v);
-        var handler = GameplayScript_Handler.instance;
+        var hud = LevelHud.Current;
         var store = StoreScriptHandler.storeScript;
-        if (multiplier == 0 || handler == null || !store.IsAlive()) return;
+        if (multiplier == 0 || hud == null || !store.IsAlive()) return;
         // The reward the level paid, from the running mode's own table.
-        int reward = handler.LevelReward();
+        int reward = hud.LevelReward();
         if (reward <= 0) return;
         store.AddToTotalCoins(reward * multiplier);
         int balance = store.getTotalEarnedCoins();
-        if (handler.levelRewardText != null) handler.levelRewardText.Content = GameplayScript_Handler.Number(reward);
-        handler.totalCoins = balance;
-        if (handler.totalCoinsEarned != null) handler.totalCoinsEarned.Content = GameplayScript_Handler.Number(balance);
+        hud.ShowPaidReward(reward, balance);
         Coins.RefreshTexts();
     }
 }

@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Economy;
 
@@ -12,8 +12,8 @@ namespace Chairside.Game.Economy;
 /// </summary>
 public sealed class SelectionStoreHandler : Behaviour
 {
-    public const string PlayBool = "Play";
-    public const string IdleTrigger = "Idle";
+    public const string PlayBool = BarberFigureAnimations.PlayParameter;
+    public const string IdleTrigger = BarberFigureAnimations.IdleParameter;
     /// <summary>The child of a character object that marks it as the one under view.</summary>
     public const int MarkerChild = 2;
     /// <summary>The characters also offered for a rewarded ad.</summary>
@@ -157,7 +157,7 @@ public sealed class SelectionStoreHandler : Behaviour
     {
         if (!IsOwned(currentSelected)) return;
         StoredKeys.CurrentSelectedPlayer.Set(currentSelected);
-        GameServices.Loading.AsynchronousLoad((int)GameplayScript_Handler.SceneToLoad.LevelSelection);
+        GameServices.Loading.AsynchronousLoad(SceneIndex.LevelSelection);
     }
 
     public void OffAllSelectionCam()
@@ -179,7 +179,7 @@ public sealed class SelectionStoreHandler : Behaviour
         selectPlayer?.SetActive(false);
         var store = StoreScriptHandler.storeScript;
         if (costOfPlayerText != null && HasPrice(store))
-            costOfPlayerText.Content = GameplayScript_Handler.Number(store!.returnCostOfProduct(currentSelected));
+            costOfPlayerText.Content = Numbers.Text(store!.returnCostOfProduct(currentSelected));
     }
 
     private void ShowOwned()

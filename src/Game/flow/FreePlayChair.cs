@@ -3,6 +3,7 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Flow;
 

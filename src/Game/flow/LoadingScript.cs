@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Flow;

@@ -3,7 +3,6 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Flow;
@@ -48,6 +47,10 @@ public sealed class MainMenuScriptHandler : Behaviour
     public static MainMenuScriptHandler? mmsh => PerWorld.Get<MainMenuScriptHandler>();
 
     protected override void Start() => StartCoroutine(FirstFrame());
+
+    // The menu's balance texts follow every coin movement (a claim, a purchase, a prize).
+    protected override void OnEnable() => GameObject.World.GetSystem<CoinDisplays>().Register(updateCoins);
+    protected override void OnDisable() => GameObject.World.GetSystem<CoinDisplays>().Unregister(updateCoins);
 
     private IEnumerator FirstFrame()
     {

@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Flow;
 

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 
@@ -25,10 +26,4 @@ public interface ICustomerCast
     void AddToCurrentGroup(ICastMember customer);
     void ClearQueue();
     void AddToQueue(ICastMember customer);
-}
-
-/// <summary>The loading screen that loads a scene behind a progress display.</summary>
-public interface ISceneLoadingScreen
-{
-    void AsynchronousLoad(int scene);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Shop;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Levels;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Salon;
@@ -48,6 +47,7 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         int level = StoredLevel, unlocked = Preferences.Instance.LevelUnlock;
+        StartCoroutine(BannerLater());
         if (SoundManager._SoundManager.IsAlive()) SoundManager._SoundManager.StopOldBgSoound();
         SetActive(Item(thinkingCloundImgs, level), true);
         SetActive(Item(TopBarImgs, level), true);

@@ -3,8 +3,8 @@ using Chairside.Engine;
 using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
-using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
-using Chairside.Game.Shop;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Scenes;
 

@@ -6,6 +6,7 @@ using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Content.HudKit;
+using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;

@@ -1,6 +1,6 @@
 using Chairside.Engine;
-using Chairside.Game.Content;
 using Chairside.Game.Shop;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Scenes;
 
@@ -15,6 +15,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        GameServices.DefaultLoading = LoadingScreenService.Instance;
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Content;
 using Chairside.Game.Levels;
 
 namespace Chairside.Game.Scenes;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
-using Chairside.Game.Content;
 using Chairside.Game.Levels;
 
 namespace Chairside.Game.Scenes;

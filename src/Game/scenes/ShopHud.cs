@@ -1,10 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
-using Timer = Chairside.Game.Levels.Timer;
+using Timer = Chairside.Game.Shop.Timer;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Core.CharacterType;
 using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

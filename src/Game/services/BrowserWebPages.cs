@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
 

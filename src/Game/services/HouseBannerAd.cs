@@ -1,4 +1,4 @@
-using Chairside.Game.Scenes;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
 

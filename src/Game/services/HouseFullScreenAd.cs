@@ -1,4 +1,3 @@
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Services;
 

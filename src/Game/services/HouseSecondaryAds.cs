@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Services;
 

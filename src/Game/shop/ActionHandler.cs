@@ -1,7 +1,6 @@
 using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Timer = Chairside.Game.Levels.Timer;
 
 namespace Chairside.Game.Shop;
 

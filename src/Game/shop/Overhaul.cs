@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Levels;
 
 namespace Chairside.Game.Shop;
 

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
 
 namespace Chairside.Game.Tattoo;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tattoo;
 
@@ -56,7 +56,7 @@ public abstract class TattooLevel : LevelBase
     protected void SetReqLook(TattooLevelRow row) => SetReqLook(ownRequiredLook ?? row.Look);
 
     protected PlayerController Player => PlayerController.Instance;
-    protected static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
+    protected static GameObject? SharedPanel => LevelHud.Current?.ProgressPanel;
 
     public override IEnumerator BeginLevel()
     {

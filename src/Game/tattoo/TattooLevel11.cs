@@ -2,6 +2,7 @@ using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tattoo;
 

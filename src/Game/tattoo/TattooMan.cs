@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game.Levels;
-using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tattoo;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Customers;
 

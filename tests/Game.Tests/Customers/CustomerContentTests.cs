@@ -3,6 +3,7 @@ using S = Chairside.Game.Levels.CustomerController.CustomerState;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Customers;
 

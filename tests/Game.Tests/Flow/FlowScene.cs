@@ -2,8 +2,8 @@ using Chairside.Engine;
 using Chairside.Tests;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Flow;
 

@@ -1,6 +1,5 @@
 using Chairside.Engine;
 using Chairside.Game.Flow;
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Flow;
 

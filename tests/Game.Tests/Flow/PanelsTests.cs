@@ -4,6 +4,7 @@ using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Flow;
 

@@ -1,4 +1,3 @@
-using Chairside.Game.Levels;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Flow;

@@ -4,6 +4,7 @@ using static Chairside.Game.Tests.Integration.PlayedShop;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -5,6 +5,7 @@ using Chairside.Game.Autoplay;
 using Chairside.Game.Flow;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
-using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;

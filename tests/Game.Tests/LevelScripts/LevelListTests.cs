@@ -4,6 +4,7 @@ using Chairside.Game.Flow;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

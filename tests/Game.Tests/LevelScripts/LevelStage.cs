@@ -3,6 +3,7 @@ using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

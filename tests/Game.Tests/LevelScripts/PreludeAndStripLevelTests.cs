@@ -1,6 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 

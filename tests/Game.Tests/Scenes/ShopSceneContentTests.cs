@@ -5,6 +5,7 @@ using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -3,6 +3,7 @@ using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
 using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Scenes;

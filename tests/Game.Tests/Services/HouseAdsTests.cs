@@ -2,6 +2,7 @@ using Chairside.Engine;
 using Chairside.Tests;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Shop;

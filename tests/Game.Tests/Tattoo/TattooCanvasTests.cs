@@ -2,7 +2,6 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
 using Chairside.Game.Levels;
-using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;

@@ -1,6 +1,5 @@
 using Chairside.Engine;
 using Chairside.Tests;
-using Chairside.Game.Content;
 using Chairside.Game.Scenes;
 using Chairside.Game.Tattoo;
 

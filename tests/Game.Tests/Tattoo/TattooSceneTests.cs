@@ -7,6 +7,7 @@ using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Tattoo;
 

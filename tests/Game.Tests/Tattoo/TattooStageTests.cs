@@ -2,8 +2,8 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
 using Chairside.Game.Flow;
-using Chairside.Game.Shop;
 using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Tattoo;
 

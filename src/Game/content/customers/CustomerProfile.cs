@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Content;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 
@@ -24,7 +24,7 @@ public sealed class Level24 : WashingLevel
         yield return BaseStep();
         ObjectiveHandler.instance?.ShowObjectiveMode1(Objective);
         HudManager.Instance.HideAll();
-        if (general.paintpercentageobj?.GetComponent<PaintPercentageHandler>() is { } coverage) coverage.Enabled = true;
+        general.paintpercentageobj?.GetComponent<IStartedByLevel>()?.Begin();
         AccuracyVisible(false);
         Freeze();
         Place(general.player, general.goToTransforms.playerStartPos);

@@ -2,8 +2,8 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 
@@ -81,7 +81,7 @@ public sealed class Level25 : WashingLevel
         Disable(0);
         ObjectiveHandler.instance?.ShowObjectiveMode1(WashObjective);
         SetReqLook(RequiredLook);
-        if (general.washingChfunction?.GetComponent<Fading>() is { } fade) fade.Enabled = true;
+        general.washingChfunction?.GetComponent<IStartedByLevel>()?.Begin();
         yield return null;
     }
 }

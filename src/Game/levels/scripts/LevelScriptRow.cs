@@ -1,5 +1,5 @@
 using static Chairside.Game.Levels.LevelsProgressTracker;
-using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 

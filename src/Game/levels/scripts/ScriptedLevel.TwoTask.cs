@@ -1,6 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 

@@ -1,4 +1,4 @@
-using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Flow;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -75,14 +74,14 @@ public abstract class WashingLevel : ScriptedLevel
 
     protected static void Progress(int parts, Icon a, Icon b, Icon c, Icon d)
     {
-        GameplayScript_Handler.Live?.ProgressTrackerPanel?.SetActive(true);
+        LevelHud.Current?.ProgressPanel?.SetActive(true);
         LevelsProgressTracker.Live?.setdata(parts, a, b, c, d);
     }
 
     /// <summary>The end every washing level shares once its work is done: the look, the meter reset, the achievements, the win.</summary>
     protected IEnumerator FinalLookAndWin()
     {
-        GameplayScript_Handler.Live?.ProgressTrackerPanel?.SetActive(false);
+        LevelHud.Current?.ProgressPanel?.SetActive(false);
         yield return ShowFinalLook();
         AccuracySystem.Instance.Resets();
         AccuracyVisible(false);

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Content;
 
 namespace Chairside.Game.Levels;
 

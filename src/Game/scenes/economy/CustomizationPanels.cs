@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Category = Chairside.Game.Content.DecorCatalog.Category;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;

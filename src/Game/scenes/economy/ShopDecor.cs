@@ -61,7 +61,7 @@ internal static class ShopDecor
     {
         var c = new GameObject(DecorCatalog.Titles[(int)category], holder).AddComponent<T>();
         c.identifier = DecorCatalog.Identifier(category);
-        c.items = DecorCatalog.Items(category);
+        c.items = DecorItems.Of(category);
         fill(c);
         return c;
     }

@@ -1,6 +1,6 @@
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Levels;
-using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

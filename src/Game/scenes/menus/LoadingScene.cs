@@ -1,6 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

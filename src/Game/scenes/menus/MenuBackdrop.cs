@@ -4,6 +4,7 @@ using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

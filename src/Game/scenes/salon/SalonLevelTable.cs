@@ -1,7 +1,7 @@
-using static Chairside.Game.Levels.CharacterType;
+using static Chairside.Game.Core.CharacterType;
 using static Chairside.Game.Scenes.SalonTask;
-using Chairside.Game.Levels;
 using Chairside.Game.Salon;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 
