@@ -97,7 +97,6 @@ public sealed class AchievementUI : Behaviour
                 break;
         }
         StoredSettings.Save();
-        Coins.RefreshTexts();
         if (LevelHud.Current?.UiGroup is { } hud)
         {
             hud.Alpha = 0f;

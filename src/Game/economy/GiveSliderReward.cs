@@ -107,6 +107,5 @@ public sealed class GiveSliderReward : Behaviour
         store.AddToTotalCoins(reward * multiplier);
         int balance = store.getTotalEarnedCoins();
         hud.ShowPaidReward(reward, balance);
-        Coins.RefreshTexts();
     }
 }

@@ -36,7 +36,6 @@ public sealed class RewardedBtn : Behaviour, IPointerDownHandler
         {
             case AdType.free250:
                 Coins.Add(FreeCoins);
-                Coins.RefreshTexts();
                 break;
             case AdType.freeBonusLevel:
                 StoredKeys.BonusLevel.MarkSet();

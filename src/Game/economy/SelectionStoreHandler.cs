@@ -141,7 +141,6 @@ public sealed class SelectionStoreHandler : Behaviour
         store.setTotalEarnedCoins(temp);
         ShowOwned();
         StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
-        Coins.RefreshTexts();
     }
 
     /// <summary>Gives the character under view without payment (the rewarded-ad button's reward).</summary>

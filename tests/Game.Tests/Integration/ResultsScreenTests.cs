@@ -8,8 +8,11 @@ using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Integration;
 
-/// <summary>The reward multiplier of the real level-complete screen, claimed by the mouse, in every mode of the gameplay scene.</summary>
-public sealed class ResultsMultiplierTests
+/// <summary>
+/// The real level-complete screen of the gameplay scene worked by the mouse: the reward multiplier in every mode,
+/// and an achievement bought there, against the texts shown and the stored balance.
+/// </summary>
+public sealed class ResultsScreenTests
 {
     private sealed class Results : IDisposable
     {
@@ -19,9 +22,10 @@ public sealed class ResultsMultiplierTests
         public readonly GiveSliderReward Needle;
         public readonly RewardedBtn Claim;
 
-        public Results(int mode, int level)
+        public Results(int mode, int level, int coins = 0)
         {
             Shop = new PlayedShop(mode, level);
+            StoredSettings.SetInt(StoreScriptHandler.CoinsKey, coins);
             GameServices.Ads = Ads;
             Shop.Step(3);
             Handler = PlayedShop.One<GameplayScript_Handler>();
@@ -47,10 +51,11 @@ public sealed class ResultsMultiplierTests
         }
 
         /// <summary>A mouse click on the claim: pressed one frame, held a few, released.</summary>
-        public void ClickClaim(int heldFrames = 6)
+        public void ClickClaim(int heldFrames = 6) => Click(Claim, heldFrames);
+
+        public void Click(Component control, int heldFrames = 1)
         {
-            var at = AutoplayDriver.ScreenCentre(Claim.GetComponent<Button>()!);
-            Shop.Host.Devices.PressMouse(at);
+            Shop.Host.Devices.PressMouse(AutoplayDriver.ScreenCentre(control));
             Shop.Step(heldFrames);
             Shop.Host.Devices.ReleaseMouse();
             Shop.Step();
@@ -123,5 +128,23 @@ public sealed class ResultsMultiplierTests
         r.Shop.Step();
         Assert.Equal(60 + 3 * 60, r.StoredBalance);
         Assert.Equal("240", r.BalanceText);
+    }
+
+    [Fact]
+    public void BuyingTheRedTrimmerOnTheCompleteScreen_ShowsTheBalanceLeftInTheFile()
+    {
+        using var r = new Results(0, 3, coins: 690);
+        Assert.Equal(770, r.StoredBalance);
+        Assert.Equal("770", r.BalanceText);
+
+        var offers = r.Handler.completeScreen!.GetComponent<AchievementOffers>()!;
+        var trimmer = offers.offers[Array.FindIndex(AchievementOffers.Thresholds, t => t.Type == AchevementType.TrimmerTexture)]!;
+        r.Click(trimmer.GetComponent<Button>()!);
+        var popup = r.Handler.completeScreen.GetComponentInChildren<AchievementUI>()!;
+        r.Click(popup.claim!);
+
+        Assert.Equal(1, StoredKeys.TrimmerNumber.Get());
+        Assert.Equal(270, r.StoredBalance);
+        Assert.Equal("270", r.BalanceText);
     }
 }
