@@ -38,7 +38,7 @@ public sealed class RewardedBtn : Behaviour, IPointerDownHandler
                 Coins.Add(FreeCoins);
                 break;
             case AdType.freeBonusLevel:
-                StoredKeys.BonusLevel.MarkSet();
+                StoredSettings.InOneSave(StoredKeys.BonusLevel.MarkSet);
                 GameServices.Loading.AsynchronousLoad(LoadingScene);
                 break;
             case AdType.claimSkin:

@@ -137,17 +137,21 @@ public sealed class SelectionStoreHandler : Behaviour
             notEnoughCoins?.SetActive(true);
             return;
         }
-        temp = store.getTotalEarnedCoins() - store.returnCostOfProduct(currentSelected);
-        store.setTotalEarnedCoins(temp);
+        // The coins and the character reach the disk in one write, before the store shows it owned.
+        StoredSettings.InOneSave(() =>
+        {
+            temp = store.getTotalEarnedCoins() - store.returnCostOfProduct(currentSelected);
+            store.setTotalEarnedCoins(temp);
+            StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
+        });
         ShowOwned();
-        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
     }
 
     /// <summary>Gives the character under view without payment (the rewarded-ad button's reward).</summary>
     public void buy_character_Rewarded_Video()
     {
+        StoredSettings.InOneSave(() => StoredKeys.UnlockedPlayer[currentSelected].MarkSet());
         ShowOwned();
-        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
         rewarded_ad_button?.GameObject.SetActive(false);
     }
 

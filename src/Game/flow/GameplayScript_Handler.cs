@@ -179,6 +179,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     {
         handCam?.SetActive(false);
         if (cg != null) cg.Alpha = 0f;
+        // Counted before the ad is asked for (the win that earns ads may bring one), saved with the coins below.
+        if (!isCalledOnce) StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 
@@ -186,8 +188,12 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         Sound?.playLevelCompleteSound();
         completeScreen?.SetActive(true);
         GameServices.Ads.SwitchBanner(true);
-        UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
-        AddLevelCoins(false);
+        // The next level and this one's coins are one write: a crash never keeps one without the other.
+        StoredSettings.InOneSave(() =>
+        {
+            UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
+            AddLevelCoins(false);
+        });
         isCalledOnce = true;
     }
 

@@ -68,6 +68,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         if (StoredKeys.ComingFromGP.Get() == 1) StoredKeys.ComingFromGP.Set(0);
         updateCoins();
         Store?.firstTimeComing(FirstVisitCoins);
+        WheelPrize.PayLeftover();
         updateCoins();
         yield return new WaitUntil(() => Levels.Count >= LevelButtonCount);
         GameServices.Ads.ShowBannerAds();

@@ -44,7 +44,6 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         int level = StoredLevel, unlocked = Preferences.Instance.LevelUnlock;
-        StartCoroutine(BannerLater());
         if (SoundManager._SoundManager.IsAlive()) SoundManager._SoundManager.StopOldBgSoound();
         SetActive(Item(thinkingCloundImgs, level), true);
         SetActive(Item(TopBarImgs, level), true);
@@ -58,12 +57,6 @@ public sealed class GameManager : Behaviour
         int set = SalonCalendar.StyleSet(level);
         if (set >= 0) SetActive(Item(hairStylesss, set), true);
         if (Item(TotalNumberofTasks, level)?.GetComponent<Image>() is { } slotImage) slotImage.Color = ImgColor;
-    }
-
-    private static IEnumerator BannerLater()
-    {
-        yield return new WaitForSeconds(1f);
-        GameServices.Ads.ShowBannerAds();
     }
 
     protected override void Update()

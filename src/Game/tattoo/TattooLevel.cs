@@ -23,18 +23,12 @@ public abstract class TattooLevel : LevelBase
     public const float TattooViewFieldOfView = 30f;
 
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         /// <summary>The shave-foam tube; only the foam and blade level hands it over.</summary>
         public PickUpItem? whiteTube;
         /// <summary>The grooming tool handed over (the blade in the foam and blade level).</summary>
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();
@@ -129,7 +123,7 @@ public abstract class TattooLevel : LevelBase
             SetReqLook(row);
             UseChair();
         }
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (general.trimmer != null) general.trimmer.canPick = false;

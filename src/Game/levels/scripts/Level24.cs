@@ -56,7 +56,7 @@ public sealed class Level24 : WashingLevel
         station?.hairbutton?.GameObject.SetActive(true);
         // No walking in the close-up, so no joystick, action button or walking hint either (as the shampoo close-up).
         ActionHandler.Instance.ApplyOffcontrol();
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         ObjectiveHandler.instance?.ShowObjectiveMode1(WashObjective);
         Disable(0);

@@ -73,7 +73,7 @@ public sealed class Level25 : WashingLevel
         AccuracyVisible(true);
         SetReqLook(RequiredLook);
         if (general.client != null) ActionHandler.Instance.UseMe(general.client);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         highlighter?.SetActive(false);
         UIBase.Instance.general.FinalLook?.SetActive(false);

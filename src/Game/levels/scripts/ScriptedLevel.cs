@@ -116,7 +116,7 @@ public abstract partial class ScriptedLevel : LevelBase
         SetReqLook(row.Look);
         if (Fields.client != null) ActionHandler.Instance.UseMe(Fields.client);
         if (row.Then is { } halves && halves.Has(SwitchQuirks.HalfHead)) SetHalves(true, false);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         if (row.Then is { } second)
         {

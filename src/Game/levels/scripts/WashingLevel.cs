@@ -16,7 +16,7 @@ public abstract class WashingLevel : ScriptedLevel
     public const int QueueLayer = 2, WashLayer = 3, ShampooLayer = 5;
 
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<General.GoToTransforms>
     {
         [Serializable]
         public sealed class GoToTransforms : SeatingPositions
@@ -25,13 +25,10 @@ public abstract class WashingLevel : ScriptedLevel
             public Transform? washing_Position;
         }
 
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? shampoo, PaintBursh, scissor;
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
         public GameObject? style_Penal, bubbleSpawnparticles, PaintColorPenal, requiredColor_penal, FillerPaintBar, paintpercentageobj, washingChfunction;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

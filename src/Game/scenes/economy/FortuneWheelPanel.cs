@@ -14,7 +14,7 @@ namespace Chairside.Game.Scenes;
 internal static class FortuneWheelPanel
 {
     /// <summary>Coins by sector; sector 0 is another spin.</summary>
-    public static readonly int[] CoinRewards = [0, 50, 100, 25, 200, 75, 150, 500];
+    public static readonly int[] CoinRewards = WheelPrize.SectorCoins;
 
     public sealed record Built(GameObject Panel, FortuneWheelManager Wheel, RewardHelper Reward, TimerForSpin Timer, Button Spin, Button Close,
         GameObject Congrats, Button CongratsOk);
