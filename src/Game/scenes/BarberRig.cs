@@ -82,7 +82,8 @@ internal static class BarberRig
         else Solid(tool, (bounds.BoundsMin + bounds.BoundsMax) / 2, size);
         var toolBase = spec.Attach(tool, edge);
         toolBase.target = target;
-        // At rest the needle stands as the other tools do, in view; it leans back only on the skin.
+        // Leaned, the resting needle would hang below the view; turned once more by its lean at rest, it lies
+        // in view with its point towards the head.
         if (toolBase is BetterEtchingTool) target.LocalRotation *= ShopToolTable.NeedleLeanTurn;
         toolBase.child = grip;
         tool.SetActive(false);
