@@ -77,7 +77,10 @@ public static class GameOptions
     public static readonly Option[] All =
         [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion];
 
-    /// <summary>Puts the options that live in the running world into effect (sound levels, look, text size).</summary>
+    /// <summary>How fast a drag turns the barber chair's view, as a factor of the usual speed.</summary>
+    public static float OrbitSpeedScale => OrbitSpeed.Value / 100f;
+
+    /// <summary>Puts the options that live in the running world into effect (sound levels, look, text size, motion).</summary>
     public static void Apply()
     {
         if (!World.HasCurrent) return;
@@ -88,5 +91,6 @@ public static class GameOptions
         Input.LookSensitivity = LookSensitivity.Value / 100f;
         Input.InvertLookY = InvertY.IsOn;
         Text.SizeScale = TextSize.Value / 100f;
+        CalmMotion.Reduced = ReducedMotion.IsOn;
     }
 }
