@@ -25,6 +25,9 @@ public static partial class Input
     public static bool GetGamepadButton(GamepadButton b) => S.pad.Contains(b);
     public static bool GetGamepadButtonDown(GamepadButton b) => S.padDown.Contains(b);
 
+    /// <summary>Takes this frame's press of a pad button for the interface, so the action it stands for does not fire as well.</summary>
+    internal static bool TakeGamepadButtonDown(GamepadButton b) => S.padDown.Remove(b);
+
     /// <summary>The device the player last touched: the keyboard and mouse, or the pad.</summary>
     public static InputDevice LastDevice => World.HasCurrent ? S.lastDevice : InputDevice.KeyboardMouse;
 
