@@ -56,7 +56,7 @@ public static partial class Input
             foreach (var b in s.pad) s.padUp.Add(b);
             s.pad.Clear();
             s.leftStick = s.padLook = Vector2.Zero;
-            s.padPress = false;
+            s.padPress = s.padMovedPointer = false;
             return;
         }
         foreach (var b in pad.Buttons) if (!s.pad.Contains(b)) s.padDown.Add(b);
@@ -68,6 +68,7 @@ public static partial class Input
         var right = DeadZoned(pad.RightStick);
         float step = MathF.Max(dt, 0f);
         s.padLook = Vector2.Zero;
+        s.padMovedPointer = !s.capturePointer && right != Vector2.Zero;
         if (s.capturePointer) s.padLook = right * PadLookPixelsPerSecond * step;
         else if (right != Vector2.Zero)
         {
