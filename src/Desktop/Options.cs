@@ -28,6 +28,7 @@ internal sealed record Options
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
               --take-over            ... then hand the mouse and keys to the player on the result screen
+              --pad                  ... the bot plays with a game pad alone (sticks, trigger, buttons)
           --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
@@ -44,6 +45,8 @@ internal sealed record Options
     public bool Autoplay { get; init; }
     /// <summary>--take-over: a windowed autoplay run gives the controls to the player once its level ended.</summary>
     public bool TakeOver { get; init; }
+    /// <summary>--pad: the autoplay bot holds a game pad and nothing else.</summary>
+    public bool Pad { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
@@ -108,6 +111,7 @@ internal sealed record Options
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--take-over": o = o with { TakeOver = true }; break;
+                case "--pad": o = o with { Pad = true }; break;
                 case "--mode" or "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
                         return (o, $"{a} needs a number, 0 or more");
@@ -149,6 +153,7 @@ internal sealed record Options
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay && o.Bench != "scene") return (o, "--salon goes with --autoplay or --bench scene");
         if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
+        if (o.Pad && !o.Autoplay) return (o, "--pad goes with --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }
