@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Content.HudKit;
@@ -189,6 +190,15 @@ internal static class ShopHud
 
         var accuracy = meter.GameObject.AddComponent<AccuracySystem>();
         accuracy.colors = new[] { Palette.UiAccent, Palette.UiTeal, Palette.UiGreen };
+        // Each grade's mark on the track has its own shape and its star count under it, not only its colour.
+        accuracy.markSpan = 360;
+        accuracy.thresholdMarks = accuracy.colors.Select((colour, i) =>
+        {
+            var mark = Rect($"{i + 1} Star Mark", panel.Transform, Bottom, new(0, 28), new(28, 28));
+            Picture(mark, ResultsArt.MeterMark(28, i + 1, colour));
+            Label(Rect("Stars", mark.Transform, Bottom, new(0, -26), new(40, 26)), (i + 1).ToString(CultureInfo.InvariantCulture), 22, color: Palette.UiCream, bold: true);
+            return (RectTransform?)mark;
+        }).ToArray();
         accuracy.percentage = percent;
         accuracy.percentageTotal = target;
         accuracy.fill = fill;
