@@ -74,8 +74,11 @@ public static class GameOptions
     public static readonly Option ReducedMotion = new(Page.Access, "Reduced motion", "options.reducedMotion", 0, Switch, OnOff,
         "No camera shake, no bouncing pop-ins");
 
+    public static readonly Option Captions = new(Page.Access, "Sound captions", "options.captions", 0, Switch, OnOff,
+        "Words at the foot of the screen for the sounds that tell you something");
+
     public static readonly Option[] All =
-        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion];
+        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion, Captions];
 
     /// <summary>How fast a drag turns the barber chair's view, as a factor of the usual speed.</summary>
     public static float OrbitSpeedScale => OrbitSpeed.Value / 100f;

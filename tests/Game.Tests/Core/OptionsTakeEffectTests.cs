@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Scenes;
 using Chairside.Tests;
@@ -53,6 +54,18 @@ public sealed class OptionsTakeEffectTests : IDisposable
         return drawnAt.Max(p => p.Length());
     }
 
+    /// <summary>What the screen writes for the level's fanfare, played muted.</summary>
+    private string Caption()
+    {
+        var speaker = new GameObject("Speaker").AddComponent<AudioSource>();
+        speaker.Mute = true;
+        speaker.PlayOneShot(GameSounds.LevelComplete.Clip);
+        host.Step();
+        string shown = GameObject.FindObjectOfType<CaptionLine>() is { IsActiveAndEnabled: true, text: { } t } ? t.Content : "none";
+        host.RunSeconds(SoundCaptions.Seconds + 0.5f);
+        return shown;
+    }
+
     public static TheoryData<string, int, string> Cases => new()
     {
         { "options.masterVolume", 40, "master 0.40" },
@@ -62,6 +75,7 @@ public sealed class OptionsTakeEffectTests : IDisposable
         { "options.invertY", 1, "look 0.71, -0.71" },
         { "options.textSize", 150, "text x1.50" },
         { "options.reducedMotion", 1, "still" },
+        { "options.captions", 1, "caption [Fanfare] Level complete" },
     };
 
     private string Effect(string key) => key switch
@@ -72,6 +86,7 @@ public sealed class OptionsTakeEffectTests : IDisposable
         "options.lookSensitivity" or "options.invertY" => Look() is var l ? $"look {l.X:0.00}, {l.Y:0.00}" : "",
         "options.textSize" => $"text x{Text.SizeScale:0.00}",
         "options.reducedMotion" => Shake() > 0f ? "shakes" : "still",
+        "options.captions" => "caption " + Caption(),
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
