@@ -77,8 +77,11 @@ public static class GameOptions
     public static readonly Option Captions = new(Page.Access, "Sound captions", "options.captions", 0, Switch, OnOff,
         "Words at the foot of the screen for the sounds that tell you something");
 
+    public static readonly Option HoldToggles = new(Page.Access, "Hold buttons as switches", "options.holdToggles", 0, Switch, OnOff,
+        "Press once to hold a button down, press again to let go");
+
     public static readonly Option[] All =
-        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion, Captions];
+        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion, Captions, HoldToggles];
 
     /// <summary>How fast a drag turns the barber chair's view, as a factor of the usual speed.</summary>
     public static float OrbitSpeedScale => OrbitSpeed.Value / 100f;
