@@ -70,6 +70,7 @@ internal sealed class SalonHands
     {
         // The tools sit under the node that keeps to the head's centre.
         var head = picker.Transform.Parent?.Position ?? picker.Transform.Position;
+        foreach (var s in pointer.Reach(() => OnScreen(picker.Transform.Position), "reaching for the tool")) yield return s;
         pointer.Press(OnScreen(picker.Transform.Position));
         yield return "picking up the tool";
         bool water = picker.IsParticle;

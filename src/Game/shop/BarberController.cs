@@ -47,6 +47,8 @@ public sealed class BarberController : Behaviour
     public Vector2 yClamp;
     public bool clampY;
 
+    private bool? driftChosen;
+
     protected override void Awake() => PerWorld.Claim(this);
 
     /// <summary>Wraps the angle once into (-360, 360), then clamps it to [min, max].</summary>
@@ -66,7 +68,7 @@ public sealed class BarberController : Behaviour
             if (Input.TouchCount == 2) secondTouch = Input.GetTouch(1);
             HandleToolTouch(firstTouch);
             // The orbit follows finger drags only, never a pointer that merely moves.
-            if (firstTouch.Phase is TouchPhase.Moved) drag = firstTouch.DeltaPosition * Input.MouseAxisPerPixel;
+            if (firstTouch.Phase is TouchPhase.Moved) drag = firstTouch.DeltaPosition * (Input.MouseAxisPerPixel * GameOptions.OrbitSpeedScale);
         }
 
         if (currentTool.IsAlive())
@@ -75,9 +77,19 @@ public sealed class BarberController : Behaviour
             if (currentTool.child != null) currentTool.child.LocalEulerAngles = Vector3.Zero;
         }
 
+        FollowDriftOption();
         if (autoRotate) xVelocity += rotationSensitivity * Time.DeltaTime;
         if (target != null) Orbit(drag);
         if (tool != null && toolTarget != null) tool.LookAt(toolTarget);
+    }
+
+    /// <summary>The slow self-turn follows the player's option from the first frame and whenever it is switched.</summary>
+    private void FollowDriftOption()
+    {
+        bool chosen = GameOptions.CameraDrift.IsOn;
+        if (driftChosen == chosen) return;
+        driftChosen = chosen;
+        autoRotate = chosen;
     }
 
     private void HandleToolTouch(Touch touch)

@@ -77,6 +77,8 @@ internal static class SalonHud
         Picture(bar, UiSprites.Panel(1048, 232, 44, Panel));
         b.DayText = Label(Rect("Day", bar.Transform, TopLeft, new(36, -14), new(320, 76)), "", 56, TextAnchor.MiddleLeft, SalonRoom.Rose, bold: true);
         b.HomeButton = PushButton("Home Button", bar.Transform, BottomLeft, new(30, 26), new(120, 96), SalonRoom.Teal, Glyph.Back, "");
+        var options = PushButton("Options Button", bar.Transform, BottomRight, new(-30, 26), new(200, 96), SalonRoom.Teal, Glyph.None, "Options", 38);
+        options.OnClick.AddListener(() => OptionsScreen.Open());
         int n = SalonCalendar.SlotCount;
         (b.Slots, b.Ticks, b.TopBarImgs) = (new GameObject[n], new GameObject[n], new GameObject[n]);
         for (int i = 0; i < n; i++)

@@ -24,7 +24,7 @@ internal static class PanelScreens
         var restart = CardButton("Restart", card, new(0, 50), ButtonWidth, Palette.UiAccent, Glyph.Restart, "Restart", handler.restartGame);
         var settings = CardButton("Settings", card, new(0, -90), ButtonWidth, Palette.UiPanelLight, Glyph.Check, "Settings", () => handler.HandleSettingPopup(true));
         var home = CardButton("Home", card, new(0, -230), ButtonWidth, Palette.UiTeal, Glyph.Back, "Home", handler.home);
-        Body(card, "Esc to resume", new(0, -335), new(600, 50), 30, Palette.UiCream.WithAlpha(0.6f));
+        DeviceHint.On(Body(card, "", new(0, -335), new(600, 50), 30, Palette.UiCream.WithAlpha(0.6f)), pad => pad ? "B to resume" : DeviceHint.KeyName(InputAction.Back) + " to resume");
         return new PauseMenu(screen, resume, restart, settings, home);
     }
 
