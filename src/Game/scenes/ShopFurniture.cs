@@ -25,6 +25,7 @@ internal static class ShopFurniture
             return model;
         }).ToArray();
         Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        ViewBlocker(seat.Transform, FurnitureModels.BarberChairBack);
         // The first three models are the ones the chair fix knows; the decoration's chair category shows any.
         var fix = chair.AddComponent<ChairFix>();
         (fix.chair1, fix.chair2, fix.chair3, fix.parentChair) = (styles[0], styles[1], styles[2], chair);
@@ -47,6 +48,17 @@ internal static class ShopFurniture
 
         return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination),
             Marker("Tool Shelf Destination", room, L.ToolShelfDestination), styles, fix);
+    }
+
+    /// <summary>Boxes round furniture that the barber-mode camera keeps out of its line to the head; they turn with their parent.</summary>
+    public static void ViewBlocker(Transform parent, FurnitureBox[] boxes)
+    {
+        foreach (var box in boxes)
+        {
+            var blocker = Node("View Blocker", parent, box.Pivot, box.Euler);
+            blocker.Layer = ShopLayers.ViewBlocker;
+            Trigger(blocker, box.Centre, box.Size);
+        }
     }
 
     /// <summary>
