@@ -14,8 +14,8 @@ public sealed partial class GameplayScript_Handler
 
     protected override void Update()
     {
-        // Escape mirrors the pause button, and leaves the pause again.
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey) return;
+        // Escape closes the top panel (the pause among them); over the bare level it pauses.
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
         else if (!ResultsShowing) pauseGameDialoug();
     }
@@ -87,6 +87,7 @@ public sealed partial class GameplayScript_Handler
 
     public void home_after_completion()
     {
+        LevelSelection.OpenOnLevelListOf(SaveManager.GetCurrentMode());
         GameServices.Ads.ShowHomeBtnAd();
         ClickSound();
         Time.TimeScale = 1f;

@@ -74,9 +74,10 @@ public sealed class MainMenuScriptHandler : Behaviour
         if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) Back();
     }
 
-    /// <summary>One step back: the top overlay, the settings, the daily panel, then a sub-screen.</summary>
+    /// <summary>One step back: the top dialog, the top overlay, the settings, the daily panel, then a sub-screen.</summary>
     public void Back()
     {
+        if (EscapeButton.PressTopmost()) return;
         for (int i = overlays.Count - 1; i >= 0; i--)
             if (overlays[i] is { ActiveSelf: true } card) { card.SetActive(false); return; }
         if (settingsDialoug is { ActiveSelf: true }) settingsDialougStatus(false);

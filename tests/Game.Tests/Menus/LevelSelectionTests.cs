@@ -185,6 +185,37 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.True(s.modeSelection!.ActiveSelf);
     }
 
+    [Fact]
+    public void FreePlay_GoesStraightToTheChair_WithNoWordAboutALevelList()
+    {
+        Open();
+        GameServices.Loading = services;
+        world.Tap(screen.FreePlay);
+        Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
+        Assert.Equal(GameplayScript_Handler.SpecialMode, SaveManager.GetCurrentMode());
+        Assert.Empty(world.Warnings);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(GameplayScript_Handler.TattooMode)]
+    public void LevelsOnTheResults_OpensOnThatModesLevelList_Once(int mode)
+    {
+        SaveManager.SetLevelUnlocked(mode, 3);
+        LevelSelection.OpenOnLevelListOf(mode);
+        var s = Open();
+        Assert.True(s.levelSelection!.ActiveSelf);
+        Assert.False(s.modeSelection!.ActiveSelf);
+        Assert.True(Carousel(mode).GameObject.ActiveSelf);
+        Assert.Equal(2, Carousel(mode).carousel!.CenteredCell);
+        Assert.DoesNotContain("ad:mode", string.Join(",", services.Calls));
+
+        // A later visit from the menus opens on the mode screen again.
+        s = Open();
+        Assert.True(s.modeSelection!.ActiveSelf);
+    }
+
     private void PressEscape()
     {
         world.Host.Devices.PressKey(Key.Escape);

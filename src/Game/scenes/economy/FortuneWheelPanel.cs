@@ -68,6 +68,9 @@ internal static class FortuneWheelPanel
         wonText.Color = Palette.UiAccent;
         var ok = ResultsPanels.CardButton("OK", congratsCard, new(0, -130), 320, Palette.UiGreen, Glyph.Check, "Great!", () => congrats.SetActive(false));
 
+        panel.AddComponent<EscapeButton>().button = close;
+        congrats.AddComponent<EscapeButton>().button = ok;
+
         var systems = new GameObject("Wheel Systems", panel.Transform);
         systems.SetActive(false);
         var timer = systems.AddComponent<TimerForSpin>();

@@ -45,6 +45,10 @@ public static class ResultsPanels
         var pauseGroup = pause.GameObject.AddComponent<CanvasGroup>();
         foreach (var results in new[] { c.Screen, f.Screen }) results.AddComponent<HudHiddenWhileOpen>().hud = pauseGroup;
 
+        // Escape on each panel is its way back: resume, done, not now, the level list, OK, home.
+        foreach (var (panel, back) in new[] { (p.Screen, p.Resume), (s.Screen, s.Close), (r.Screen, r.NotNow), (c.Screen, c.Home), (n.Screen, n.Ok), (f.Screen, f.Home) })
+            panel.AddComponent<EscapeButton>().button = back;
+
         handler.pauseScreen = p.Screen;
         handler.settingPopup = s.Screen;
         handler.rateUsPopup = r.Screen;
