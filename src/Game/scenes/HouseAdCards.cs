@@ -115,8 +115,9 @@ internal static class HouseAdCards
 
         view.strip = strip.GameObject;
         // The top strip moves to the bottom centre on a screen whose top centre is taken. The medium
-        // rectangle shows over the loading screen only, where nothing is to cover: it keeps its place.
+        // rectangle (over the loading screen) climbs the left edge past the tip, up to the top corner in portrait.
         if (!big && position == BannerPosition.Top) view.places = [(anchor, strip.AnchoredPosition), (HudKit.Bottom, new(0, 8))];
+        if (big) view.places = [(anchor, strip.AnchoredPosition), (HudKit.Left, new(20, 0)), (HudKit.TopLeft, new(20, -20))];
         strip.GameObject.SetActive(false);
         root.SetActive(true);
         return view;

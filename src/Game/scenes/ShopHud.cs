@@ -64,6 +64,11 @@ internal static class ShopHud
         ui.objectivePanel.barAnim = barAnim;
         ui.objectivePanel.objTxt = objTxt;
 
+        // A banner never covers what the level shows; it takes a free place or steps aside.
+        foreach (var shown in new[] { progressPanel, targetPanel, task.ObjectivePenal!, accuracy.GameObject, finalLook, finalLookAlt, back.GameObject,
+                     restart.GameObject, action.GameObject, movement, barberControls, timer.GameObject, info.GameObject, interact.GameObject })
+            shown.AddComponent<BannerKeepOut>();
+
         var (toolHud, huds) = BuildToolHud();
         RectTransform[] corners = [.. new[] { accuracy.GameObject, finalLook, finalLookAlt }.Select(RectTransform.Of),
             .. huds.general.allHuds.Where(h => h != null).Select(h => RectTransform.Of(h!.GameObject))];

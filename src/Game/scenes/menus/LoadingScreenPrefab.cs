@@ -57,6 +57,9 @@ internal static class LoadingScreenPrefab
         var percent = Label(Rect("Percent", loader.Transform, Top, new(0, -BarHeight - 14), new(400, 70)), LoadingScript.Percent(0), 48, color: Palette.UiCream, bold: true);
         var tip = Label(Rect("Tip", loader.Transform, Bottom, new(0, 0), new(1100, 50)), Tips[0], 32, color: Palette.UiCream.WithAlpha(0.75f));
 
+        // The big banner shows over this screen: it keeps clear of the bar, the tip and the app-open line (the title plate has its mark).
+        foreach (var shown in new[] { loader, appOpen, tip.GameObject }) shown.AddComponent<BannerKeepOut>();
+
         var script = canvas.AddComponent<LoadingScript>();
         (script.loadingFill, script.loadingProgress, script.appOpen, script.loader, script.bootSequence) = (fill, percent, appOpen, loader, bootSequence);
         (script.tipText, script.tips) = (tip, Tips);

@@ -31,6 +31,7 @@ public static class ResultsPanels
 
         var pause = RoundButton("Pause Button", root, TopRight, new(-156, -40), 96, Palette.UiPanelLight, ResultsArt.PauseBars(60));
         pause.OnClick.AddListener(handler.pauseGameDialoug);
+        pause.GameObject.AddComponent<BannerKeepOut>();
 
         var p = PanelScreens.Pause(root, handler);
         var s = PanelScreens.Settings(root, handler);
