@@ -54,6 +54,8 @@ internal static class BarberRig
         overhaul.barberController = controller;
         overhaul.tools = tools;
         overhaul.barberControls = barberControls;
+        overhaul.barberHint = barberControls.GetComponentInChildren<Text>(true);
+        overhaul.toolHints = ShopToolTable.BarberTools.Select(spec => spec.Hint).ToArray();
         var ring = barberControls.GetComponentInChildren<ContactRing>(true);
         if (ring != null) ring.controller = controller;
         return new Built(rig, controller, overhaul, tools, head);

@@ -238,7 +238,7 @@ internal static class ShopHud
     {
         var hint = Rect("Barber Controls", root, Bottom, new(0, 40), new(1100, 80));
         Picture(hint, UiSprites.Panel(1100, 80, 34, PanelColor));
-        Caption(hint.Transform, "Drag over the hair to work  ·  drag beside the head to turn around", 32, color: Palette.UiCream);
+        Caption(hint.Transform, BarberToolSpec.HairHint, 32, color: Palette.UiCream);
         var ring = Picture(Rect("Contact Ring", hint.Transform, Center, Vector2.Zero, new(44, 44)), UiSprites.ContactRing, raycast: false);
         ring.Enabled = false;
         var follow = hint.GameObject.AddComponent<ContactRing>();

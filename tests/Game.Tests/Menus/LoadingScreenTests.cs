@@ -46,6 +46,28 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Same(screen, LoadingScript.Live);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheTattooStudioTip_ShowsOnlyWhileTheStudioIsLocked(bool studioOpen, bool tipSeen)
+    {
+        const string tattooTip = "Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.";
+        if (studioOpen) StoredKeys.ModeSelection[0].MarkSet();
+        world.Load(CustomizationScene.BuildIndex);
+        var screen = LoadingScreenPrefab.Build(bootSequence: false).Script;
+        screen.addition = 1f;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            int target = i % 2 == 0 ? MainMenuScene.BuildIndex : CustomizationScene.BuildIndex;
+            GameServices.Loading.AsynchronousLoad(target);
+            seen.Add(screen.tipText!.Content);
+            Assert.True(world.ReachScene(target));
+        }
+        Assert.Equal(tipSeen, seen.Contains(tattooTip));
+        Assert.Equal(tipSeen ? 6 : 5, seen.Count);
+    }
+
     [Fact]
     public void ALoadAskedForWhileAnotherRuns_IsIgnored()
     {

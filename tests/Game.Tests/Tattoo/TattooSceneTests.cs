@@ -168,6 +168,10 @@ public sealed class TattooSceneTests
         Assert.Equal(TattooLevelTable.StarOnBackOfHisHead, ObjectiveHandler.instance!.ObjectiveText!.Content);
         Assert.Equal(TattooLevels.Entries[1].Design, registry.CurrentTattoo_Number);
         Assert.True(registry.Tattoo_Buttons_Highlighter[registry.CurrentTattoo_Number]!.ActiveSelf);
+        // The hint bar speaks of the needle, not of the hair.
+        var hint = Overhaul.Live!.barberControls!.GetComponentInChildren<Text>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.Equal("Drag the needle along the stencil to etch the tattoo", hint.Content);
     }
 
     [Fact]

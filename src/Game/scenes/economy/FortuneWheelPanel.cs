@@ -13,6 +13,10 @@ internal static class FortuneWheelPanel
     /// <summary>Coins by sector; sector 0 is another spin.</summary>
     public static readonly int[] CoinRewards = [0, 50, 100, 25, 200, 75, 150, 500];
 
+    /// <summary>How often a free spin comes; the wheel's house ad promises the same.</summary>
+    public const int FreeSpinHours = 1;
+    public static string FreeSpinInterval => FreeSpinHours == 1 ? "hour" : $"{FreeSpinHours} hours";
+
     public sealed record Built(GameObject Panel, FortuneWheelManager Wheel, RewardHelper Reward, TimerForSpin Timer, Button Spin, Button Close,
         GameObject Congrats, Button CongratsOk);
 
@@ -76,7 +80,7 @@ internal static class FortuneWheelPanel
         var timer = systems.AddComponent<TimerForSpin>();
         (timer.spinItBtn, timer.timerText, timer.timerText1, timer.timerText2) = (spin, countdown, shortTime, free);
         (timer.claimAfterSOmeTime, timer.SpinPenal, timer.spinHand) = (later.GameObject, hint.GameObject, hand.GameObject);
-        timer.time = new TimerForSpin.Time { hour = 1 };
+        timer.time = new TimerForSpin.Time { hour = FreeSpinHours };
         var reward = systems.AddComponent<RewardHelper>();
         (reward.spinTimer, reward.coinRewards, reward.congratsScreen, reward.wonText) = (timer, CoinRewards, congrats, wonText);
         (reward.IsLevelScene, reward.CoinsText) = (inLevelSelection, levelSelectionCoins);
