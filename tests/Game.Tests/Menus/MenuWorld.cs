@@ -9,7 +9,7 @@ namespace Chairside.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuWorld : TestHost
 {
-    public MenuWorld()
+    public MenuWorld(int screenWidth = 1280, int screenHeight = 720) : base(screenWidth: screenWidth, screenHeight: screenHeight)
     {
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Register(BlankScene, "Blank", () => { });

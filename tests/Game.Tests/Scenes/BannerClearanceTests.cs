@@ -52,6 +52,34 @@ public sealed class BannerClearanceTests
         AssertCoversNothing(banner, "the loading screen", width, height);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(364, 648)]   // the portrait window a 1280x720 one turns into on a 720-pixel-high monitor
+    public void EveryBannerText_IsAtLeastTwelvePixelsHigh_AndStaysInItsStrip(int width, int height)
+    {
+        using var test = new TestHost(screenWidth: width, screenHeight: height);
+        if (height > width) Screen.Orientation = ScreenOrientation.Portrait;
+        var faults = new List<string>();
+        foreach (var campaign in HouseAdCampaigns.All)
+            foreach (var size in new[] { BannerSize.Standard, BannerSize.MediumRectangle })
+            {
+                var banner = HouseAdCards.Banner(size, size == BannerSize.Standard ? BannerPosition.Top : BannerPosition.BottomLeft, campaign, _ => { });
+                banner.SetShown(true);
+                test.Step();
+                var strip = RectTransform.Of(banner.strip!).ScreenRect;
+                foreach (var text in banner.strip!.GetComponentsInChildren<Text>())
+                {
+                    var (ink, px) = text.Ink();
+                    if (px < 12f) faults.Add($"{campaign.Title} {size}: \"{text.Content}\" is {px:0.0} px high");
+                    if (ink.XMin < strip.XMin || ink.XMax > strip.XMax || ink.YMin < strip.YMin || ink.YMax > strip.YMax)
+                        faults.Add($"{campaign.Title} {size}: \"{text.Content}\" leaves its strip");
+                }
+                banner.Remove();
+                test.Step();
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static GameObject Find(string name) => GameObject.FindObjectsOfType<RectTransform>(includeInactive: true).First(rt => rt.GameObject.Name == name).GameObject;
 
     /// <summary>Every visible text, control and picture outside the banner itself.</summary>

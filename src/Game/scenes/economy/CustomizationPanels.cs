@@ -24,6 +24,8 @@ internal static class CustomizationPanels
     public static Built Build(ShopCustomization customization, ShopCustomizationUI ui)
     {
         var canvas = Canvas("Customization", 20);
+        // The bars span nearly the reference width: a squarer window must still show their ends.
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
 
         // Below the banner strip the ads keep at the top.
