@@ -21,7 +21,7 @@ public sealed partial class GameplayScript_Handler
     }
 
     /// <summary>A panel over the level wants the pointer: pause, settings, rate-us, results or the new-mode notice.</summary>
-    public bool PanelOpen => ResultsShowing || Open(pauseScreen) || Open(settingPopup) || Open(rateUsPopup) || Open(GetUnclockNewModePanel);
+    public bool PanelOpen => ResultsShowing || Open(pauseScreen) || Open(settingPopup) || Open(rateUsPopup) || Open(GetUnclockNewModePanel) || Open(restartQuestion);
 
     private static bool Open(GameObject? panel) => panel is { ActiveInHierarchy: true };
 
@@ -67,6 +67,37 @@ public sealed partial class GameplayScript_Handler
         GameServices.Ads.SwitchBanner(true);
     }
 
+    /// <summary>The share of the level's work done (its parts and the task under way) above which the HUD's restart asks first.</summary>
+    public const float RestartAsksAbove = 0.03f;
+
+    /// <summary>The HUD's restart: at once while next to nothing is done, else after asking whether to throw the work away.</summary>
+    public void AskToRestart()
+    {
+        if (WorkDone() <= RestartAsksAbove || restartQuestion == null)
+        {
+            restartGame();
+            return;
+        }
+        ClickSound();
+        restartQuestion.SetActive(true);
+        Time.TimeScale = PausedTimeScale;
+    }
+
+    public void KeepWorking()
+    {
+        ClickSound();
+        restartQuestion?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    private static float WorkDone()
+    {
+        float parts = LevelsProgressTracker.Live?.FillingImg?.FillAmount ?? 0f;
+        var meter = AccuracySystem.Live;
+        float task = meter is { accuracyValues.steps: > 0 } ? (float)meter.currentStep / meter.accuracyValues.steps : 0f;
+        return MathF.Max(parts, task);
+    }
+
     public void restartGame()
     {
         ClickSound();
@@ -104,7 +135,7 @@ public sealed partial class GameplayScript_Handler
     public void RateUs()
     {
         ClickSound();
-        GameServices.WebPages.Open(GameServices.StorePage);
+        MenuNotice.Tell(MenuLinks.OpenStorePage());
     }
 
     public void NoRating()

@@ -220,19 +220,19 @@ public sealed class MainMenuScriptHandler : Behaviour
     public void OnPrivacyBtnClick()
     {
         MenuSound.Click();
-        MenuLinks.OpenPrivacyPolicy();
+        MenuNotice.Tell(MenuLinks.OpenPrivacyPolicy());
     }
 
     public void moreAppsButtonClicked()
     {
         MenuSound.Click();
-        MenuLinks.OpenMoreGames();
+        MenuNotice.Tell(MenuLinks.OpenMoreGames());
     }
 
     public void rateUsApp()
     {
         MenuSound.Click();
-        MenuLinks.OpenStorePage();
+        MenuNotice.Tell(MenuLinks.OpenStorePage());
     }
 
     /// <summary>Shows the balance on every coin text of the menu.</summary>

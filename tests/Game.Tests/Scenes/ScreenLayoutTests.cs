@@ -15,6 +15,12 @@ public sealed class ScreenLayoutTests
     private static readonly Dictionary<string, Action<MenuWorld>> Screens = new()
     {
         ["main menu"] = w => MainMenu(w),
+        ["main menu: a link's notice"] = w =>
+        {
+            var pages = new Flow.RecordingServices { BrowserOpens = false };
+            GameServices.WebPages = pages;
+            w.Tap(MainMenu(w).MoreGames);
+        },
         ["main menu: settings"] = w => w.Tap(MainMenu(w).Settings),
         ["main menu: daily reward"] = w => w.Tap(MainMenu(w).DailyReward),
         ["main menu: fortune wheel"] = w => w.Tap(MainMenu(w).WheelButton),
@@ -49,6 +55,7 @@ public sealed class ScreenLayoutTests
         ["level"] = w => Level(w),
         ["level: pause"] = w => Level(w).pauseGameDialoug(),
         ["level: settings"] = w => { var h = Level(w); h.pauseGameDialoug(); h.HandleSettingPopup(true); },
+        ["level: restart question"] = w => Level(w).restartQuestion!.SetActive(true),
         ["level: complete"] = w => Results(w),
         ["level: rate us"] = w => Results(w).ShowRateUsPanel(),
         ["level: new mode"] = w => Results(w).GetUnclockNewModePanel!.SetActive(true),

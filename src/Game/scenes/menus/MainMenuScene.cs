@@ -83,6 +83,8 @@ internal static class MainMenuScene
         h.dp = DailyRewardsPanel.Build(root).Panel;
         var profile = NameDialog.Build(main.Transform, Top, new(0, -40));
         h.quitDialog = QuitDialog(root, h);
+        // Between the menu's column and its round buttons, just above their captions.
+        ResultsPanels.Notice(root, Bottom, new(90, 250), 780);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
