@@ -133,6 +133,7 @@ public sealed class LevelSelection : Behaviour
     {
         var button = CarouselOf(selected_mode)?.Buttons().FirstOrDefault(b => b.index == selected_level);
         if (button is { IsOpen: true }) GotoGameplay();
+        else MenuNotice.Tell(LevelScroller.LockedReason(selected_level));
     }
 
     /// <summary>Starts free play at the chair (mode 5), open from the start.</summary>

@@ -179,7 +179,11 @@ public sealed class MainMenuScriptHandler : Behaviour
         int mode = SaveManager.GetCurrentMode() == 1 ? 1 : 0;
         var carousel = mode == 1 ? scroller1 : scroller;
         if (carousel != null) temp = carousel.lvl;
-        if (temp >= SaveManager.GetLevelsUnlocked(mode)) return;
+        if (temp >= SaveManager.GetLevelsUnlocked(mode))
+        {
+            MenuNotice.Tell(LevelScroller.LockedReason(temp));
+            return;
+        }
         SaveManager.SetCurrentMode(mode);
         SaveManager.SetCurrentLevel(temp);
         ShowPicker(false);

@@ -186,6 +186,32 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void PlayOnACentredLockedLevel_LooksDimmed_AndSaysWhyInsteadOfStarting()
+    {
+        SaveManager.SetLevelUnlocked(0, 2);
+        var s = Open();
+        GameServices.Loading = services;
+        world.Tap(screen.ModeButtons[0]);
+        var playLook = screen.Play.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, playLook.Alpha);
+
+        Carousel(0).Centre(3);
+        world.Host.Step();
+        Assert.Equal(0.45f, playLook.Alpha);
+        world.Tap(screen.Play);
+        world.Host.Run(30);
+        Assert.Empty(services.LoadedScenes);
+        Assert.True(MenuNotice.Live!.panel!.ActiveInHierarchy);
+        Assert.Equal("Level 4 is locked: win level 3 to open it.", MenuNotice.Live.text!.Content);
+
+        Carousel(0).Centre(1);
+        world.Host.Step();
+        Assert.Equal(1f, playLook.Alpha);
+        world.Tap(screen.Play);
+        Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
+    }
+
+    [Fact]
     public void FreePlay_GoesStraightToTheChair_WithNoWordAboutALevelList()
     {
         Open();

@@ -160,6 +160,8 @@ internal static class MainMenuScene
         var onePage = Fill("Mode 1 Levels", layer.Transform);
         var one = LevelCarouselBuilder.Build("Scroller", onePage.Transform, 1, new(0, 40));
         var play = MenuKit.Captioned("Play Level", layer.Transform, Bottom, new(0, 70), new(480, 130), Palette.UiGreen, MenuIcon.Play, "PLAY", h.PlayCentredLevel, 60);
+        var playLook = play.GameObject.AddComponent<CanvasGroup>();
+        zero.playLook = one.playLook = playLook;
         play.RectTransform.Pivot = new Vector2(0.5f, 0);
         foreach (var (page, scroller) in new[] { (zeroPage, zero), (onePage, one) })
         {
