@@ -38,6 +38,13 @@ public sealed class Overhaul : Behaviour
         barberControls?.SetActive(value);
     }
 
+    /// <summary>The hint bar with a line of its own, for close-ups worked without a barber-mode tool; null hides it.</summary>
+    public void ShowHint(string? line)
+    {
+        if (line != null && barberHint != null) barberHint.Content = line;
+        barberControls?.SetActive(line != null);
+    }
+
     /// <summary>Shows or hides every barber-mode tool.</summary>
     public void SetToolActive(bool state)
     {

@@ -53,9 +53,9 @@ public sealed class StripPlaythroughTests
         Assert.Equal(objective, objectiveText.Content);
         var progress = LevelsProgressTracker.instance!;
         Assert.True(progress.GameObject.ActiveInHierarchy, "no progress bar on screen");
-        var info = One<ActionHandler>().general.infoText!;
-        Assert.True(info.GameObject.ActiveInHierarchy, "no hint on screen");
-        Assert.Equal(hint, info.Content);
+        var hintBar = Overhaul.Live!.barberHint!;
+        Assert.True(hintBar.GameObject.ActiveInHierarchy, "no hint on screen");
+        Assert.Equal(hint, hintBar.Content);
         Assert.False(World.Current.LiveObjects().Single(o => o.Name == "Action Button").ActiveInHierarchy, "the walking controls are up in the close-up");
         float progressBefore = progress.FillingImg!.FillAmount;
 
@@ -77,6 +77,7 @@ public sealed class StripPlaythroughTests
         // Every patch on: the stack is used up and the countdowns run.
         Assert.All(strip.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.True(shop.Host.RunUntil(() => targets.All(t => t.canTakeOffStrip), 60 * (int)(EyePatchHandler.StaySeconds + 1)));
+        Assert.Equal("Time's up: move over each patch again to take it off", hintBar.Content);
 
         devices.PressMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.08f));
         shop.Host.Step();

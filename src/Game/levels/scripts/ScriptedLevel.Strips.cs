@@ -39,7 +39,7 @@ public abstract partial class ScriptedLevel
         Fields.player?.SetActive(false);
         // Nobody walks in the close-up: the walking controls go, the objective and the progress stay.
         ActionHandler.Instance.ApplyOffcontrol();
-        ActionHandler.Instance.ShowInformationText(eyes ? EyePatchHint : NoseStripHint);
+        Overhaul.Live?.ShowHint(eyes ? EyePatchHint : NoseStripHint);
         rig.AimAtTargets();
         rig.Strip?.SetActive(true);
         rig.OfferTargets();
@@ -54,6 +54,7 @@ public abstract partial class ScriptedLevel
         Unfreeze();
         OwnBar?.progressBar?.SetActive(false);
         rig.Hands?.SetActive(false);
+        Overhaul.Live?.ShowHint(null);
         // The final look runs on while the level already moves towards its end.
         StartCoroutine(ShowFinalLook());
         if (!eyes) AccuracySystem.Instance.Resets();

@@ -85,7 +85,7 @@ public sealed class EyePatchHandler : Behaviour
         canTakeOffStrip = true;
         wait = false;
         holo?.SetActive(true);
-        ActionHandler.Instance.ShowInformationText(TakeOffHint);
+        Overhaul.Live?.ShowHint(TakeOffHint);
     }
 
     private static void ShowProgress() => LevelsProgressTracker.Live?.progressfill(countfillvalue);
