@@ -19,8 +19,8 @@ internal static class PatchTargetBuilder
     {
         var holder = new GameObject("EyePatches", head);
         holder.SetActive(false);
-        parts.leftEyeTarget = Target("EyeTargetLeft", holder.Transform, shape, -17f, -4f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
-        parts.rightEyeTarget = Target("EyeTargetRight", holder.Transform, shape, 17f, -4f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
+        parts.leftEyeTarget = Target("EyeTargetLeft", holder.Transform, shape, -17f, -1f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
+        parts.rightEyeTarget = Target("EyeTargetRight", holder.Transform, shape, 17f, -1f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
         return holder;
     }
 
