@@ -11,6 +11,7 @@ namespace Chairside.Desktop;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
+    private const string SavingOffNotice = ProfileLock.AlreadyRunning + ": progress made in this window is not saved.";
     private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
 
     private readonly Stopwatch part = new();
@@ -51,7 +52,7 @@ internal sealed class DesktopSession : IDisposable
         if (resizable) flags |= ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Game.GameInfo.Title);
+        Raylib.InitWindow(width, height, Chairside.Game.GameInfo.Title);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -100,7 +101,8 @@ internal sealed class DesktopSession : IDisposable
         Renderer.Render(Screen.Width, Screen.Height);
         double scene = part.Elapsed.TotalMilliseconds;
         Ui.Render(world);
-        if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
+        if (StoredSettings.SavingOff) Ui.Notice(SavingOffNotice);
+        else if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
         SubmitMs = part.Elapsed.TotalMilliseconds;
         UiMs = SubmitMs - scene;
     }

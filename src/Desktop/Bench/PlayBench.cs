@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Autoplay;
 
 namespace Chairside.Desktop;
 

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>A text that shows the coin balance and keeps it current while enabled.</summary>
 public sealed class CoinBalanceText : Behaviour
@@ -23,6 +24,6 @@ public sealed class CoinBalanceText : Behaviour
     public void Show()
     {
         text ??= GameObject.GetComponent<Text>();
-        if (text != null) text.Content = GameplayScript_Handler.Number(Coins.Balance);
+        if (text != null) text.Content = Numbers.Text(Coins.Balance);
     }
 }

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The coin movements the economy screens make, on the run's store when it lives and on the stored balance otherwise.</summary>
 public static class Coins
@@ -33,7 +34,6 @@ public static class Coins
     {
         if (!World.HasCurrent) return;
         World.Current.GetSystem<CoinDisplays>().Refresh();
-        MainMenuScriptHandler.mmsh?.updateCoins();
     }
 
     private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The customization scene's bars: the category bar and the item bar slide in and out (0.5 s each), the
@@ -83,12 +84,12 @@ public sealed class ShopCustomizationUI : Behaviour
 
     public void SetPrice(ShopItem item)
     {
-        if (itemPriceText != null) itemPriceText.Content = GameplayScript_Handler.Number(item.data.price);
+        if (itemPriceText != null) itemPriceText.Content = Numbers.Text(item.data.price);
     }
 
     public void SetCash(int amount)
     {
-        if (cashText != null) cashText.Content = GameplayScript_Handler.Number(amount);
+        if (cashText != null) cashText.Content = Numbers.Text(amount);
     }
 
     public void NotEnoughCashPopUp() => notenoughCashPOP?.SetActive(true);

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// Marks a dialog (the object it sits on) and the button that closes it or steps back from it. A screen's

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The main menu: the main panel, the settings dialog, the character screen, an in-menu mode screen and
@@ -45,6 +48,10 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
+    // The menu's balance texts follow every coin movement (a claim, a purchase, a prize).
+    protected override void OnEnable() => GameObject.World.GetSystem<CoinDisplays>().Register(updateCoins);
+    protected override void OnDisable() => GameObject.World.GetSystem<CoinDisplays>().Unregister(updateCoins);
+
     private IEnumerator FirstFrame()
     {
         GameServices.Ads.DestroyBannerAd();
@@ -61,6 +68,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         if (StoredKeys.ComingFromGP.Get() == 1) StoredKeys.ComingFromGP.Set(0);
         updateCoins();
         Store?.firstTimeComing(FirstVisitCoins);
+        WheelPrize.PayLeftover();
         updateCoins();
         yield return new WaitUntil(() => Levels.Count >= LevelButtonCount);
         GameServices.Ads.ShowBannerAds();

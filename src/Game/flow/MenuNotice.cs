@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>A line over the screen for a few seconds: what a button did outside the game (a page opened, or why none could).</summary>
 public sealed class MenuNotice : Behaviour

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The end of a salon level: the customer stands up and reacts to the result (happy or angry), 300 coins
@@ -57,11 +59,21 @@ public sealed class EndExpressions : Behaviour
         playerAnimator?.GetComponent<TweenAnimation>()?.Play();
         yield return new WaitForSeconds(TurnSeconds);
 
-        Pay();
+        // The coins and the next level are one write: a crash never pays a level that is then played again.
+        StoredSettings.InOneSave(() =>
+        {
+            Pay();
+            Advance(record, level);
+        });
         coinTextAnimation?.GetComponent<TweenAnimation>()?.Play();
         SetFigure(figure, happy: false, angry: false, walk: true);
         yield return new WaitForSeconds(CoinSeconds);
+        World.Current.Scenes.LoadScene(GameManager.SceneName);
+    }
 
+    // After the last level the salon starts over.
+    private static void Advance(Preferences record, int level)
+    {
         if (level >= SalonCalendar.LevelCount - 1) record.ResetAll();
         else
         {
@@ -70,7 +82,6 @@ public sealed class EndExpressions : Behaviour
             record.LevelUnlock += 1;
         }
         record.IsRestricted = 0;
-        World.Current.Scenes.LoadScene(GameManager.SceneName);
     }
 
     private static void Pay()

@@ -1,15 +1,18 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// A full-screen fade with work done in the dark: the current customer moved to his washing place, the
 /// event invoked, objects shown and the washing objective put up; then the picture fades back. Runs once
 /// each time the component is switched on.
 /// </summary>
-public sealed class Fading : Behaviour
+public sealed class Fading : Behaviour, IStartedByLevel
 {
+    public void Begin() => Enabled = true;
+
     public const float Step = 0.02f;
     public const int WashLayer = 3;
     public const string Objective = "Shampoo the hairs", Instruction = "Shampoo the Hairs";

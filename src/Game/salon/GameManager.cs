@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The salon scene's manager: the top bar (day label, task slots, tick marks, thinking-cloud picture),
@@ -58,12 +60,6 @@ public sealed class GameManager : Behaviour
         int set = SalonCalendar.StyleSet(level);
         if (set >= 0) SetActive(Item(hairStylesss, set), true);
         if (Item(TotalNumberofTasks, level)?.GetComponent<Image>() is { } slotImage) slotImage.Color = ImgColor;
-    }
-
-    private static IEnumerator BannerLater()
-    {
-        yield return new WaitForSeconds(1f);
-        GameServices.Ads.ShowBannerAds();
     }
 
     protected override void Update()

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The salon tools' pulse. It follows the player's vibration switch and never writes it: a tool that set
@@ -13,7 +14,7 @@ public static class SalonHaptics
     /// <summary>A light constant pulse, when vibration is on.</summary>
     public static void Pulse()
     {
-        if (!GameplayScript_Handler.IsVibrationOn) return;
+        if (!VibrationSwitch.On) return;
         Haptics.FallbackPreset = HapticPreset.LightImpact;
         Haptics.PlayConstant(PulseAmplitude, PulseFrequency, PulseSeconds);
     }
@@ -21,6 +22,6 @@ public static class SalonHaptics
     /// <summary>The device's plain buzz, when vibration is on.</summary>
     public static void Buzz()
     {
-        if (GameplayScript_Handler.IsVibrationOn) Haptics.Vibrate();
+        if (VibrationSwitch.On) Haptics.Vibrate();
     }
 }

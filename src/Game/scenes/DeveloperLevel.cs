@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// A developer level, not one of the shipped levels: it shows the level framework working before the real
@@ -37,7 +41,7 @@ public sealed class DeveloperLevel : LevelBase
         SetReqLook(0);
         if (trimmer != null) ActionHandler.Instance.PickUp(trimmer);
         FreePlayer();
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
         yield return ShowFinalLook();
         AccuracySystem.Instance.Resets();
         GameObject.SetActive(false);

@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Shop;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The game's own scene builders, registered with the scene catalog by build index and name.</summary>
 public static class GameScenes
@@ -13,6 +16,8 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        GameServices.DefaultLoading = LoadingScreenService.Instance;
+        GameOptions.Apply();
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());

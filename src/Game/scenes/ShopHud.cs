@@ -1,8 +1,14 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
+using Timer = Chairside.Game.Shop.Timer;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The shop's interface on a 1920x1080 reference canvas: the look crosshair and name, the action, back,

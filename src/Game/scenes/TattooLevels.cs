@@ -1,9 +1,14 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.CharacterType;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Core.CharacterType;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// One tattoo level entry: the level class, the design it starts with, the customer in the chair (or, for the
@@ -45,7 +50,7 @@ internal static class TattooLevels
         new(typeof(GirlTattooLevel), 5, Customer1, [], Girl: 1),
         new(typeof(TattooLevel2), 6, Customer6, [Customer3, Customer4], Look: 20),
         new(typeof(TattooLevel3), 7, Customer1, [Customer5, Customer6], Look: 21),
-        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8]),
+        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8], Look: 24),
         new(typeof(TattooLevel11), 9, Customer4, [Customer7, Customer5], Look: 23),
     };
 

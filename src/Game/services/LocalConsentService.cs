@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Consent kept on this computer: the player's answer is a stored setting, and the form is the game's own
@@ -26,7 +27,7 @@ public sealed class LocalConsentService : IConsentService
     {
         public void Show(Action<FormError?> onDismissed)
         {
-            var dialog = ConsentDialog.Live;
+            var dialog = PerWorld.Get<IConsentDialog>();
             if (dialog == null)
             {
                 onDismissed(new FormError(NoDialogErrorCode, "the consent dialog is not in this scene"));

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// The first-person player's look-and-act step: each frame a ray straight ahead from the camera
@@ -72,7 +73,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         }
         else CheckObject(hit);
 
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Enter)) PressActionButton();
+        if (Input.GetActionDown(InputAction.Act)) PressActionButton();
     }
 
     /// <summary>Classifies one hit and wires the action button to pick, drop or use it.</summary>

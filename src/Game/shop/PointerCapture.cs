@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// Asks for the pointer to be captured while the player walks and looks in first person, and frees it
@@ -20,6 +21,6 @@ public sealed class PointerCapture : Behaviour
         && FirstPersonController.canFP
         && body is { IsActiveAndEnabled: true }
         && Time.TimeScale >= 1f
-        && GameplayScript_Handler.Live is not { PanelOpen: true }
+        && LevelHud.Current is not { PanelOpen: true }
         && !HouseAdCard.OnScreen;
 }

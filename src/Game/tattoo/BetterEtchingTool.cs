@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The tattoo needle. Each physics step while the player drags it, a short ray from the needle's tip finds the
@@ -46,7 +48,7 @@ public sealed class BetterEtchingTool : ToolBase
             StartBuzz();
             if (idle && touching && Vector2.DistanceSquared(Input.GetTouch(0).Position, posLastFrame) >= MovedSquared)
             {
-                if (GameplayScript_Handler.IsVibrationOn)
+                if (VibrationSwitch.On)
                 {
                     Haptics.FallbackPreset = HapticPreset.LightImpact;
                     Haptics.PlayConstant(1f, 1f, BuzzSeconds);

@@ -3,6 +3,12 @@ using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Scenes;
 using Chairside.Tests;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Economy;
 
@@ -114,7 +120,7 @@ public sealed class CustomizationSceneTests : IDisposable
     [Fact]
     public void ALaterVisit_OpensTheCustomization_AndACategoryPurchaseIsMadeByTapping()
     {
-        int price = DecorCatalog.Items(DecorCatalog.Category.Floor)[1].data.price;
+        int price = DecorItems.Of(DecorCatalog.Category.Floor)[1].data.price;
         var scene = Open(storySeen: true, coins: price);
         Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         var customization = ShopSceneFixture.One<ShopCustomization>();

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
 
 namespace Chairside.Game.Tests.Flow;
 

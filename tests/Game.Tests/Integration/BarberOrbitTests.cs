@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,6 +1,8 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Integration;
 

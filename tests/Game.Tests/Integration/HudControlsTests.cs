@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Integration;
 

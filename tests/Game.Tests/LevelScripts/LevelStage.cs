@@ -1,6 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

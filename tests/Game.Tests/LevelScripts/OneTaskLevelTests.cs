@@ -1,5 +1,7 @@
 using Chairside.Engine;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -1,6 +1,8 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

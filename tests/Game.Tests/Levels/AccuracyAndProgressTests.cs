@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Levels;
+using Timer = Chairside.Game.Shop.Timer;
 
 namespace Chairside.Game.Tests.Levels;
 

@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Levels;
 

@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
+using Chairside.Game.Economy;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Menus;
 

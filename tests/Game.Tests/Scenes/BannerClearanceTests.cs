@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Scenes;
 

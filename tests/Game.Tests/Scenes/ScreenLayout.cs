@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Menus;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 
@@ -55,8 +57,8 @@ public sealed class AdsMomentTests : IDisposable
         Assert.False(world.CounterShown);
         Assert.Equal(on ? "false" : "", world.CanShowAppOpen);
         // Every other switch kept its built-in default.
-        for (int i = 0; i < RemoteConfigs.Table.Length; i++)
-            Assert.Equal(i == position ? on : RemoteConfigs.Table[i].Default, RemoteConfigHandler.Switch(i));
+        for (int i = 0; i < ShippedSwitches.Defaults.Length; i++)
+            Assert.Equal(i == position ? on : ShippedSwitches.Defaults[i].On, RemoteConfigHandler.Switch(i));
     }
 
     [Fact]

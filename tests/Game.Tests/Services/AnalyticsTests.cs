@@ -2,6 +2,8 @@ using System.Text.Json;
 using Chairside.Engine;
 using Chairside.Game.Tests.Core;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 
@@ -84,6 +86,24 @@ public sealed class AnalyticsTests : IDisposable
         allowed = false;
         sink.LogEvent("LevelProgress", "Started", 1);
         Assert.Equal(["PlayBtnClicked"], Lines(sink).Select(Describe));
+    }
+
+    [Fact]
+    public void UnderTheFreeSpaceFloor_NothingIsWritten_ItIsSaidOnce_AndWritingResumesWithRoom()
+    {
+        long free = 5L << 20;
+        var sink = new JsonLinesAnalytics(store.StoreDirectory, () => true, freeSpace: () => free);
+        for (int i = 0; i < 3; i++)
+        {
+            sink.LogEvent("PlayBtnClicked");
+            Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(20)));
+        }
+        Assert.Empty(Lines(sink));
+        Assert.Single(store.Warnings, w => w.Contains(sink.FilePath));
+
+        free = 9L << 20;
+        sink.LogEvent("ShopBtnClicked");
+        Assert.Equal(["ShopBtnClicked"], Lines(sink).Select(Describe));
     }
 
     [Fact]

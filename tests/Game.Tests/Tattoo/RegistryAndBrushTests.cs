@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
 

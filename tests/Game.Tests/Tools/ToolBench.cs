@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Levels;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tools;
 

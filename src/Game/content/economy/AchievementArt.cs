@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The achievement unlocks: their icons (in the popup's slot order) and the models shown once claimed.</summary>
 public static class AchievementArt
@@ -9,8 +9,8 @@ public static class AchievementArt
     public static readonly DecorCatalog.ChairStyle GoldChair = new("Gold", Color.Hex("#E7C14C"), Color.Hex("#B8902A"), Color.Hex("#F3DA86"));
     public static readonly Color TrimmerRed = Color.Hex("#D8342C"), TrimmerBlue = Color.Hex("#2F5FD3");
 
-    /// <summary>Slot order of the popup's icons: 0 trimmer, 1 skin, 2 wood, 3 chair.</summary>
-    public static Sprite[] Icons => [Trimmer, Skin, Wood, Chair];
+    /// <summary>Slot order of the popup's icons: 0 trimmer, 1 skin (the face of the barber it unlocks), 2 wood, 3 chair.</summary>
+    public static Sprite[] Icons(int skinCharacter) => [Trimmer, AvatarIcons.Of(skinCharacter), Wood, Chair];
 
     public static Sprite Trimmer => SpriteCache.Get("achievement-trimmer", 160, 160, r =>
     {
@@ -21,7 +21,6 @@ public static class AchievementArt
         for (int i = 0; i < 7; i++) r.RoundedRect(56 + i * 7, 126, 4, 10, 1, Palette.SteelEdge);
     });
 
-    public static Sprite Skin => AvatarIcons.Of(AchievementUI.SkinCharacter);
 
     public static Sprite Wood => SpriteCache.Get("achievement-wood", 160, 160, r =>
     {

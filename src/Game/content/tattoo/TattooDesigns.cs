@@ -1,9 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.TattooPen;
+using static Chairside.Game.Content.TattooPen;
 using V = System.Numerics.Vector2;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>One tattoo design: the picture etched (clear background), the stencil guide laid over the skin, and the picker's preview.</summary>
 public sealed record TattooDesign(string Name, Texture2D Source, Texture2D Outline, Texture2D Preview);
@@ -30,8 +30,11 @@ public static class TattooDesigns
 
     private static TattooDesign[]? all;
 
-    /// <summary>Every design, in picker order.</summary>
-    public static IReadOnlyList<TattooDesign> All => all ??= Drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
+    /// <summary>Every design, in picker order, drawn once.</summary>
+    public static IReadOnlyList<TattooDesign> All => all ??= DrawAll();
+
+    /// <summary>Every design drawn afresh, past the copy <see cref="All"/> keeps.</summary>
+    public static TattooDesign[] DrawAll() => Drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
 
     public static int Count => Drawings.Length;
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The story cutscene's controller: a skip button on the first viewing only, and the hand-over to the
@@ -9,7 +11,7 @@ namespace Chairside.Game;
 /// </summary>
 public sealed class CutScene : Behaviour
 {
-    public const int NextScene = (int)GameplayScript_Handler.SceneToLoad.Shop;
+    public const int NextScene = SceneIndex.Shop;
     public const float ClosingCardSeconds = 5f;
 
     /// <summary>The cutscene may offer a skip button.</summary>

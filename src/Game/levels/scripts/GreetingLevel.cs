@@ -1,21 +1,16 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The greeting levels share one set of scene fields: the conversation, the chair and the walk-in places.</summary>
 public abstract class GreetingLevel : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<WalkInPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : WalkInPositions { }
-
-        public GoToTransforms goToTransforms = new();
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     /// <summary>Declared for the scene; nothing reads it.</summary>

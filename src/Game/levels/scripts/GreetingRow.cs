@@ -1,4 +1,10 @@
-namespace Chairside.Game;
+
+
+
+
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>When a greeting level shows its objective.</summary>
 public enum GreetingObjective

@@ -1,21 +1,16 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard with the scissors, then dyeing it white.</summary>
 public sealed class Level01 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? whiteTube;
         public PickUpItem? scissor;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -1,22 +1,17 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The trimmer tutorial: removing all head hair with the tutorial machine shown.</summary>
 public sealed class Level02 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? trimmer;
         /// <summary>The tutorial machine shown at the start.</summary>
         public GameObject? toturialMechine;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -1,9 +1,11 @@
 using System.Collections;
 using Chairside.Engine;
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Shampoo: the customer sits down, and the chair marker switches straight to the shampoo close-up, where the hair is washed.</summary>
 public sealed class Level23 : WashingLevel
@@ -55,7 +57,7 @@ public sealed class Level23 : WashingLevel
         Progress(2, Icon.shower, Icon.shower, Icon.cash, Icon.empty);
         ObjectiveHandler.instance?.ShowObjectiveMode1(Objective);
         SetReqLook(RequiredLook);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (general.shampoo != null) general.shampoo.canPick = false;

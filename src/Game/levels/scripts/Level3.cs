@@ -1,22 +1,17 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A short conversation, the customer sits down, then a scissors trim.</summary>
 public sealed class Level3 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<SeatingPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : SeatingPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? scissor;
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

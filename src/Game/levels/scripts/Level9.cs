@@ -1,22 +1,17 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard with the scissors; the meter shows from the start.</summary>
 public sealed class Level9 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? scissor;
         /// <summary>Declared for the scene; the script does not use it.</summary>
         public PickUpItem? blowDryer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 public abstract partial class ScriptedLevel
 {
@@ -121,7 +123,7 @@ public abstract partial class ScriptedLevel
         if (second.Has(SwitchQuirks.SamePiecesTwice)) StartPieces(faint: false);
         if (row.Has(ScriptQuirks.ShavesFoam)) ShaveHairWorkable();
         AccuracySystem.levelComplete = false;
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
         if (halves) Halves?.SecondHighlight?.SetActive(false);
     }
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The common script of the one-task and strip levels: place the player and the customers, show the
@@ -115,7 +116,7 @@ public abstract partial class ScriptedLevel : LevelBase
         SetReqLook(row.Look);
         if (Fields.client != null) ActionHandler.Instance.UseMe(Fields.client);
         if (row.Then is { } halves && halves.Has(SwitchQuirks.HalfHead)) SetHalves(true, false);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         if (row.Then is { } second)
         {
@@ -200,7 +201,7 @@ public abstract partial class ScriptedLevel : LevelBase
         if (OwnBar?.instructionBar != null) OwnBar.instructionBar.Transform.LocalScale = System.Numerics.Vector3.Zero;
     }
 
-    private static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
+    private static GameObject? SharedPanel => LevelHud.Current?.ProgressPanel;
 
     private void Finish()
     {

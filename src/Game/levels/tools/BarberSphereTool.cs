@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// A barber-mode tool with one sphere at its working edge. While the player drags it, each physics step
@@ -63,8 +65,8 @@ public abstract class BarberSphereTool : ToolBase
         switch (Settings.Feedback)
         {
             case { Paced: true } paced when idle:
-                Gameplay.Live?.CountThumbUp(paced.HitsPerThumbUp);
-                if (GameplayScript_Handler.IsVibrationOn)
+                PerWorld.Get<ITattooRegistry>()?.CountThumbUp(paced.HitsPerThumbUp);
+                if (VibrationSwitch.On)
                 {
                     Haptics.FallbackPreset = HapticPreset.LightImpact;
                     Haptics.PlayConstant(0.5f, 0.5f, GroomingToolSettings.FeedbackPause);
@@ -72,7 +74,7 @@ public abstract class BarberSphereTool : ToolBase
                 StartCoroutine(Wait(GroomingToolSettings.FeedbackPause));
                 break;
             case { Paced: false } every when !every.CountsOnlyWithParticle || particle.IsAlive():
-                Gameplay.Live?.CountThumbUp(every.HitsPerThumbUp);
+                PerWorld.Get<ITattooRegistry>()?.CountThumbUp(every.HitsPerThumbUp);
                 break;
         }
     }

@@ -1,4 +1,10 @@
-namespace Chairside.Game;
+
+
+
+
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>
 public sealed class BetterFaceCream : BarberSphereTool

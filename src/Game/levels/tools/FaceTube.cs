@@ -1,4 +1,10 @@
-namespace Chairside.Game;
+
+
+
+
+
+
+namespace Chairside.Game.Levels;
 
 public sealed class FaceTube : ContinuousSphereTool
 {

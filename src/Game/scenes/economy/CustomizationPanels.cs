@@ -1,9 +1,12 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using Category = Chairside.Game.DecorCatalog.Category;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
+using Category = Chairside.Game.Content.DecorCatalog.Category;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The customization scene's interface: home and close buttons, the balance, the sliding category bar

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Scene 3: the player's own shop with a camera per decoration category and the sliding bars. On the
@@ -56,7 +59,7 @@ internal static class CustomizationScene
         customization.cameras = cameras;
         var panels = CustomizationPanels.Build(customization, ui);
         // Escape leaves for the main menu, as the back button does.
-        systems.AddComponent<EscapeLeaves>().scene = (int)GameplayScript_Handler.SceneToLoad.MainMenuFinal;
+        systems.AddComponent<EscapeLeaves>().scene = SceneIndex.MainMenu;
         systems.SetActive(true);
         SoundManager._SoundManager?.playMainMenuSounds();
         return new Built(customization, ui, panels, decor, null);

@@ -1,8 +1,12 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The fortune wheel panel (hidden): the wheel under its pointer, the spin button, the countdown to the
@@ -11,11 +15,7 @@ namespace Chairside.Game;
 internal static class FortuneWheelPanel
 {
     /// <summary>Coins by sector; sector 0 is another spin.</summary>
-    public static readonly int[] CoinRewards = [0, 50, 100, 25, 200, 75, 150, 500];
-
-    /// <summary>How often a free spin comes; the wheel's house ad promises the same.</summary>
-    public const int FreeSpinHours = 1;
-    public static string FreeSpinInterval => FreeSpinHours == 1 ? "hour" : $"{FreeSpinHours} hours";
+    public static readonly int[] CoinRewards = WheelPrize.SectorCoins;
 
     public sealed record Built(GameObject Panel, FortuneWheelManager Wheel, RewardHelper Reward, TimerForSpin Timer, Button Spin, Button Close,
         GameObject Congrats, Button CongratsOk);
@@ -83,7 +83,7 @@ internal static class FortuneWheelPanel
         var timer = systems.AddComponent<TimerForSpin>();
         (timer.spinItBtn, timer.timerText, timer.timerText1, timer.timerText2) = (spin, countdown, shortTime, free);
         (timer.claimAfterSOmeTime, timer.SpinPenal, timer.spinHand) = (later.GameObject, hint.GameObject, hand.GameObject);
-        timer.time = new TimerForSpin.Time { hour = FreeSpinHours };
+        timer.time = new TimerForSpin.Time { hour = FreeSpins.EveryHours };
         var reward = systems.AddComponent<RewardHelper>();
         (reward.spinTimer, reward.coinRewards, reward.congratsScreen, reward.wonText) = (timer, CoinRewards, congrats, wonText);
         (reward.IsLevelScene, reward.CoinsText) = (inLevelSelection, levelSelectionCoins);

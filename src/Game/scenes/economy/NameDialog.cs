@@ -1,8 +1,12 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The main menu's profile: the chip with the avatar and name (a tap opens the dialog), and the

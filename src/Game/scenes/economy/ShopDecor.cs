@@ -1,10 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
-using Category = Chairside.Game.DecorCatalog.Category;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Category = Chairside.Game.Content.DecorCatalog.Category;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The decoration of the player's shop, the same in the customization scene and the gameplay scene:
@@ -51,7 +53,7 @@ internal static class ShopDecor
     {
         var c = new GameObject(DecorCatalog.Titles[(int)category], holder).AddComponent<T>();
         c.identifier = DecorCatalog.Identifier(category);
-        c.items = DecorCatalog.Items(category);
+        c.items = DecorItems.Of(category);
         fill(c);
         return c;
     }

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Content.HudKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The wash controls a washing level of the shop brings, built under its level object: a close-up of the
@@ -67,7 +71,6 @@ internal static class ShopWashRig
 
         var wash = work.GameObject.AddComponent<washingManager>();
         wash.filler = rinse;
-        station.wash = wash;
         var bubbles = SalonWork.Bubbles(work, (az, el) => Head.Point(az, el, 0.02f), wash, 10, "Wash Bubbles", 23);
         level.general.bubbleSpawnparticles = bubbles;
         chain.FilledEvents.AddListener(() => bubbles.SetActive(true));

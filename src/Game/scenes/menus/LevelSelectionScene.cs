@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Content.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The mode and level selection over the shop. The mode screen shows a card per mode (the tattoo studio

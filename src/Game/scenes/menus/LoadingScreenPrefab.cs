@@ -1,8 +1,12 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The loading screen kept across loads: the shop's name on a striped backdrop, the app-open wait (a

@@ -1,8 +1,11 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Salon;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The salon's portrait interface: the top bar (day, task slots, ticks), coins, instruction, thinking
