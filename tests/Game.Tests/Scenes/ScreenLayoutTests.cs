@@ -52,6 +52,7 @@ public sealed class ScreenLayoutTests
         ["mode screen"] = w => ModeScreen(w),
         ["level list"] = w => ModeScreen(w).SelectMode(0),
         ["tattoo level list"] = w => ModeScreen(w).SelectMode(GameplayScript_Handler.TattooMode),
+        ["decorate shop: first visit"] = w => w.Load(CustomizationScene.BuildIndex),
         ["decorate shop"] = w =>
         {
             StoredKeys.CS.MarkSet();
