@@ -198,5 +198,12 @@ public sealed class TattooSceneTests
         level.tattoo.PaintFull();
         StepUntil(shop, () => level.tattoo_done, "the coverage check");
         StepUntil(shop, () => PlayedShop.One<GameplayScript_Handler>().completeScreen!.ActiveInHierarchy, "the complete screen");
+        // The last shot before and under the results is the tattoo on the back of the head, not the face.
+        var camera = ReferenceManager.Live!.mainCamera!;
+        Assert.Same(level.specialCamera, camera.GetComponent<CameraBrain>()!.ActiveVirtualCamera?.GameObject);
+        var canvas = level.tattoo.GetComponent<MeshRenderer>()!;
+        var middle = canvas.Transform.TransformPoint((canvas.Mesh!.BoundsMin + canvas.Mesh.BoundsMax) / 2);
+        var onScreen = camera.WorldToViewportPoint(middle);
+        Assert.True(onScreen.Z > 0 && MathF.Abs(onScreen.X - 0.5f) < 0.15f && MathF.Abs(onScreen.Y - 0.5f) < 0.15f, $"the tattoo is at {onScreen} of the view");
     }
 }
