@@ -35,7 +35,7 @@ public sealed class MenuPanelsTests : IDisposable
         world.Tap(menu.Wheel.Spin);
         world.Host.RunSeconds(15f);
         world.Tap(menu.Wheel.CongratsOk);
-        world.Host.RunSeconds(1f);
+        world.Host.RunUntil(() => menu.Wheel.Timer.timerText!.Content.Length > 0, 60 * 5);
         // The countdown to the next free spin starts a little under an hour.
         Assert.StartsWith("Next Free Spin: 0:59:", menu.Wheel.Timer.timerText!.Content);
         var ad = HouseAdCampaigns.All.Single(c => c.Theme == HouseAdTheme.FortuneWheel);
