@@ -127,6 +127,8 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void showSelectionScene()
     {
+        // Chosen before the stage shows, so its camera starts on the player's barber instead of gliding there.
+        if (ssh != null) ssh.currentSelected = ssh.PlayersBarber;
         ModeSelectonScreen?.SetActive(false);
         SelectionScreen?.SetActive(true);
         selectionScene?.SetActive(true);
@@ -134,7 +136,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
-        ssh?.delayedLeftRightState();
+        ssh?.OpenOnPlayersBarber();
     }
 
     public void backFromSelectionScene()

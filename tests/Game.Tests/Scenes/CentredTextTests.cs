@@ -12,7 +12,7 @@ public sealed class CentredTextTests
     [InlineData(800, 600)]
     public void TheStorysSubtitles_AreCentredUnderThePicture(int width, int height)
     {
-        using var world = new MenuWorld(width, height);
+        using var world = new MenuWorld(screenWidth: width, screenHeight: height);
         world.Load(MenuWorld.BlankScene);
         var story = StoryCutscene.Build();
         world.Host.RunSeconds(1f);

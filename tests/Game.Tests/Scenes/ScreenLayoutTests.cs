@@ -92,7 +92,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Cases))]
     public void EveryText_IsReadableAndInItsBox_AndNothingLiesOverAnythingElse(string screen, int width, int height)
     {
-        using var world = new MenuWorld(width, height);
+        using var world = new MenuWorld(screenWidth: width, screenHeight: height);
         StoredKeys.IsRegistered.Set(SelectAvatars.Registered);
         StoredKeys.UserName.Set("Sam");
         StoredKeys.StartGameIamge.MarkSet();

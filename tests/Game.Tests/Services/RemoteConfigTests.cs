@@ -61,14 +61,15 @@ public sealed class RemoteConfigTests : IDisposable
     public void SwitchTurnedOffAfterTheStartUpFetch_StaysOnUntilTheNextStart()
     {
         world.Start();
-        var pause = RemoteConfigs.Table[RemoteConfigs.Pause].Key;
+        var complete = RemoteConfigs.Table[RemoteConfigs.LevelComplete].Key;
 
-        world.Remote.PushUpdate(new() { [pause] = false });
+        world.Remote.PushUpdate(new() { [complete] = false });
         world.Frames(2);
         Assert.Equal(1, world.Remote.Activations);
-        Assert.False(world.Remote.GetBoolean(pause)); // activated in the backend...
-        Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.Pause)); // ...not copied
-        world.Ads.ShowPauseBtnAd();
+        Assert.False(world.Remote.GetBoolean(complete)); // activated in the backend...
+        Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete)); // ...not copied
+        world.Ads.ShowLevelCompleteAd();
+        world.Countdown();
         Assert.Equal(1, world.Primary.InterstitialsShown);
         Assert.Equal(1, world.Remote.Fetches);
 
@@ -78,7 +79,7 @@ public sealed class RemoteConfigTests : IDisposable
         restarted.Remote.FetchOutcome = LastFetchStatus.Success;
         restarted.Remote.Remote = world.Remote.Remote;
         restarted.Start();
-        Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.Pause));
+        Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete));
     }
 
     [Fact]
@@ -255,7 +256,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
             world.Run();
             Assert.True(RemoteConfigHandler.remoteReady);
             Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete));
-            Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.Pause));
+            Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.HomeButton));
         }
     }
 

@@ -13,8 +13,8 @@ public static partial class ShippedSwitches
     public static readonly (string Key, bool On)[] Defaults =
     [
         ("small_banner", true), ("big_banner", true), ("app_open_ad", true), ("play_button_ad", true),
-        ("level_button_ad", true), ("settings_button_ad", false), ("home_button_ad", true), ("level_complete_ad", true),
-        ("restart_ad", true), ("next_level_ad", true), ("pause_ad", true), ("mode_selection_ad", true),
+        ("level_button_ad", false), ("settings_button_ad", false), ("home_button_ad", true), ("level_complete_ad", true),
+        ("restart_ad", false), ("next_level_ad", false), ("pause_ad", false), ("mode_selection_ad", true),
     ];
 
     public static bool[] Values => Defaults.Select(d => d.On).ToArray();
