@@ -278,14 +278,15 @@ public class LevelBase : Behaviour
     {
         SceneHooks.Find<ITattooProgressBinding>()?.TattooProgressUI?.SetActive(false);
         Overhaul.Live?.SetToolActive(false);
+        ActionHandler.Instance.general.finalLookCam?.SetActive(true);
+        yield return new WaitForSeconds(FinalLookSeconds);
+        // The last shot is the work itself: a tattoo's close-up (on the back of the head, where the face shot
+        // never shows it) comes after the face and stays on under the results.
         if (specialCamera != null)
         {
             specialCamera.SetActive(true);
             yield return new WaitForSeconds(SpecialCameraSeconds);
-            specialCamera.SetActive(false);
         }
-        ActionHandler.Instance.general.finalLookCam?.SetActive(true);
-        yield return new WaitForSeconds(FinalLookSeconds);
     }
 
     public IEnumerator AchiUI()

@@ -40,6 +40,9 @@ internal static class BarberRig
         controller.customerLayer = new LayerMask(1 << ShopLayers.CustomerHead);
         // A mouse pointer is the tool's tip; the phone's aim above the finger would cut a hand's width too high.
         controller.verticalOffset = 0f;
+        // A mouse turns the view when the player wants it turned; the phone's slow self-turn only pulls the head from under the pointer.
+        controller.autoRotate = false;
+        controller.viewBlockers = new LayerMask(1 << ShopLayers.ViewBlocker);
         controller.xRotationAxis = L.BarberStartYaw;
         controller.yRotationAxis = L.BarberStartPitch;
         var view = rig.AddComponent<VirtualCamera>();
@@ -57,6 +60,8 @@ internal static class BarberRig
         overhaul.barberController = controller;
         overhaul.tools = tools;
         overhaul.barberControls = barberControls;
+        overhaul.barberHint = barberControls.GetComponentInChildren<Text>(true);
+        overhaul.toolHints = ShopToolTable.BarberTools.Select(spec => spec.Hint).ToArray();
         var ring = barberControls.GetComponentInChildren<ContactRing>(true);
         if (ring != null) ring.controller = controller;
         return new Built(rig, controller, overhaul, tools, head);

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
-using Chairside.Game.Levels;
-using Chairside.Game.Shop;
-using Timer = Chairside.Game.Shop.Timer;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
+using Timer = Chairside.Game.Shop.Timer;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -70,6 +71,11 @@ internal static class ShopHud
         ui.objectivePanel.targetPanel = targetPanel;
         ui.objectivePanel.barAnim = barAnim;
         ui.objectivePanel.objTxt = objTxt;
+
+        // A banner never covers what the level shows; it takes a free place or steps aside.
+        foreach (var shown in new[] { progressPanel, targetPanel, task.ObjectivePenal!, accuracy.GameObject, finalLook, finalLookAlt, back.GameObject,
+                     restart.GameObject, action.GameObject, movement, barberControls, timer.GameObject, info.GameObject, interact.GameObject })
+            shown.AddComponent<BannerKeepOut>();
 
         var (toolHud, huds) = BuildToolHud();
         RectTransform[] corners = [.. new[] { accuracy.GameObject, finalLook, finalLookAlt }.Select(RectTransform.Of),
@@ -252,7 +258,7 @@ internal static class ShopHud
     {
         var hint = Rect("Barber Controls", root, Bottom, new(0, 40), new(1100, 80));
         Picture(hint, UiSprites.Panel(1100, 80, 34, PanelColor));
-        Caption(hint.Transform, "Drag over the hair to work  ·  drag beside the head to turn around", 32, color: Palette.UiCream);
+        Caption(hint.Transform, BarberToolSpec.HairHint, 32, color: Palette.UiCream);
         var ring = Picture(Rect("Contact Ring", hint.Transform, Center, Vector2.Zero, new(44, 44)), UiSprites.ContactRing, raycast: false);
         ring.Enabled = false;
         var follow = hint.GameObject.AddComponent<ContactRing>();

@@ -30,7 +30,11 @@ internal sealed record ShopToolSpec(
 
 /// <summary>A barber-mode tool, in the fixed index order every caller relies on, and its chair-side field.</summary>
 internal sealed record BarberToolSpec(int Index, string Name, ToolModel Model, Action<UseMeData, GameObject>? ChairSlot,
-    Func<GameObject, Transform, ToolBase> Attach);
+    Func<GameObject, Transform, ToolBase> Attach, string Hint = BarberToolSpec.HairHint)
+{
+    /// <summary>The barber-mode hint of the tools that work on the hair, beard and skin.</summary>
+    public const string HairHint = "Drag over the hair to work  ·  drag beside the head to turn around";
+}
 
 /// <summary>The tables that drive the tool stands, the hand poses, the barber rig and the HUD icons.</summary>
 internal static class ShopToolTable
@@ -125,8 +129,8 @@ internal static class ShopToolTable
         new(4, "Grey Colour Tube", ToolModel.GreyTube, (c, o) => c.greyTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(5, "White Colour Tube", ToolModel.WhiteTube, (c, o) => c.whiteTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(6, "Face Cream Tube", ToolModel.FaceTube, (c, o) => c.faceTubeForChair = o, Sphere<BetterFaceCream>(0.04f)),
-        new(7, "Etching Tool", ToolModel.EtchingTool, null, EtchingTool),
-        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, PaintBrush),
+        new(7, "Etching Tool", ToolModel.EtchingTool, null, EtchingTool, "Drag the needle along the stencil to etch the tattoo"),
+        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, PaintBrush, "Drag the brush over the tattoo to colour it"),
         new(9, "Blade", ToolModel.Blade, (c, o) => c.bladeChair = o, Sphere<BetterBlade>(0.03f)),
     };
 

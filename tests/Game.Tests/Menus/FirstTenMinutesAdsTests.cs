@@ -72,6 +72,8 @@ public sealed class FirstTenMinutesAdsTests(ITestOutputHelper output) : IDisposa
         Tap(ButtonLabelled("Levels"));
         ReachScene(LevelSelectionScene.BuildIndex);
         Wait(2f);
+        // The results' Levels opens the Barber Shop's level list; the salon is one screen back.
+        PressEscape();
         Tap(ButtonLabelled("Salon"));
         Until(() => world.Scenes.ActiveSceneName == SalonScene.Name);
         var salon = new SalonAutoplay(world.Host.Devices, 0);

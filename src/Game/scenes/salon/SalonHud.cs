@@ -1,8 +1,9 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Salon;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -56,6 +57,9 @@ internal static class SalonHud
         Picture(fader, null, new Color(1f, 0.97f, 0.94f, 0.92f), raycast: true);
         b.Fader = fader.GameObject;
         b.Fader.SetActive(false);
+        // A banner takes a free edge of the screen or steps aside; it never covers the salon's own bars and buttons.
+        foreach (var name in new[] { "Top Bar", "Coin Bar", "Instruction", "Play Button", "Task Card", "Tool Bar", "Done Button", "Hair Style Panel", "Hair Colour Panel" })
+            root.Find(name)?.GameObject.AddComponent<BannerKeepOut>();
         return b;
     }
 
