@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Core;
 
 /// <summary>The layers and tags the shop's scene data uses.</summary>

@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Flow;
 
@@ -10,7 +11,7 @@ public sealed class EscapeLeaves : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
+        if (!Input.GetActionDown(InputAction.Back) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         MenuSound.Click();
         GameServices.Loading.AsynchronousLoad(scene);
     }

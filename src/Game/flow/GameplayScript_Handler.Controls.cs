@@ -18,7 +18,7 @@ public sealed partial class GameplayScript_Handler
     protected override void Update()
     {
         // Escape closes the top panel (the pause among them); over the bare level it pauses.
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
+        if (!Input.GetActionDown(InputAction.Back) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
         else if (!ResultsShowing) pauseGameDialoug();
     }

@@ -58,7 +58,7 @@ public sealed class LevelSelection : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
+        if (!Input.GetActionDown(InputAction.Back) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         for (int i = overlays.Count - 1; i >= 0; i--)
             if (overlays[i] is { ActiveSelf: true } card) { card.SetActive(false); return; }
         if (levelSelection is { ActiveSelf: true }) ShowModeScreen();

@@ -79,7 +79,7 @@ public sealed class MainMenuScriptHandler : Behaviour
     protected override void Update()
     {
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-        if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) Back();
+        if (Input.GetActionDown(InputAction.Back) && !HouseAdCard.HoldsBackKey) Back();
     }
 
     /// <summary>One step back: the top dialog, the top overlay, the settings, the daily panel, then a sub-screen.</summary>

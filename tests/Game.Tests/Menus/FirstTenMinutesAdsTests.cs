@@ -4,7 +4,6 @@ using Chairside.Game.Autoplay;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;
-using Chairside.Game.Salon;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 using Xunit.Abstractions;

@@ -1,10 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
 using System.Numerics;
 using static Chairside.Game.Content.HudKit;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -4,6 +4,7 @@ using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game.Flow;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// Marks a dialog (the object it sits on) and the button that closes it or steps back from it. A screen's
