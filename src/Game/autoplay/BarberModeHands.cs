@@ -23,6 +23,14 @@ internal sealed class BarberModeHands
     private const float OrbitPixels = 240f;
     private const int OrbitFrames = 12;
     private const int DirectPicks = 8;
+    /// <summary>A piece this close on screen (at 720 lines) is reached straight; further ones by going round the head.</summary>
+    private const float NearPixels = 40f;
+    private const int RoundFrames = 6;
+    /// <summary>About the head's radius, and how far out the pointer goes round it, in head radii.</summary>
+    private const float HeadRadius = 0.12f;
+    private const float OutsideHead = 1.5f;
+    /// <summary>How far round the tool's point it takes pieces off, near enough.</summary>
+    private const float ToolReach = 0.04f;
 
     private readonly Pointer pointer;
     private readonly HashSet<Collider> givenUp = new();
@@ -64,7 +72,17 @@ internal sealed class BarberModeHands
             if (pieces.Count == 0) { pointer.Release(); yield return "waiting for the task to end"; yield break; }
         }
 
-        var piece = NearestInView(cam, controller, pieces, tool.Transform.Position);
+        // Pieces beside what the task keeps (the beard's edge under the head hair) come last: working them shaves some of it.
+        // Once only they are left and the meter is good enough, a player calls it done.
+        var piece = NearestInView(cam, controller, pieces, tool.Transform.Position, clearOfKept: true);
+        if (piece == null && DoneButton() is { } enough && !pieces.Exists(p => !NextToKeptPiece(p)))
+        {
+            pointer.Release();
+            yield return "letting go of the tool";
+            foreach (var s in pointer.Tap(AutoplayDriver.ScreenCentre(enough), "tapping done")) yield return s;
+            yield break;
+        }
+        piece ??= NearestInView(cam, controller, pieces, tool.Transform.Position, clearOfKept: false);
         if (piece == null)
         {
             givenUp.Clear();
@@ -90,11 +108,11 @@ internal sealed class BarberModeHands
     /// Nearest first, and only as far as the first one in view: each look ray is a physics query. The nearest few
     /// are picked out directly, as the nearest is mostly in view; the rest are sorted only when none of them is.
     /// </summary>
-    private Collider? NearestInView(Camera cam, BarberController controller, List<Collider> pieces, Vector3 toolAt)
+    private Collider? NearestInView(Camera cam, BarberController controller, List<Collider> pieces, Vector3 toolAt, bool clearOfKept)
     {
         remaining.Clear();
         foreach (var p in pieces)
-            if (!givenUp.Contains(p)) remaining.Add((Vector3.DistanceSquared(Centre(p), toolAt), p));
+            if (!givenUp.Contains(p) && (!clearOfKept || !NextToKeptPiece(p))) remaining.Add((Vector3.DistanceSquared(Centre(p), toolAt), p));
         for (int pick = 0; pick < DirectPicks && remaining.Count > 0; pick++)
         {
             int nearest = 0;
@@ -116,10 +134,9 @@ internal sealed class BarberModeHands
         var target = cam.WorldToScreenPoint(Centre(piece));
         // The tool sits on the head where the aim ray meets it, a little above the finger.
         var aim = new Vector2(target.X, target.Y - controller.verticalOffset * Screen.Height);
-        var from = pointer.Position;
-        for (int i = 1; i <= ApproachFrames; i++)
+        foreach (var at in Approach(cam, controller, pointer.Position, aim))
         {
-            pointer.MoveNear(Vector2.Lerp(from, aim, i / (float)ApproachFrames));
+            pointer.MoveNear(at);
             yield return "dragging the tool to a piece";
         }
         float until = Now + SecondsPerPiece;
@@ -132,11 +149,61 @@ internal sealed class BarberModeHands
         if (!Finished(piece, fills)) givenUp.Add(piece);
     }
 
+    /// <summary>
+    /// The pointer's way to a piece: straight when it is close; else, as a careful player does, off the head, round it
+    /// and back in, so the tool does not shave what lies between (the head hair over a beard).
+    /// </summary>
+    private static IEnumerable<Vector2> Approach(Camera cam, BarberController controller, Vector2 from, Vector2 to)
+    {
+        float near = NearPixels * Screen.Height / 720f;
+        if (Vector2.Distance(from, to) <= near || controller.target is not { } head)
+        {
+            for (int i = 1; i <= ApproachFrames; i++) yield return Vector2.Lerp(from, to, i / (float)ApproachFrames);
+            yield break;
+        }
+        var centre3 = cam.WorldToScreenPoint(head.Position);
+        var edge3 = cam.WorldToScreenPoint(head.Position + cam.Transform.Right * HeadRadius);
+        // Routed in pointer space: the tool sits a fixed offset above the pointer.
+        var centre = new Vector2(centre3.X, centre3.Y - controller.verticalOffset * Screen.Height);
+        float outside = Vector2.Distance(new Vector2(centre3.X, centre3.Y), new Vector2(edge3.X, edge3.Y)) * OutsideHead;
+        float a0 = Angle(from - centre), a1 = Angle(to - centre);
+        float turn = MathF.IEEERemainder(a1 - a0, MathF.Tau);
+        var outFrom = centre + Direction(a0) * MathF.Max(outside, Vector2.Distance(from, centre));
+        for (int i = 1; i <= ApproachFrames; i++) yield return Vector2.Lerp(from, outFrom, i / (float)ApproachFrames);
+        float radius = Vector2.Distance(outFrom, centre);
+        for (int i = 1; i <= RoundFrames; i++) yield return centre + Direction(a0 + turn * i / RoundFrames) * radius;
+        var outTo = centre + Direction(a1) * radius;
+        for (int i = 1; i <= ApproachFrames; i++) yield return Vector2.Lerp(outTo, to, i / (float)ApproachFrames);
+    }
+
+    private static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X);
+    private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>Where a drag turns the view: screen points (as shares of the window) tried in turn.</summary>
+    private static readonly Vector2[] OrbitStarts = [new(0.3f, 0.12f), new(0.05f, 0.12f), new(0.05f, 0.5f), new(0.6f, 0.05f), new(0.05f, 0.9f)];
+
+    /// <summary>
+    /// A drag that begins on the customer takes the tool there instead of turning the view, and shaves all the way:
+    /// the drag begins where neither the customer nor the tool is under the pointer, from start to end.
+    /// </summary>
+    private static Vector2 OrbitStart(Camera cam, BarberController controller)
+    {
+        int mask = controller.customerLayer | controller.toolLayer;
+        foreach (var share in OrbitStarts)
+        {
+            var start = new Vector2(Screen.Width * share.X, Screen.Height * share.Y);
+            if (!Physics.Raycast(cam.ScreenPointToRay(start), out _, 100f, mask)
+                && !Physics.Raycast(cam.ScreenPointToRay(start + new Vector2(OrbitPixels, 0)), out _, 100f, mask))
+                return start;
+        }
+        return new Vector2(Screen.Width * OrbitStarts[0].X, Screen.Height * OrbitStarts[0].Y);
+    }
+
     private IEnumerable<string> Orbit()
     {
         pointer.Release();
         yield return "letting go to turn the head";
-        var start = new Vector2(Screen.Width * 0.3f, Screen.Height * 0.12f);
+        var start = MainCamera() is { } cam && Controller is { } controller ? OrbitStart(cam, controller) : new Vector2(Screen.Width * 0.3f, Screen.Height * 0.12f);
         pointer.Press(start);
         yield return "turning the head";
         for (int i = 1; i <= OrbitFrames; i++)
@@ -146,6 +213,17 @@ internal sealed class BarberModeHands
         }
         pointer.Release();
         yield return "turning the head";
+    }
+
+    /// <summary>Whether a piece the task leaves alone lies within the tool's reach of <paramref name="piece"/>.</summary>
+    private bool NextToKeptPiece(Collider piece)
+    {
+        var at = Centre(piece);
+        foreach (var (collider, fade, _) in listed)
+            if (fade != null && collider.GameObject.ActiveInHierarchy && PieceGroupTask.IsOutsideTask(fade.Transform)
+                && Vector3.DistanceSquared(Centre(collider), at) < ToolReach * ToolReach)
+                return true;
+        return false;
     }
 
     private void NoteProgress()
