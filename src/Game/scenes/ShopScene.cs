@@ -46,6 +46,7 @@ internal static class ShopScene
         look.actionBtn = hud.ActionButton;
 
         var actions = systems.AddComponent<ActionHandler>();
+        new GameObject("Gallery Photographer").AddComponent<LevelPhotographer>();
         actions.layerMask = new[] { ShopLayers.HeldTool };
         var g = actions.general;
         g.pOTransform = player.HoldPoint;

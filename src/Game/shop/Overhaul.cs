@@ -24,6 +24,9 @@ public sealed class Overhaul : Behaviour
     /// <summary>The live instance of the current world, if any.</summary>
     internal static Overhaul? Live => instance;
 
+    /// <summary>Raised each time barber mode opens (the work on the customer starts or goes on).</summary>
+    public event Action? BarberModeOpened;
+
     public void SetBarberModeActive(bool value)
     {
         if (barberController.IsAlive())
@@ -33,6 +36,7 @@ public sealed class Overhaul : Behaviour
         }
         else Log.Warning("Overhaul has no barber controller");
         barberControls?.SetActive(value);
+        if (value) BarberModeOpened?.Invoke();
     }
 
     /// <summary>Shows or hides every barber-mode tool.</summary>
