@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Raylib_cs;
+using Chairside.Game.Autoplay;
 
 namespace Chairside.Desktop;
 
@@ -28,13 +29,13 @@ internal sealed class DesktopHost
         if (window == null) return 1;
         Raylib.SetWindowMinSize(320, 240);
         WindowPlacement.RestoreFullscreen(options);
-        Game.GameServices.WebPages = new Game.BrowserWebPages();
+        Chairside.Game.Services.GameServices.WebPages = new Chairside.Game.Services.BrowserWebPages();
         Screen.Orientation = ScreenOrientation.Landscape;
         var session = window.StartGame(options.Scene);
         if (session == null) return 2;
-        Game.IAutoplayBot? bot = !options.Autoplay ? null
-            : options.Salon is { } salon ? new Game.SalonAutoplay(session.Devices, salon)
-            : new Game.AutoplayDriver(session.Devices);
+        Chairside.Game.Autoplay.IAutoplayBot? bot = !options.Autoplay ? null
+            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon)
+            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices);
         int frames = 0;
         int? finishedAt = null;
         var clock = Stopwatch.StartNew();

@@ -51,7 +51,7 @@ internal sealed class DesktopSession : IDisposable
         if (resizable) flags |= ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Game.GameInfo.Title);
+        Raylib.InitWindow(width, height, Chairside.Game.GameInfo.Title);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {

@@ -27,7 +27,7 @@ internal sealed class GameSession
         var session = new GameSession(new World());
         SceneCatalog.Register(session.World.Scenes);
         // The run's services (ads, remote switches, analytics) outlive every scene, whichever comes first.
-        Chairside.Game.ServicesRig.EnsureBuilt();
+        Chairside.Game.Scenes.ServicesRig.EnsureBuilt();
         return SceneCatalog.LoadStart(session.World.Scenes, scene) ? session : null;
     }
 

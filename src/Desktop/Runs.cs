@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Desktop;
 

@@ -7,7 +7,7 @@ internal static class SceneCatalog
 {
     public static void Register(SceneManager scenes)
     {
-        Chairside.Game.GameScenes.Register(scenes);
+        Chairside.Game.Scenes.GameScenes.Register(scenes);
         EngineDemoScene.Register(scenes);
     }
 

@@ -1,5 +1,6 @@
 using Chairside.Game;
 using Raylib_cs;
+using Chairside.Game.Core;
 
 namespace Chairside.Desktop;
 

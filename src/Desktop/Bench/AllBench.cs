@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Desktop;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
 namespace Chairside.Desktop;
 

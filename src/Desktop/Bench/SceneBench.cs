@@ -2,6 +2,10 @@ using System.Diagnostics;
 using Chairside.Engine;
 using Chairside.Game;
 using Raylib_cs;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Desktop;
 

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game;
+using Chairside.Game.Content;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Desktop;
 

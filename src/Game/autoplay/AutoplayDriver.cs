@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// Plays the running level through the inputs a player has: taps on the on-screen buttons, the action

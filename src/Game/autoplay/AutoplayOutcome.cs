@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>How an autoplayed level stands: still playing, won, or lost with the reason.</summary>
 public sealed record AutoplayOutcome(bool Finished, bool Won, string Reason)

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>What one autoplayed level came to, with the coins and unlocks before and after and what it cost to play.</summary>
 public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome, int Entry, int Reward,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// Barber mode as a player works it: a finger that begins on the live tool drags it, and the tool

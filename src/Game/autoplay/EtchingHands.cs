@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// The tattoo as a player etches it: the needle grabbed, then dragged row by row across the parts of the

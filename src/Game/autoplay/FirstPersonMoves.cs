@@ -1,7 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// The player on foot: turn towards a marker and walk into it; empty-handed, turn to the level's tool

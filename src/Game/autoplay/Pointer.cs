@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// The bot's one finger and keyboard, written into the devices the host reads each frame. Gestures are

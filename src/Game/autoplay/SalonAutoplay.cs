@@ -2,8 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>What one autoplayed salon level came to.</summary>
 public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)

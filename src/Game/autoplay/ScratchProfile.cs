@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Autoplay;
 
 /// <summary>
 /// A stored-settings folder of its own under the temporary folder, so a bot's coins and unlocks never

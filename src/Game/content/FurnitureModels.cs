@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The kinds of holder a tool stand offers; each tool sits in one.</summary>
 public enum HolderKind { Dock, Cup, Tray, Pad, Hook }

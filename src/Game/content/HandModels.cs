@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The first-person hands, right-handed as built (the left is its mirror): a sleeve with a rolled cuff,

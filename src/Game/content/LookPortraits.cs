@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 public enum PortraitHair { None, Stubble, Short, Medium, Long, SideShaved, Foam }
 public enum PortraitBeard { None, Full, Trimmed, Goatee, Moustache }

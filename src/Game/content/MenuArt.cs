@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The side a shade is darkest on.</summary>
 public enum ShadeSide { Left, Right, Top, Bottom }

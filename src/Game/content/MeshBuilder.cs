@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Accumulates coloured shapes into one mesh, so a whole model (a chair, a trimmer) is a single draw

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The shop's colours in one place: a warm barber shop of cream walls over teal tiles, a black and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Draws anti-aliased shapes into a texture from signed distances (pixels, y up, origin bottom-left):

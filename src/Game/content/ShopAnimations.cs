@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The animator controllers of the shop: the swivel chair, the first-person hands and the objective bar.</summary>
 public static class ShopAnimations

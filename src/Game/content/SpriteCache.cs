@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Interface sprites painted once per key at the size they are shown, shared by every painter of them.</summary>
 public static class SpriteCache

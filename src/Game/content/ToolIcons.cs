@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The pictures the interface draws for tools and task steps.</summary>
 public enum IconKind

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The shapes a tool can be drawn as; the stand, hand and barber-mode versions share them.</summary>
 public enum ToolModel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Glyphs drawn on buttons.</summary>
 public enum Glyph { None, Hand, Back, Restart, Check, Arrow }

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// The salon mode's progress record: nine integers, each mirrored by a stored key. Every setter

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>The tool sounds <see cref="SoundManager.PLayStopPropSound"/> plays.</summary>
 public enum PropSounds

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>The selected mode and level and the count of unlocked levels per mode.</summary>
 public static class SaveManager

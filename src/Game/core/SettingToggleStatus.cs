@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>Shows a stored on/off switch on its button: the effects switch when <see cref="sound"/> is set, the music switch otherwise.</summary>
 public sealed class SettingToggleStatus : Behaviour

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Core;
 
 /// <summary>Key names several areas share. <see cref="Music"/> holds "vol".</summary>
 public static class SharedPref

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// A per-scene single component of type T, held in the world's registry. <see cref="Instance"/>

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// A single component of type T that survives scene loads: the first one created registers itself

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// The game's one audio player, kept across scene loads in <see cref="_SoundManager"/>. Four sources:

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// The coin balance (stored under "TotalCoinsEarned"), the coins paid per level and the character

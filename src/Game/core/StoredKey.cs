@@ -1,7 +1,7 @@
 using System.Globalization;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>An integer stored setting with its default.</summary>
 public record IntKey(string Name, int Default)

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// Every stored setting of the game, with its type and default, in one table. Identifiers follow the
@@ -87,7 +89,7 @@ public static class StoredKeys
     public static readonly IntKey TotalLevelsUnlocked1 = new(Names.TotalLevelsUnlocked1, 0);
 
     /// <summary>The privacy answer: 0 not asked yet, 1 allowed, 2 refused.</summary>
-    public static readonly IntKey ConsentAnswer = new("ConsentAnswer", Game.ConsentAnswer.None);
+    public static readonly IntKey ConsentAnswer = new("ConsentAnswer", Chairside.Game.Core.ConsentAnswer.None);
     /// <summary>Web addresses the menus open; empty for the privacy policy means the page the game ships.</summary>
     public static readonly StringKey PrivacyPolicyAddress = new("PrivacyPolicyAddress", "");
     public static readonly StringKey MoreGamesAddress = new("MoreGamesAddress", WebAddresses.DefaultMoreGames);

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>An offer's button: opens the achievement popup for its kind.</summary>
 public sealed class AchievementPopupOpener : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>Shows a claimed achievement in a scene: the red trimmer, the wood panelling or the gold chair.</summary>
 public sealed class AchievementSystem : Behaviour

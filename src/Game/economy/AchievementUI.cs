@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The achievement offer popup: the kind's icon, a claim for 500 coins, and a free claim bound to the

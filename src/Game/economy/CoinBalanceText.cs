@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>A text that shows the coin balance and keeps it current while enabled.</summary>
 public sealed class CoinBalanceText : Behaviour

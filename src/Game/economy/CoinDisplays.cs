@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The balance texts of a world (menus, panels) that refresh when coins move.</summary>
 public sealed class CoinDisplays : EngineSystem

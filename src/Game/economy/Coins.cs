@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The coin movements the economy screens make, on the run's store when it lives and on the stored balance otherwise.</summary>
 public static class Coins

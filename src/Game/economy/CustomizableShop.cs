@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The decoration categories of a shop, by category number; on its first frame each shows its stored choice.</summary>
 public sealed class CustomizableShop : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The daily-reward panel: the seven days with the ones claimed in the streak checked and today's lit,

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The five zones of the reward multiplier's bar (0 to 100): ×2 at the ends, ×3 between, ×5 in the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The rules for the player's name, which is typed by the player and stored: trimmed, at most

@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>Pays the fortune wheel's sector: sector 0 another spin, every other its coins; then the congratulations card.</summary>
 public sealed class RewardHelper : Behaviour

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>What a daily or timed reward gives: a unit ("coins") and an amount.</summary>
 public sealed record RewardRecord(string unit, int amount)

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>A button that shows a rewarded ad and, once the ad paid out, gives its kind of reward.</summary>
 public sealed class RewardedBtn : Behaviour

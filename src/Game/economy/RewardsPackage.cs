@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The daily and timed rewards of a world, on one local clock (tests set their own before first use).</summary>
 public sealed class RewardsPackage : EngineSystem

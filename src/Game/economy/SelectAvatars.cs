@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The name-and-avatar dialog: opens by itself until the player has confirmed a name once, then shows

@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The character store: a stage of the playable barbers side by side. The player steps through them,

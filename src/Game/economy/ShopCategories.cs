@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 // The decoration categories. Each applies an item its own way; the materials are shared, so one change
 // shows on every surface that uses them.

@@ -1,7 +1,10 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// Browsing, previewing and buying decoration in the customization scene. A preview of an owned item

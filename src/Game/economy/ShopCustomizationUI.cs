@@ -1,7 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The customization scene's bars: the category bar and the item bar slide in and out (0.5 s each), the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// A decoration category of the shop: its items, which are owned (item 0 always), which is selected,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>The character store's camera: glides along the stage to frame the character under view.</summary>
 public sealed class StageCamera : Behaviour

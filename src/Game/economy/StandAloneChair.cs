@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>A chair outside the customization scene (the gameplay chair) showing the model stored for the chair category.</summary>
 public sealed class StandAloneChair : Behaviour

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// A reward every few hours on the local clock, the rewards taken in turn. The first is open at once. A

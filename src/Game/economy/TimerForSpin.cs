@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The fortune wheel's free-spin timer: a free spin once per interval. The countdown runs from a stored

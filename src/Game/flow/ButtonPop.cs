@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>A button that keeps inviting a press: its scale swells to <see cref="upScale"/> and settles to <see cref="downScale"/>, for ever.</summary>
 public sealed class ButtonPop : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>Raises <see cref="OnTimelineStart"/> when enabled and <see cref="OnTimelineEnd"/> when disabled, each only when set.</summary>
 public sealed class CustomEvents : Behaviour

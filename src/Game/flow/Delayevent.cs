@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>Raises <see cref="delayEvent"/> a given number of scaled seconds after <see cref="Call"/>.</summary>
 public sealed class Delayevent : Behaviour

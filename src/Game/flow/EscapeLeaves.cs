@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>On a screen with nothing to close, Escape goes back to the scene before it.</summary>
 public sealed class EscapeLeaves : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>Blinks an image between two sprites: <see cref="sp2"/> for <see cref="x"/> seconds, <see cref="sp1"/> for <see cref="y"/>.</summary>
 public sealed class FlipFlopImage : Behaviour

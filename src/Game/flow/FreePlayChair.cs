@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// Free play at the chair (mode 5): one customer seated with a full look and barber mode open at once, a

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The privacy-consent check of the consent scene. An answer already given (or none needed) goes straight

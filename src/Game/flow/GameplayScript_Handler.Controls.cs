@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 // The in-level controls bound to the scene's buttons. Pausing slows time to a crawl rather than
 // stopping it; every control that leaves the pause or the scene puts it back to full speed.

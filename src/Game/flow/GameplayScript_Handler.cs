@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
+using Chairside.Game.Salon;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The controller of the gameplay scene. On its first frame it activates the one level the player

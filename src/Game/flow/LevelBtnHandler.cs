@@ -1,7 +1,9 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// One level button of a carousel. The component sits on the cell; its first child carries the button.

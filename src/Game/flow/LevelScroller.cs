@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// A snapping carousel of level buttons: it records the centred cell as <see cref="lvl"/> and, on the

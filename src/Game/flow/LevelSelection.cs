@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The mode and level selection: the mode screen with its lock overlays, and per mode a level screen

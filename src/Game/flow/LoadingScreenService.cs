@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// Scene changes through the loading screen. When the game did not start in the loading scene (a level

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The loading screen, kept across scene loads. In the loading scene it first plays the boot sequence

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>The web pages the menus open: privacy policy, the game's store page, the maker's other games.</summary>
 public static class MenuLinks

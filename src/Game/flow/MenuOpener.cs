@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>Opens and closes an animated drop-down menu: each press plays "Open" or "Close" in turn.</summary>
 public sealed class MenuOpener : Behaviour

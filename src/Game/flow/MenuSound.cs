@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>The sound manager as the menus use it: a click, the menu tune; silent when there is none.</summary>
 internal static class MenuSound

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>Raises <see cref="callonenalbe"/> when enabled and <see cref="callondisable"/> when disabled.</summary>
 public sealed class ObjectsEnableDisable : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>When enabled, its image takes touches only where the sprite is at least half opaque (round buttons in square pictures).</summary>
 public sealed class OnEnableButtonClick : Behaviour

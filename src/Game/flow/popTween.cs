@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>While enabled, the object's scale breathes between 1 and <see cref="endVal"/>; disabled, it rests at 1.</summary>
 public sealed class popTween : Behaviour

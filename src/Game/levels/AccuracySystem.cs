@@ -1,7 +1,8 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The accuracy meter: counts the current task's steps, fills the bar, offers the done button from the

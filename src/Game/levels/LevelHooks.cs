@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 // Call points into the customers, which are built beside the level framework: the customer
 // components implement these and the framework finds the roster in the scene.
@@ -25,10 +26,4 @@ public interface ICustomerCast
     void AddToCurrentGroup(ICastMember customer);
     void ClearQueue();
     void AddToQueue(ICastMember customer);
-}
-
-/// <summary>The loading screen that loads a scene behind a progress display.</summary>
-public interface ISceneLoadingScreen
-{
-    void AsynchronousLoad(int scene);
 }

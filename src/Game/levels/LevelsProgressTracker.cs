@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>One bar across all parts of a level, with an icon per part and the reward icon at the end.</summary>
 public sealed class LevelsProgressTracker : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The objective panel that the level scripts fill at the start of each task.</summary>
 public sealed class ObjectiveHandler : Behaviour

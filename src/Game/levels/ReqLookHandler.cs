@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The required-look pictures; one is shown at a time.</summary>
 public sealed class ReqLookHandler : Singleton<ReqLookHandler>

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Shop;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The level HUD root; also carries a level jump for testing.</summary>
 public sealed class UIHandler : UIBase

@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The wash-and-dry chain of a salon level: holding the lather button fills the lather bar (in a style

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Mirrors a beard: a copy of the right half goes where the left marker is, at its scale.</summary>
 public sealed class BeardMaker : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Makes the lather's bubbles appear one after another once the component is switched on.</summary>
 public sealed class BubbleSpawner : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// An orbit camera that first travels a path of points (from 3 s after it starts, one step a frame) and

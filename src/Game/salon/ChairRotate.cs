@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Turns a chair by its tween after a delay.</summary>
 public sealed class ChairRotate : Behaviour

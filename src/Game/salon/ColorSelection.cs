@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>The colour palette: the brush and its painter take the picked colour, and the pick is highlighted.</summary>
 public sealed class ColorSelection : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// Swaps a style level's hair for the style the player picked (<see cref="GameManager.index"/>), on the

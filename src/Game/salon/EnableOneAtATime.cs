@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Of its objects, shows only the one picked.</summary>
 public sealed class EnableOneAtATime : Behaviour

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The end of a salon level: the customer stands up and reacts to the result (happy or angry), 300 coins

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The barber chair's orbit camera: a one-finger swipe turns the view around the target, smoothly, the

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>The hair's finished colours: all hair dark grey when switched on or off, then the top and bottom colours picked by index.</summary>
 public sealed class FinalHairSelectedColor : Behaviour

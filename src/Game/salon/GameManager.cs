@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
+using Chairside.Game.Tattoo;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The salon scene's manager: the top bar (day label, task slots, tick marks, thinking-cloud picture),

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>An editing aid run by hand: gives every drawn mesh under it a mesh collider, or takes all colliders away; then removes itself.</summary>
 public sealed class GenerateColliders : Behaviour

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>The end-of-level prompts: the achievements still open for the progress made, and the rating prompt on some levels.</summary>
 public sealed class HAHA : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Shows a colour level's own pieces when the level starts.</summary>
 public sealed class HairColorLevel : Behaviour

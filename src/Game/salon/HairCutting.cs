@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Marks the pieces the scissors may cut.</summary>
 public sealed class AddTag : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>A keyboard test hook: the hand grabs while F is held.</summary>
 public sealed class HandController : Behaviour

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// A shop level whose whole task is one hold-to-fill bar: holding fills it a step a frame (letting go

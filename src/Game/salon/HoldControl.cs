@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>A press-and-hold button: reports the finger going down on it and coming up again.</summary>
 public sealed class HoldControl : Behaviour, IPointerDownHandler, IPointerUpHandler

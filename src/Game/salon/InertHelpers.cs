@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 // The scene names these helpers in lower case; the names stay as the scene knows them.
 #pragma warning disable CS8981

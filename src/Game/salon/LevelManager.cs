@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Switches on the current salon level's content and instruction, in portrait, with the Done button ready.</summary>
 public sealed class LevelManager : Behaviour

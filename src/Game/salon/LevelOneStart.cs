@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>The first level's own intro: its cutscene, then the beard scene after Play, then the wash patch or the OK button.</summary>
 public sealed class LevelOneStart : Behaviour

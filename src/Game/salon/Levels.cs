@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>One salon level of the list: the object holding its content and the instruction shown.</summary>
 public sealed class Levels

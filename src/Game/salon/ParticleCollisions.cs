@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>A bubble: the first drop of water that hits it washes it off and counts it once.</summary>
 public sealed class ParticleCollisions : Behaviour, IParticleCollisionHandler

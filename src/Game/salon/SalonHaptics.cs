@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>
 /// The salon tools' pulse. It follows the player's vibration switch and never writes it: a tool that set

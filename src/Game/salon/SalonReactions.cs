@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>How a salon customer judges the finished level: the first matching row wins.</summary>
 public static class SalonReactions

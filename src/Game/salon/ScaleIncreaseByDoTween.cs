@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Swells while a 2D collider tagged "size" is over it and shrinks back when it leaves.</summary>
 public sealed class ScaleIncreaseByDoTween : Behaviour, ITrigger2DHandler

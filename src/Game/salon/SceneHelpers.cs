@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Turns an object about a point, around an axis, at a steady rate.</summary>
 public sealed class RotationObjects : Behaviour

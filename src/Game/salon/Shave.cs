@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>A shave level's start: the customer and camera at once, the razor 3 s later, the Done button 3 s after that.</summary>
 public sealed class Shave : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Shows an object that lives elsewhere (a panel on the interface) exactly while this object is active.</summary>
 public sealed class ShowWhileActive : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Grows a tagged 2D pointer a little and shows its highlight while it is over this object; back to (1, 1, 0) on leave.</summary>
 public sealed class SizeHandler2DTrigger : Behaviour, ITrigger2DHandler

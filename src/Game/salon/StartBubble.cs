@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>The shower head: water while a finger is down, and back to its place when none is.</summary>
 public sealed class StartBubble : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Salon;
 
 /// <summary>Passes a step on when the tool's trigger box (an object named "Cube") enters; answers once, then hides itself.</summary>
 public sealed class Triggers : Behaviour, ITriggerHandler

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The barber's full-body avatars the conversations show in place of the first-person hands, one per

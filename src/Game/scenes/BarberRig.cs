@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Barber mode: the orbiting camera rig around the customer's head with the ten barber-mode tools, each

@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// A developer level, not one of the shipped levels: it shows the level framework working before the real

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's free-play set-up (mode 5), inactive until that mode starts: the chair's customers and

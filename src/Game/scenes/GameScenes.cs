@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The game's own scene builders, registered with the scene catalog by build index and name.</summary>
 public static class GameScenes

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Interface helpers for the builders: rectangles by anchor, images, labels and buttons (reference pixels, y up).</summary>
 internal static class HudKit

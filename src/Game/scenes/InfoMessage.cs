@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The information message's appear animation: each time the text object is shown it brings up its

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Shows on a second required-look card the picture that the look handler is showing on the first.</summary>
 public sealed class LookMirror : Behaviour

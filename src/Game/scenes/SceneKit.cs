@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Small helpers the scene builders share: placed objects, drawn models and colliders.</summary>
 internal static class SceneKit

@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// What runs a level in the shop: the sound manager, the coin store with the level rewards, and the

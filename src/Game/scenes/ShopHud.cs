@@ -1,8 +1,13 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Timer = Chairside.Game.Shop.Timer;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The shop's interface on a 1920x1080 reference canvas: the look crosshair and name, the action, back,

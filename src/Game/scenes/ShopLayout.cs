@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Where everything stands in the shop, in metres, in one place. The room runs from x −3.5 to 3.5 and

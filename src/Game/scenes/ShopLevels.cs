@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's level list wired to the shop: built from the level table, then each level's

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// One tool of the shop floor: what it is called and looks like, where it sits, how the barber holds it,

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Turns its object about its own vertical axis at a steady rate (the barber pole's stripes).</summary>
 public sealed class SpinInPlace : Behaviour

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.CharacterType;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Core.CharacterType;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// One tattoo level entry: the level class, the design it starts with, the customer in the chair (or, for the

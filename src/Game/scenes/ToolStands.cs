@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The tool stations with every tool of the shop floor in its holder, each tool's drop place and hollow,

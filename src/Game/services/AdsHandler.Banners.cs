@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 // The two banners and the app-open ad. Banners are hidden whenever they report a loaded ad and appear
 // only through the show operations; the app-open ad shows at boot and on return to the window.

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 // The interstitial moments: each checks its switch, counts down on the shared panel and then shows an
 // interstitial, unless the cooldown since the last one has not run out.

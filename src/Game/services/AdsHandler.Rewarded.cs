@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 // Rewarded ads: a countdown, then the secondary service's ad when it has one ready, else the primary's,
 // else the not-available notice. The reward runs only when an ad grants it, and once.

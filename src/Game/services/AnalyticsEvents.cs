@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The game's analytics events, as the screens report them, sent to the backend.</summary>
 public sealed class AnalyticsEvents(Func<IAnalyticsService> backend) : ILevelAnalytics

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Names an analytics backend accepts: an event or parameter name that starts with a digit (the level

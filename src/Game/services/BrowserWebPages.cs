@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Opens web pages with the desktop's own opener, the address passed as one argument (never through a

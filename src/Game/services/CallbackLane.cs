@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Delivers a local service's callbacks on pool threads, one after another in the order they were posted,

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>One remote switch: its parameter name and its value (the default until the remote value is copied in).</summary>
 public sealed class Config

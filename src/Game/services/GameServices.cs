@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The outside services the game calls (ads, analytics, consent, the loading screen, the browser). Ads

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// What the two house-ad services share: the fault switch, the load delay, the callback lane and the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A house ad on screen. A rewarded card runs its timer in real time (a paused game does not stall it),

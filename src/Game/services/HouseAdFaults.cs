@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The kinds of house ad, as the fault switch names them.</summary>
 public enum HouseAdFormat { Banner, BigBanner, Interstitial, Rewarded, AppOpen }

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A house banner (a strip at the top or a medium rectangle at the bottom left). It is never shown by

@@ -1,4 +1,5 @@
-namespace Chairside.Game;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A full-screen house ad with a close control: an interstitial or an app-open ad (the two differ only in

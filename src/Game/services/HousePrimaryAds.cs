@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The primary ad service, local: every ad is one of the game's own cards (the modes and features it

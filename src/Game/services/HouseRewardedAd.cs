@@ -1,4 +1,5 @@
-namespace Chairside.Game;
+
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// A rewarded house ad: a card that runs a few seconds with a visible timer before the reward is earned;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The secondary ad service, local: named placements, each an interstitial or a rewarded house card.

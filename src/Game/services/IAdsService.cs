@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// What the screens ask of the ads controller. Each moment is switched on or off remotely; the

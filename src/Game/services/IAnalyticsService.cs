@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The analytics side of the app backend. It never reports a failure to the game.</summary>
 public interface IAnalyticsService

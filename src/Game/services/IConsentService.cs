@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>Where the player's privacy answer stands.</summary>
 public enum ConsentStatus { Unknown, NotRequired, Required, Obtained }

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The play and level events the screens report.</summary>
 public interface ILevelAnalytics

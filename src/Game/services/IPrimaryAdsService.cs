@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 public enum BannerSize { Standard, MediumRectangle }
 public enum BannerPosition { Top, BottomLeft }

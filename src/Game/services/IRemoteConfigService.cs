@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>Whether the backend can be used on this device.</summary>
 public enum DependencyStatus { Available, UnavailableOther }

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 public enum ShowCompletionState { Completed, Skipped, Unknown }
 

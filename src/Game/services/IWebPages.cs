@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>Opens a web address in the player's browser.</summary>
 public interface IWebPages

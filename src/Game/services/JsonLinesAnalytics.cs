@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Analytics kept on this computer: each event is one JSON line appended to <see cref="FileName"/> in the

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Services;
 
 /// <summary>Reports the start and the end of each level (won or lost) to analytics; kept for the whole run.</summary>
 public sealed class LevelEventManager : SingletonDoNotDestroy<LevelEventManager>

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Consent kept on this computer: the player's answer is a stored setting, and the form is the game's own

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The house ads are drawn by the game itself, so they are always within reach.</summary>
 public sealed class LocalReachability : IReachability

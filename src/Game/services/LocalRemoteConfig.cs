@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Remote configuration from a file of this computer: <see cref="FileName"/> in the data folder, a JSON

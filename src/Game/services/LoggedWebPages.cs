@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>Stands in until the host can open a browser: the address is written to the log.</summary>
 public sealed class LoggedWebPages : IWebPages

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// Hands work from any thread to the world's main thread: what is posted runs at the start of the next

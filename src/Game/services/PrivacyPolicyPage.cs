@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>The privacy policy the game ships, as the page the browser shows.</summary>
 public static class PrivacyPolicyPage

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Services;
 
 /// <summary>
 /// The advertising switches in their fixed order; the ads controller reads them by position

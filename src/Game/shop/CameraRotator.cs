@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A touch orbit: dragging one finger turns <see cref="toMoveObj"/> around <see cref="target"/> at a fixed radius.</summary>
 public sealed class CameraRotator : Behaviour

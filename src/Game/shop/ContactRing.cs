@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// A small ring where the barber-mode pointer meets the customer's head, so a player sees what the tool's

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Hides the information text when its appear animation ends.</summary>
 public sealed class DisableInfoAtEnd : Behaviour

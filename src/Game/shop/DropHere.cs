@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A place where the held tool can be put down.</summary>
 public sealed class DropHere : Behaviour

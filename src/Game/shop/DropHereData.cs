@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Which kinds a drop place takes, each with its hollow: where the dropped tool sits and whose parent becomes its parent.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>What the player's look ray is pointing at this frame.</summary>
 public enum HittingStates

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>The tool indicators that point the player at the tool to fetch, and extra HUD panels shown one at a time.</summary>
 public sealed class HudManager : Singleton<HudManager>

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>One tool indicator of the HUD.</summary>
 public sealed class HudObject : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Points a character's hands and look at optional targets in the animation IK pass.</summary>
 public sealed class IKControl : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A pulsing highlight: fades one material of each target mesh in and out while active.</summary>
 public sealed class LocalHighLighter : Behaviour

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// Switches the shop between first-person walking and barber mode at the chair, and selects which

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// What a tool is and how the barber holds it: one kind flag per tool kind (exactly one is meant to be

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A tool the player can pick up. With <see cref="canPick"/> false the look ray sees it but cannot take it.</summary>
 public sealed class PickUpItem : Behaviour

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// Asks for the pointer to be captured while the player walks and looks in first person, and frees it

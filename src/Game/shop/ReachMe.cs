@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>
 /// A destination marker: a trigger volume the player walks into. Arrival counts at once

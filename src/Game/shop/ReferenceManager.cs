@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Holds the scene's main camera for the code that casts rays through the screen.</summary>
 public sealed class ReferenceManager : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Sends the salon's picked object back to its start when it touches this trigger.</summary>
 public sealed class ResetCamOnInitialPos : Behaviour, ITriggerHandler

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Notes in the salon record that a tool entered a forbidden zone.</summary>
 public sealed class RestrictedArea : Behaviour, ITriggerHandler

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 // Call points into areas built beside the shop floor (tattoo registry, dialogue and timeline bindings,
 // tutorial panels, the salon's object picker, the in-level HUD). Their components implement these,

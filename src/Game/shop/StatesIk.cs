@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Binds the barber body's hand effectors to hand targets while enabled, with the elbows bent outwards.</summary>
 public sealed class StatesIk : Singleton<StatesIk>

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>How one tool kind is picked up: its flag, in-hand pose and grip, and for strip stacks which child of the copy to hide.</summary>
 internal sealed record PickKind(

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>Pose copies bound to scene events.</summary>
 public sealed class TransformUtils : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A thing the player can use, such as the barber chair with its customer.</summary>
 public sealed class UseMe : Behaviour

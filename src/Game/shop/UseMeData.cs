@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Shop;
 
 /// <summary>A use point: whether it is the barber chair, and the chair-side versions of the tools used there.</summary>
 [Serializable]

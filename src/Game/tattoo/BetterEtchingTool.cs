@@ -1,7 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The tattoo needle. Each physics step while the player drags it, a short ray from the needle's tip finds the

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>The barber-mode paint brush: the painter along its bristles paints exactly while the player drags it.</summary>
 public sealed class BetterPaintBrush : ToolBase

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 // Level components the scene may carry with no behaviour of their own.
 

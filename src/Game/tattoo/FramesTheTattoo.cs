@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// A close-up that, each time it comes on, stands square in front of the tattoo's middle at a fixed distance,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>Trimming the sides of her head, with highlight markers and the first-step hint, then a tattoo on the side of her head.</summary>
 public sealed class GirlTattooLevel : TattooLevel

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>The paint brush's palette: a palette button gives the brush tip its colour.</summary>
 public sealed class PaintBrushTipColor : Behaviour

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>A customer who is already in the chair when she appears: seated pose, and the one barber mode works on.</summary>
 public sealed class SeatedInChair : Behaviour

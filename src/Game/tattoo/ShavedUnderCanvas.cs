@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>The hair over a tattoo canvas is shaved off when the canvas comes out, so nothing hides the tattoo.</summary>
 public sealed class ShavedUnderCanvas : Behaviour

@@ -1,7 +1,11 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The run every tattoo level shares: the opening (objective, frozen player, customers placed), the level's own

@@ -1,7 +1,10 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>Shave foam on the beard, then a clean shave with the blade, then a tattoo on the back of his head.</summary>
 public sealed class TattooLevel11 : TattooLevel

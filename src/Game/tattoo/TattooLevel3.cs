@@ -1,7 +1,10 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>Fetching the trimmer, walking back to the chair and shaving his beard and moustache, then a tattoo on the back of his head.</summary>
 public sealed class TattooLevel3 : TattooLevel

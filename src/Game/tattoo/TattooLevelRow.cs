@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Levels;
+
+namespace Chairside.Game.Tattoo;
 
 /// <summary>Where a tattoo level departs from the shared run of the five.</summary>
 [Flags]

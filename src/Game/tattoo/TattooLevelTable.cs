@@ -1,8 +1,9 @@
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
-using Q = Chairside.Game.TattooQuirks;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Q = Chairside.Game.Tattoo.TattooQuirks;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>The differences between the five tattoo level scripts, one row each.</summary>
 public static class TattooLevelTable

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Economy;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The tattoo canvas over the customer's skin. Its material shows a copy of the design that starts fully

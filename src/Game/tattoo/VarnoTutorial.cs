@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>The scene's instruction panels, at most one shown at a time.</summary>
 public sealed class VarnoTutorial : Behaviour, ITutorialPanels

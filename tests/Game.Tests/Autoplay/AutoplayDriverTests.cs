@@ -2,8 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
-using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Autoplay;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Autoplay;
 

@@ -1,6 +1,9 @@
 using Chairside.Engine;
 using Chairside.Tests;
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Autoplay;
 

@@ -1,5 +1,7 @@
 using Chairside.Game.Tests.Salon;
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Autoplay;
 

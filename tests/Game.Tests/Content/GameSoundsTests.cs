@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Content;
 

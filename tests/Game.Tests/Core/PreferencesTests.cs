@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Core;
 

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Core;
 

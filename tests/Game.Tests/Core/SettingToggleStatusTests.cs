@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Core;
 

@@ -1,4 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Core;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Customers;
 

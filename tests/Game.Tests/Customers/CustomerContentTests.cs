@@ -1,5 +1,9 @@
 using Chairside.Engine;
-using S = Chairside.Game.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Customers;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Customers;
 

@@ -1,5 +1,6 @@
 using Chairside.Engine;
-using S = Chairside.Game.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Customers;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
 using Xunit.Abstractions;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Customers;
 

@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Conversation;
 

@@ -1,7 +1,9 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.LevelScripts;
 using Chairside.Game.Tests.Shop;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Conversation;
 

@@ -3,6 +3,12 @@ using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Scenes;
 using Chairside.Tests;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Economy;
 

@@ -1,6 +1,9 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using Chairside.Tests;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Economy;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
 
 namespace Chairside.Game.Tests.Economy;
 

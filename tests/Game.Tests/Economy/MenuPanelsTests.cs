@@ -1,6 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
 using Chairside.Game.Tests.Menus;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Economy;
 

@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
 
 namespace Chairside.Game.Tests.Economy;
 

@@ -1,5 +1,8 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Economy;
 

@@ -1,5 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
 
 namespace Chairside.Game.Tests.Economy;
 

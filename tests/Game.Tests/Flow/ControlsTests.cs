@@ -1,4 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Flow;
 

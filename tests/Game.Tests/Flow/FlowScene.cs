@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Flow;
 

@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Flow;
 

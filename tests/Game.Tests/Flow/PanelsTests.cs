@@ -1,5 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Flow;
 

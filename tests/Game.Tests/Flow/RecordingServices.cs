@@ -1,3 +1,5 @@
+using Chairside.Game.Services;
+
 namespace Chairside.Game.Tests.Flow;
 
 /// <summary>Stands in for every outside service and writes down each request, in order.</summary>

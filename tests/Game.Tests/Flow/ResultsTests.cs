@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
 namespace Chairside.Game.Tests.Flow;
 

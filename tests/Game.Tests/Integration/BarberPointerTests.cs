@@ -1,6 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,5 +1,8 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Integration.PlayedShop;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,6 +1,11 @@
 using System.Text.Json;
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using static Chairside.Game.Tests.Integration.PlayedShop;
 
 namespace Chairside.Game.Tests.Integration;
 

@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -1,6 +1,10 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Salon;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -1,5 +1,9 @@
 using Chairside.Engine;
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -2,6 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Levels;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Menus;
 

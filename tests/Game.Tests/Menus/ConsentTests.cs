@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Menus.MenuWorld;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Menus;
 

@@ -1,5 +1,12 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Menus;
 

@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Menus.MenuWorld;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Menus;
 

@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Menus;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Menus;
 

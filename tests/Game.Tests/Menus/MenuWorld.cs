@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Flow;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Menus;
 

@@ -1,3 +1,5 @@
+using Chairside.Game.Services;
+
 namespace Chairside.Game.Tests.Menus;
 
 /// <summary>A consent service whose status and failing step a test chooses; it writes down each request.</summary>

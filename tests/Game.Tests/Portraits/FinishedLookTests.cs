@@ -1,6 +1,10 @@
 using Chairside.Engine;
-using static Chairside.Game.CustomerController.CustomerState;
-using S = Chairside.Game.CustomerController.CustomerState;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Portraits;
 

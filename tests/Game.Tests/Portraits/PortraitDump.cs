@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Xunit.Abstractions;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Portraits;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.CustomerController.CustomerState;
-using S = Chairside.Game.CustomerController.CustomerState;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using S = Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Portraits;
 

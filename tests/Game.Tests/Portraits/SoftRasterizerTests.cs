@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Portraits;
 

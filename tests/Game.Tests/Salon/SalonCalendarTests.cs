@@ -1,3 +1,6 @@
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
+
 namespace Chairside.Game.Tests.Salon;
 
 public sealed class SalonCalendarTests

@@ -1,3 +1,5 @@
+using Chairside.Game.Salon;
+
 namespace Chairside.Game.Tests.Salon;
 
 public sealed class SalonReactionTests

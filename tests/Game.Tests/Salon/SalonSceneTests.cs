@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Salon;
 

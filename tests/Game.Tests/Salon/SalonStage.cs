@@ -1,5 +1,7 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Salon;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Salon;
 

@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Integration;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Salon;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Scenes;
 

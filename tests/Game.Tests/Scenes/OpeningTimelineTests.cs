@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,5 +1,7 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Scenes;
 

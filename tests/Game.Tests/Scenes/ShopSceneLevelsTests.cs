@@ -1,5 +1,10 @@
 using Chairside.Engine;
 using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Scenes;
 

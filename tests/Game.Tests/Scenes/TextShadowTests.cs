@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 

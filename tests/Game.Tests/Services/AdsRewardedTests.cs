@@ -1,3 +1,5 @@
+using Chairside.Game.Services;
+
 namespace Chairside.Game.Tests.Services;
 
 public sealed class AdsRewardedTests : IDisposable

@@ -1,5 +1,8 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 

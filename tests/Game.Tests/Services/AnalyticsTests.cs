@@ -2,6 +2,8 @@ using System.Text.Json;
 using Chairside.Engine;
 using Chairside.Game.Tests.Core;
 using Chairside.Game.Tests.Flow;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 

@@ -1,3 +1,5 @@
+using Chairside.Game.Services;
+
 namespace Chairside.Game.Tests.Services;
 
 /// <summary>A remote-configuration backend with a scripted outcome for each step; results come back at once.</summary>

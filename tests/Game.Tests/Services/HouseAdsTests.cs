@@ -1,5 +1,8 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Scenes;
+using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Services;
 

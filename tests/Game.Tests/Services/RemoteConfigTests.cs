@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Core;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Tests.Services;
 

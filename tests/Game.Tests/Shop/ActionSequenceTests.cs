@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Shop;
 

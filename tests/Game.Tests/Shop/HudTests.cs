@@ -1,4 +1,6 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Shop;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Portraits;
 using Xunit.Abstractions;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Tattoo;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Levels;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tattoo;
 

@@ -1,5 +1,13 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Integration;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
+using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Tattoo;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
+using Chairside.Game.Flow;
+using Chairside.Game.Tattoo;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Tattoo;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Tools;
 

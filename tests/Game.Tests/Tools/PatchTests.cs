@@ -1,5 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Timer = Chairside.Game.Shop.Timer;
 
 namespace Chairside.Game.Tests.Tools;
 

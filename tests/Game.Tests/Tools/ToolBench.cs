@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Tools;
 

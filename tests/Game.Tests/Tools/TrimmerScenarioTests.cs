@@ -1,5 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Tools;
 

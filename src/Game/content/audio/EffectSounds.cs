@@ -1,6 +1,6 @@
-using static Chairside.Game.Synth;
+using static Chairside.Game.Content.Synth;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The one-shot interface sounds: the button click, the claim chime and the two jingles.</summary>
 internal static class EffectSounds

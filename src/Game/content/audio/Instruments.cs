@@ -1,6 +1,6 @@
-using static Chairside.Game.Synth;
+using static Chairside.Game.Content.Synth;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>A sound of a given length in seconds: amplitude as a function of time since its start.</summary>
 internal readonly record struct SynthVoice(Func<double, double> At, double Length);

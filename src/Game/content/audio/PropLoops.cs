@@ -1,6 +1,6 @@
-using static Chairside.Game.Synth;
+using static Chairside.Game.Content.Synth;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The tool ("prop") sounds. All but the strip rip loop; loops are made seamless here.</summary>
 internal static class PropLoops

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Small building blocks for the synthesised sounds: mono float samples at the mixer's rate.</summary>
 internal static class Synth

@@ -1,6 +1,6 @@
-using static Chairside.Game.Synth;
+using static Chairside.Game.Content.Synth;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Renders a <see cref="TuneScore"/> as exactly one loop. Notes that ring past the loop's end wrap

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Content;
 
 /// <summary>A note of a score: start and length in beats, pitch as a MIDI number.</summary>
 internal readonly record struct ScoreNote(double Beat, double Beats, int Pitch);

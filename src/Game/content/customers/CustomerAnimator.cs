@@ -2,7 +2,7 @@ using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The animator every customer shares. Base layer: "Idle", "Walk", a wave while "hi" is set, talking

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>How one customer differs from the others: name, body, colours and face.</summary>
 public sealed record CustomerProfile(

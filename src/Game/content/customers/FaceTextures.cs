@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>What a face texture shows besides the skin.</summary>
 public enum FaceDetail { Plain, DarkCircles, Blackheads }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Which way hair grows over a region of the head.</summary>
 public enum GrowthPattern

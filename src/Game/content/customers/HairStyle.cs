@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// How a customer's hair grows: strand length, curl, how many strands a tuft holds, how flat they lie and

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// An area of the head surface, as a test on (azimuth, elevation) in degrees within a bounding window,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The customer's head as an ellipsoid in the head bone's space, and the one way to turn a direction on

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Every group of pieces a customer's looks are made of, with its piece count. A task's step count is

@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>What a tool does with a piece of a kind.</summary>
 public enum PieceEffect

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// One small mesh per solid piece shape (cream, foam, dye; hair is drawn by <see cref="StrandMeshes"/>),

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Scatters an exact number of pieces over a head region, evenly and from a seed: each piece is the

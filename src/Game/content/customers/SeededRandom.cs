@@ -1,4 +1,4 @@
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>A small generator of our own (SplitMix64), so generated content never changes with the runtime's random.</summary>
 public sealed class SeededRandom

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The drawn shape of hair pieces: a tuft of tapered strands rooted around the piece's origin, standing

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The speckled grain of skin shade under hair and of stubble: light flecks and dark dots, tinted by vertex colour.</summary>
 public static class StubbleGrain

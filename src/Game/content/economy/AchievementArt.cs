@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The achievement unlocks: their icons (in the popup's slot order) and the models shown once claimed.</summary>
 public static class AchievementArt

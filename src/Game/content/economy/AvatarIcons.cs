@@ -1,8 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
-using Hair = Chairside.Game.BarberCharacters.HairStyle;
+using Hair = Chairside.Game.Content.BarberCharacters.HairStyle;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The avatar icons the player picks from: a round portrait of each barber, painted at start-up.</summary>
 public static class AvatarIcons

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
-using Hair = Chairside.Game.BarberCharacters.HairStyle;
+using Hair = Chairside.Game.Content.BarberCharacters.HairStyle;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// A playable barber's full body: the rig in the character's build and clothes, its face, hair style and

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The playable barbers' animator: idle by default; "Play" (bool) strikes the pose of the character

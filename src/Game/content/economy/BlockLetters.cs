@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>A small block font (5 by 7 cells) for signs painted into textures: shop names and door signs.</summary>
 public static class BlockLetters

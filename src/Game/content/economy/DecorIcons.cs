@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The item bar's icons: a swatch of the texture, a lit bulb for an LED colour, a chair in its colours.</summary>
 public static class DecorIcons

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The painted surfaces the shop can be decorated with: floors, wallpapers, lamp shades, picture frames,

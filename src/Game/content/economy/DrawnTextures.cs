@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Textures painted once by name and kept: per pixel from a colour function, or drawn on a raster.</summary>
 public static class DrawnTextures

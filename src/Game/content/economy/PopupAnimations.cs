@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>A dialog card's animator: "Open" grows it in with a small overshoot, "Close" shrinks it away.</summary>
 public static class PopupAnimations

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The rewards' marks: the multiplier badges, the needle, the play-an-ad mark and the fortune wheel's face.</summary>
 public static class RewardArt

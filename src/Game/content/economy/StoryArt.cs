@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The story cutscene's painted pieces: the shop front, the door sign's two faces and the houses across the street.</summary>
 public static class StoryArt

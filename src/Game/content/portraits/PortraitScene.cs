@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>Gathers what a hierarchy shows as rasteriser items, without it taking part in the live scene.</summary>
 public static class PortraitScene

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>One mesh to draw: its world matrix, its material (texture, shader) and the colour to draw it in, alpha included.</summary>
 public readonly record struct RasterItem(Mesh Mesh, Matrix4x4 World, Material Material, Color Color);

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>The sky outside the shop: one turn of sky, blue deepening upwards with soft clouds, whose left and right edges meet.</summary>
 public static class SkyPanorama

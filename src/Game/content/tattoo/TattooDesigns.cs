@@ -1,9 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.TattooPen;
+using static Chairside.Game.Content.TattooPen;
 using V = System.Numerics.Vector2;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>One tattoo design: the picture etched (clear background), the stencil guide laid over the skin, and the picker's preview.</summary>
 public sealed record TattooDesign(string Name, Texture2D Source, Texture2D Outline, Texture2D Preview);

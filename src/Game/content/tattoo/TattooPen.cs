@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Draws tattoo flash on a clear texture in the traditional way: every filled shape gets a bold ink line round

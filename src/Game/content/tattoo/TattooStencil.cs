@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// What the shop makes from a design: the stencil guide (thin purple lines wherever the design's colours

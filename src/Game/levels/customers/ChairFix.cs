@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Shows the barber-chair model the player chose in the shop customization; an unknown choice shows none.</summary>
 public sealed class ChairFix : Behaviour

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// Names the scene's customers: who is in the chair and who waits in the queue, in queue order. The

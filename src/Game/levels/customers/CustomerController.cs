@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Declared beside the customers for the scene's animator set-up; no code reads it.</summary>
 public enum CustomerAnimations

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Who a customer is and the parts of it a conversation drives.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A volume a walking character enters: it waves, its tween plays, then it starts talking with time running normally again.</summary>
 public sealed class NWalkInTrigger : Behaviour, ITriggerHandler

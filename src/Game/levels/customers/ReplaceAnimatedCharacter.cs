@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>After <see cref="time"/> seconds, swaps the animated character for its still stand-in behind a short fade.</summary>
 public sealed class ReplaceAnimatedCharacter : Behaviour

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>An object a timeline fades out; the end of its animation removes it.</summary>
 public sealed class AnimationFade : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Switches its own object off a while after each time it is switched on.</summary>
 public sealed class AutoDIsabler : Behaviour

@@ -1,7 +1,10 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The story cutscene's controller: a skip button on the first viewing only, and the hand-over to the

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Tells the scene when its object is switched on and off.</summary>
 public sealed class DisableEvent : Behaviour

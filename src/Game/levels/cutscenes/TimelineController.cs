@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// Plays one timeline over and over, one character of the list per pass in list order: each pass binds

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The in-level timeline mode around the object it sits on; ends with <see cref="onFinished"/>.</summary>
 public sealed class TimelineEvent : TimelineMode

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The levels where the barber fetches the trimmer from its stand share one set of scene fields.</summary>
 public abstract class FetchTrimmerLevel : ScriptedLevel

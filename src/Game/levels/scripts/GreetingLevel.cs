@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The greeting levels share one set of scene fields: the conversation, the chair and the walk-in places.</summary>
 public abstract class GreetingLevel : ScriptedLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>When a greeting level shows its objective.</summary>
 public enum GreetingObjective

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The levels that dye one half of the head brown and the other half skin colour share one set of scene

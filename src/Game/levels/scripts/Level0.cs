@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The shop's first level: its opening plays, then the first customer walks in, talks and sits down.</summary>
 public sealed class Level0 : GreetingLevel

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard with the scissors, then dyeing it white.</summary>
 public sealed class Level01 : ScriptedLevel

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The trimmer tutorial: removing all head hair with the tutorial machine shown.</summary>
 public sealed class Level02 : ScriptedLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Removing all of the customer's head hair with the trimmer.</summary>
 public sealed class Level1 : TrimmerBarLevel

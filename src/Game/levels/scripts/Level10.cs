@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The player fetches the trimmer, then gives a French beard.</summary>
 public sealed class Level10 : FetchTrimmerLevel

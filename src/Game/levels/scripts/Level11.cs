@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>A greeting: a customer walks in, talks with the barber and sits down.</summary>
 public sealed class Level11 : GreetingLevel

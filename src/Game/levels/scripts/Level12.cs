@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Face cream put on with the tube, then wiped off with the sponge.</summary>
 public sealed class Level12 : ScriptedLevel

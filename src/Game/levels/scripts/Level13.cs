@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard, then dyeing it brown.</summary>
 public sealed class Level13 : ScriptedLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Half of the hair dyed brown, then the other half skin colour.</summary>
 public sealed class Level14 : HalfDyeLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Shaving beard and moustache, the player kept at the chair.</summary>
 public sealed class Level15 : TrimmerBarLevel

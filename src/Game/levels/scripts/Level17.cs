@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Shaving foam put on with the white tube, then foam and stubble shaved off with the blade.</summary>
 public sealed class Level17 : ScriptedLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard.</summary>
 public sealed class Level18 : TrimmerBarLevel

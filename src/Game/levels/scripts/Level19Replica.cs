@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The same fetch-and-shave as <see cref="Level19"/>, kept as a level of its own for the list.</summary>
 public sealed class Level19Replica : FetchTrimmerLevel

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Shaving beard and moustache with the trimmer.</summary>
 public sealed class Level2 : TrimmerBarLevel

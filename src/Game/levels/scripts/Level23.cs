@@ -1,9 +1,11 @@
 using System.Collections;
 using Chairside.Engine;
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Shampoo: the customer sits down, and the chair marker switches straight to the shampoo close-up, where the hair is washed.</summary>
 public sealed class Level23 : WashingLevel

@@ -1,9 +1,12 @@
 using System.Collections;
 using Chairside.Engine;
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// Paint all the hair: the customer leans back in the chair, the brush goes on over the hair in the wash

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A short conversation, the customer sits down, then a scissors trim.</summary>
 public sealed class Level3 : ScriptedLevel

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Eye patches on the dark circles, worked in the close-up hands mode.</summary>
 public sealed class Level5 : StripLevel<Level5.General>

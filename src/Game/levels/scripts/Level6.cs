@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Dyeing the hair brown.</summary>
 public sealed class Level6 : ScriptedLevel

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A nose strip on the blackheads, worked in the close-up hands mode.</summary>
 public sealed class Level7 : StripLevel<Level7.General>

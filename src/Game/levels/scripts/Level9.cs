@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>Trimming the beard with the scissors; the meter shows from the start.</summary>
 public sealed class Level9 : ScriptedLevel

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>One look of a customer: a chapter of looks and a state in it.</summary>
 public readonly record struct ChapterLook(int Chapter, CustomerController.CustomerState State);

@@ -1,6 +1,7 @@
-using static Chairside.Game.LevelsProgressTracker;
+using static Chairside.Game.Levels.LevelsProgressTracker;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>How the tool's HUD indicator is used while the task starts.</summary>
 public enum HudCalls

@@ -1,8 +1,9 @@
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
-using Q = Chairside.Game.ScriptQuirks;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Q = Chairside.Game.Levels.ScriptQuirks;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The differences between the levels that share the common script, one row per level class.

@@ -1,7 +1,8 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 public abstract partial class ScriptedLevel
 {

@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Shop;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 public abstract partial class ScriptedLevel
 {

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 public abstract partial class ScriptedLevel
 {

@@ -1,7 +1,9 @@
 using System.Collections;
 using Chairside.Engine;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The common script of the one-task and strip levels: place the player and the customers, show the

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Where a two-task level's switch and second task depart from the common run.</summary>
 [Flags]

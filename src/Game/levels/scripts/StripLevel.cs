@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The scene fields every strip level has: the close-up hands, the strip they hold and the places.</summary>
 [Serializable]

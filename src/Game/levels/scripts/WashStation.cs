@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The wash controls a washing level brings: the close-up, the hair button that opens the controls, and the wash count.</summary>
 public sealed class WashStation : Behaviour

@@ -1,9 +1,11 @@
 using System.Collections;
 using Chairside.Engine;
-using Icon = Chairside.Game.LevelsProgressTracker.spritesname;
-using static Chairside.Game.CustomerController.CustomerState;
+using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
+using static Chairside.Game.Levels.CustomerController.CustomerState;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The shop's washing levels: shampoo, hair painting, and a trim followed by a wash. Their scripts differ

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode razor: like the trimmer, without sound or hint.</summary>
 public sealed class BetterBlade : BarberSphereTool

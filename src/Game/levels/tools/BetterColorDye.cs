@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode colour tube: fills dye pieces in; its sphere narrows after the first dab.</summary>
 public sealed class BetterColorDye : BarberSphereTool

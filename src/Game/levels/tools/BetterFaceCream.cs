@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>
 public sealed class BetterFaceCream : BarberSphereTool

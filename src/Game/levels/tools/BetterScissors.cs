@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode scissors: snip while dragged; a thumbs-up every 75 contacts.</summary>
 public sealed class BetterScissors : BarberSphereTool

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode sponge: wipes away the pieces that are still live.</summary>
 public sealed class BetterSponge : BarberSphereTool

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode trimmer: fades hair away with clippings, its buzz, haptics and the thumbs-up.</summary>
 public sealed class BetterTrimmer : BarberSphereTool

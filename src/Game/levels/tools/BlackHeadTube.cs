@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The nose-strip stack: serves the nose target, aiming up.</summary>
 public sealed class BlackHeadTube : PatchTool

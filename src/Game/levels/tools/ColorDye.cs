@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The continuous dye nozzle: starts the colour change of every patch its spheres reach.</summary>
 public sealed class ColorDye : ContinuousTool

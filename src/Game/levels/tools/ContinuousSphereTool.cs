@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A continuous tool whose spheres run from its working edge along its left.</summary>
 public abstract class ContinuousSphereTool : ContinuousTool

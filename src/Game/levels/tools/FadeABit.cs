@@ -1,7 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// A hair, beard, cream or dye piece whose opacity the grooming tools lower or raise in steps of 0.1.

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Levels;
 
 /// <summary>What a tool does to a piece it touches.</summary>
 public enum PieceStep

@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+using Chairside.Game.Core;
+
+namespace Chairside.Game.Levels;
 
 /// <summary>Every grooming tool's settings in one place; the tool components only name their row.</summary>
 public static class GroomingToolTable

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// A held patch stack (eye strips, nose strip). A ray from the stack finds the target under it and puts

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// On a group of pieces: whether the customer's current look asks for the group to be worked. A piece of a

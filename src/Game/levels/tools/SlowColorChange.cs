@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>A colour patch the dye tool turns to its final colour; the finished change counts one accuracy step.</summary>
 public sealed class SlowColorChange : Behaviour

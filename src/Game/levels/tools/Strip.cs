@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>The eye-strip stack: serves both eye targets, aiming down.</summary>
 public sealed class Strip : PatchTool

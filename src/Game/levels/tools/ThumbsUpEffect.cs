@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Levels;
 
 /// <summary>
 /// The thumbs-up a run of good contacts earns: a golden hand that pops up in front of the camera, rises

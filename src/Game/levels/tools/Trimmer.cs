@@ -1,4 +1,6 @@
-namespace Chairside.Game;
+
+
+namespace Chairside.Game.Levels;
 
 public sealed class Trimmer : ContinuousSphereTool
 {

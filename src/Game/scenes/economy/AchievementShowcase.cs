@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The claimed achievements as the gameplay shop shows them: the gold barber chair by the door, oak

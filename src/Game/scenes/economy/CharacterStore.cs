@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The character store of the main menu: the stage (the eight barbers on plinths in a studio away from

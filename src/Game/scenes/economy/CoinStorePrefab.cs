@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The run's coin store as every scene holds it: the level rewards and the character prices. A second copy removes itself.</summary>
 internal static class CoinStorePrefab

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using Category = Chairside.Game.DecorCatalog.Category;
+using static Chairside.Game.Scenes.HudKit;
+using Category = Chairside.Game.Economy.DecorCatalog.Category;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The customization scene's interface: home and close buttons, the balance, the sliding category bar

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Scene 3: the player's own shop with a camera per decoration category and the sliding bars. On the

@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The daily-reward panel of the main menu (hidden): seven day tiles, the day's claim, the timed gift, and the recorders that pay.</summary>
 internal static class DailyRewardsPanel

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Interface pieces the economy screens share: the balance chip, a notice card, a dimmed hint and a coin price tag.</summary>
 internal static class EconomyUi

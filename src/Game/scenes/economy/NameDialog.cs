@@ -1,8 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The main menu's profile: the chip with the avatar and name (a tap opens the dialog), and the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The main camera of a scene driven by virtual cameras: solid background, and the blending brain.</summary>
 internal static class SceneCamera

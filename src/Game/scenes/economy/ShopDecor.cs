@@ -1,10 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
-using Category = Chairside.Game.DecorCatalog.Category;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Category = Chairside.Game.Economy.DecorCatalog.Category;
+using Chairside.Game.Content;
+using Chairside.Game.Economy;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The decoration of the player's shop, the same in the customization scene and the gameplay scene:

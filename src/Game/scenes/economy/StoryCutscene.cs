@@ -1,10 +1,13 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The story cutscene of the first visit to the customization: the barber's first morning. The barber

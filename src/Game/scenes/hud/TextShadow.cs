@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>A dark copy of a label drawn just under it, so light text reads over the light floor and walls; it shows
 /// only while the label does (the HUD hides the label in barber mode).</summary>

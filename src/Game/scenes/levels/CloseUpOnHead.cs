@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Keeps the close-up in front of the seated head, since customers differ in height.</summary>
 public sealed class CloseUpOnHead : Behaviour

@@ -1,6 +1,8 @@
-using static Chairside.Game.CharacterType;
+using static Chairside.Game.Core.CharacterType;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>What is said in the levels that talk, voiced by each speaker's synthesised murmur.</summary>
 public static class LevelConversations

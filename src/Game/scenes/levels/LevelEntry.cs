@@ -1,6 +1,7 @@
 using System.Numerics;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Where the player starts and where the customers go, as world positions and yaw angles; a greeting

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Creates the gameplay scene's level objects from <see cref="LevelListTable"/>, all inactive, each with

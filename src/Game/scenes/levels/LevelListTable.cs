@@ -1,8 +1,11 @@
 using System.Numerics;
-using static Chairside.Game.CharacterType;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Core.CharacterType;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene's level list in one place: entries 0 to 12 are mode 0's levels, 13 the trimmer

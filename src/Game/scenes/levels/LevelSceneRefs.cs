@@ -1,6 +1,8 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The scene objects the level list is wired to; what a scene lacks stays unset on the levels.</summary>
 public sealed class LevelSceneRefs

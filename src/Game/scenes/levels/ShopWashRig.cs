@@ -1,9 +1,13 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The wash controls a washing level of the shop brings, built under its level object: a close-up of the

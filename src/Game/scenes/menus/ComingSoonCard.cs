@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.ResultsPanels;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.ResultsPanels;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>A tidy card for a screen that is not in the game yet: its title, its icon, a line about it and an OK.</summary>
 internal static class ComingSoonCard

@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The panels of screens still to come, each built in one method: a coming-soon card for now. The real

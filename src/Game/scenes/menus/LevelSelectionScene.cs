@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The mode and level selection over the shop. The mode screen shows a card per mode (the tattoo studio

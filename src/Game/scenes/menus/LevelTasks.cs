@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>What each level of a mode asks for, as its carousel card shows it: a task picture and a short title.</summary>
 internal static class LevelTasks

@@ -1,6 +1,9 @@
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The loading scene: the loading screen with its boot sequence, which leads on to the main menu.</summary>
 internal static class LoadingScene

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.ResultsPanels;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.ResultsPanels;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The main menu over the shop: the name, Play and the other choices down the left, the balance and the

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
-using L = Chairside.Game.ShopLayout;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Where a menu's camera looks into the shop from.</summary>
 internal enum MenuView { Consent, MainMenu, Decorate, Selection }

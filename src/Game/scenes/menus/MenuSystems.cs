@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>What every menu scene runs on: the sound manager and the coin store, both kept across loads.</summary>
 internal static class MenuSystems

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>Sways the camera a few degrees to and fro about a point it keeps looking at.</summary>
 public sealed class SlowDrift : Behaviour

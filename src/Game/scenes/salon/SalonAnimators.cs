@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
 using B = Chairside.Engine.HumanoidBones;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The salon's animators. The customer sits for the work and, after Done, stands to cheer ("happy"), to

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 internal static partial class SalonWork
 {

@@ -1,7 +1,9 @@
-using static Chairside.Game.CharacterType;
-using static Chairside.Game.SalonTask;
+using static Chairside.Game.Core.CharacterType;
+using static Chairside.Game.Scenes.SalonTask;
+using Chairside.Game.Salon;
+using Chairside.Game.Core;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The kinds of salon work a level is made of.</summary>
 public enum SalonTask

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The bright salon set around the styling chair: pastel walls, a checked floor, the mirror and shelves

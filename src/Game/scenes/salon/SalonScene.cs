@@ -1,8 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The salon, in portrait: the set, the customer in the styling chair, the interface, the managers and
@@ -39,12 +43,12 @@ public static class SalonScene
         var shape = HeadShape.ForHeight(CustomerProfiles.For(level.Customer).Height);
 
         var manager = Manager(systems, hud);
-        var levelObjects = new Levels[SalonCalendar.LevelCount];
+        var levelObjects = new Salon.Levels[SalonCalendar.LevelCount];
         for (int i = 0; i < levelObjects.Length; i++)
         {
             var go = new GameObject($"Level {i:00}", systems.Transform);
             go.SetActive(false);
-            levelObjects[i] = new Levels { LevelObj = go, levelInstruction = SalonLevelTable.Levels[i].Instruction };
+            levelObjects[i] = new Salon.Levels { LevelObj = go, levelInstruction = SalonLevelTable.Levels[i].Instruction };
         }
         int playing = level.Level;
         var levelObject = levelObjects[playing].LevelObj!;

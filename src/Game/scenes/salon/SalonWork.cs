@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.SceneKit;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.SceneKit;
+using Chairside.Game.Content;
+using Chairside.Game.Levels;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The content of one salon level: the customer's look, the tools and bars of its work and what the end

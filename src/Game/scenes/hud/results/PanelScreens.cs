@@ -1,9 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.ResultsPanels;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.ResultsPanels;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The panels around play: the pause menu, the settings popup and the rate-us popup.</summary>
 internal static class PanelScreens

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
-using static Chairside.Game.ResultsPanels;
+using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Scenes.ResultsPanels;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The screens at the end of a level: complete (reward and balance), the new-mode notice, and failed.</summary>
 internal static class ResultScreens

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.HudKit;
+using static Chairside.Game.Scenes.HudKit;
+using Chairside.Game.Content;
+using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// The in-level panels on a canvas above the HUD: the pause button, the pause menu, the settings popup

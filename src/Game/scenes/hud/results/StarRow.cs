@@ -1,6 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Levels;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Scenes;
 
 /// <summary>The complete screen's stars, lit as the accuracy meter graded the level when the screen opens.</summary>
 public sealed class StarRow : Behaviour

@@ -1,7 +1,0 @@
-namespace Chairside.Game;
-
-/// <summary>A tattoo level's entry component: begun by the gameplay controller after its object is made active.</summary>
-public interface ITattooLevelEntry
-{
-    void Begin();
-}
