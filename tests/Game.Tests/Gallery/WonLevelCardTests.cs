@@ -1,5 +1,9 @@
 using Chairside.Engine;
 using Chairside.Tests;
+using Chairside.Game.Autoplay;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Gallery;
 

@@ -1,6 +1,6 @@
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// Capital letters, digits and a few signs drawn into a picture on the CPU, for texts that must be part of an

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// One card of the gallery as its index keeps it: the file's name in the gallery folder and what the card says.

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>The gallery's index as stored: the cards newest first, and the files found damaged, dropped at the next start.</summary>
 internal sealed class GalleryIndexFile

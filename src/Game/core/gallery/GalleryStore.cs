@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Chairside.Engine;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Core;
 
 /// <summary>
 /// The gallery of finished looks: card PNGs in the data folder's <c>gallery/</c>, listed newest first by an index

@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Levels;
+using Chairside.Game.Shop;
+using Chairside.Game.Salon;
 
-namespace Chairside.Game;
+namespace Chairside.Game.Flow;
 
 /// <summary>
 /// Takes the gallery's pictures of a level: the customer's head when the work starts (the first time barber
@@ -20,6 +25,8 @@ public sealed class LevelPhotographer : Behaviour
     /// <summary>The salon's customer and its reaction; the shop photographs whoever sits in the chair when the work starts.</summary>
     public CustomerController? salonCustomer;
     public EndExpressions? salonReaction;
+    /// <summary>The required-look picture of a look index, as the scene's cards show it; null where there is none.</summary>
+    public Func<int, Texture2D?> requiredLookPicture = _ => null;
 
     private Overhaul? watched;
     private CustomerController? subject;
@@ -69,8 +76,7 @@ public sealed class LevelPhotographer : Behaviour
         try
         {
             var accuracy = AccuracySystem.Live;
-            int look = ReqLookHandler.Instance.CurrentLook;
-            requiredLook = look >= 0 && look < RequiredLookTable.Looks.Length ? RequiredLookPictures.Get(look).Texture : null;
+            requiredLook = ReqLookHandler.Instance.CurrentLook is >= 0 and var look ? requiredLookPicture(look) : null;
             subject ??= CharacterHandler.Instance.currentCustomer;
             after = Shoot();
             Store(Facts(ShopLevelName(), accuracy?.Stars ?? AccuracySystem.MaxStars, accuracy?.FinishedAccuracy ?? 1f));

@@ -5,6 +5,7 @@ using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Salon;
+using Chairside.Game.Flow;
 
 namespace Chairside.Game.Scenes;
 
