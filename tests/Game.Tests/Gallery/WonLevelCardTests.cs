@@ -3,6 +3,7 @@ using Chairside.Tests;
 using Chairside.Game.Autoplay;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
+using Chairside.Game.Flow;
 using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Gallery;
@@ -38,6 +39,27 @@ public sealed class WonLevelCardTests : TestHost
         }
         // Reopening finds the same cards in the index.
         Assert.Equal(cards.Select(c => c.File), File.ReadAllText(gallery.IndexPath).Split('"').Where(s => s.StartsWith("card-")));
+    }
+
+    [Fact]
+    public void AFullDisk_SkipsTheCardWithOneWarning_AndTheLevelsCoinsAreStillSaved()
+    {
+        var gallery = GalleryStore.Current;
+        gallery.WriteFile = (_, _) => throw new IOException("No space left on device");
+
+        var shop = AutoplayRun.Play(Host.World, Host.Devices, Host.Step, mode: 0, level: 1);
+        Assert.True(shop.Won, shop.Summary);
+        Wait(GameplayScript_Handler.ResultsDelaySeconds + 0.5f);
+        Assert.True(SpinWait.SpinUntil(() => gallery.Idle().IsCompleted, TimeSpan.FromSeconds(60)));
+
+        Assert.Empty(gallery.Cards);
+        Assert.True(LevelPhotographer.Live!.Card is { IsCompletedSuccessfully: true, Result: null });
+        Assert.Single(Warnings, w => w.StartsWith("gallery:", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(gallery.Folder));
+        // The coins were paid and reach the disk.
+        Assert.Equal(shop.CoinsBefore + 60, shop.CoinsAfter);
+        RestartAfterQuit();
+        Assert.Equal(shop.CoinsAfter, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
     }
 
     /// <summary>The mean colour difference (0..255 per channel) between the before and after pictures over the middle of the head.</summary>

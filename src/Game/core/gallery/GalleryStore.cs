@@ -51,6 +51,13 @@ public sealed class GalleryStore
         }
     }
 
+    /// <summary>The gallery of a data folder read afresh, as the next start of the game finds it.</summary>
+    internal static GalleryStore Reopen(string dataFolder)
+    {
+        var folder = Path.GetFullPath(Path.Combine(dataFolder, FolderName));
+        lock (Open) return Open[folder] = new GalleryStore(folder);
+    }
+
     /// <summary>The gallery beside the stored settings.</summary>
     public static GalleryStore Current => ForDataFolder(StoredSettings.Store.Directory);
 
@@ -131,6 +138,20 @@ public sealed class GalleryStore
             SaveIndex();
             return true;
         });
+
+    /// <summary>
+    /// The card's picture read from its file (call it off the main thread); null when the file is missing or
+    /// damaged, in which case the card is marked to go at the next start.
+    /// </summary>
+    public Texture2D? LoadPicture(GalleryEntry card)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(PathOf(card)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = []; }
+        var picture = Png.Decode(bytes, card.File);
+        if (picture == null) MarkDamaged(card);
+        return picture;
+    }
 
     private Task<T> Enqueue<T>(Func<T> work)
     {
