@@ -19,9 +19,9 @@ internal static class MainMenuScene
     public const int BuildIndex = 2;
     public const string Name = "MainMenu(Final)";
 
-    public sealed record Built(MainMenuScriptHandler Handler, Button Play, Button Levels, Button Characters, Button Decorate,
+    public sealed record Built(MainMenuScriptHandler Handler, Button Play, Button Levels, Button Characters, Button Decorate, Button Gallery,
         Button Settings, Button DailyReward, Button Privacy, Button RateUs, Button MoreGames,
-        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker);
+        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker, GalleryScreen.Built GalleryScreen);
 
     public sealed record Settings(GameObject Screen, Button Music, Button Sound, Button Close);
     public sealed record QuickPlay(GameObject Screen, Button ModeZero, Button ModeOne, Button Close);
@@ -50,6 +50,12 @@ internal static class MainMenuScene
         var levels = MenuKit.Captioned("Levels", m, Left, new(90, -10), new(560, 116), Palette.UiTeal, MenuIcon.Grid, "Levels", h.ShowModeSelectionScreen);
         var characters = MenuKit.Captioned("Characters", m, Left, new(90, -146), new(560, 116), Palette.UiPanelLight, MenuIcon.Person, "Characters", h.showSelectionScene);
         var decorate = MenuKit.Captioned("Decorate", m, Left, new(90, -282), new(560, 116), Palette.UiPanelLight, MenuIcon.Paint, "Decorate shop", h.GoToShop);
+        GameObject? galleryScreen = null;
+        var gallery = MenuKit.Captioned("Gallery", m, Left, new(90, -418), new(560, 116), Palette.UiPanelLight, MenuIcon.Star, "Gallery", () =>
+        {
+            MenuSound.Click();
+            galleryScreen?.SetActive(true);
+        });
 
         var coins = MenuKit.CoinPill(m, TopRight, new(-190, -50));
         var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () =>
@@ -86,10 +92,14 @@ internal static class MainMenuScene
         h.dp = DailyRewardsPanel.Build(root).Panel;
         NameDialog.Build(main.Transform, Top, new(0, -40));
         h.quitDialog = QuitDialog(root, h);
+        var galleryBuilt = GalleryScreen.Build(root, () => galleryScreen?.SetActive(false));
+        galleryScreen = galleryBuilt.Screen;
+        h.overlays.AddRange([galleryBuilt.Screen, galleryBuilt.Large]);
+        if (GalleryBrowser.OpenOnArrival != null) galleryScreen.SetActive(true);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
-        return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker);
+        return new Built(h, play, levels, characters, decorate, gallery, settings, daily, privacy, rate, more, settingsDialog, quick, picker, galleryBuilt);
     }
 
     private static GameObject QuitDialog(Transform root, MainMenuScriptHandler h)
