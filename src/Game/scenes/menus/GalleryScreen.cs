@@ -63,7 +63,7 @@ internal static class GalleryScreen
             var button = tile.GameObject.AddComponent<Button>();
             button.TargetGraphic = image;
             button.OnClick.AddListener(() => browser.ClickTile(index));
-            var caption = Rect("Caption", tile.Transform, Bottom, new(0, -62), new(TileWidth + 30, 60));
+            var caption = Rect("Caption", tile.Transform, Bottom, new(0, -24), new(TileWidth + 30, 36));
             caption.Pivot = new Vector2(0.5f, 0.5f);
             browser.tileCaptions[i] = Label(caption, "", 24, TextAnchor.MiddleCenter, Palette.UiCream);
             (browser.tiles[i], tiles[i]) = (image, button);
