@@ -79,8 +79,8 @@ public sealed class GalleryScreenTests : IDisposable
     {
         Seed([.. Enumerable.Repeat(GalleryMode.Shop, 10), GalleryMode.Tattoo, GalleryMode.Salon, GalleryMode.Tattoo, GalleryMode.Shop]);
         var browser = Open();
-        Assert.Equal("Card 14, 2027-01-05", browser.tileCaptions[0]!.Content);
-        Assert.Equal("Card 3, 2027-01-05", browser.tileCaptions[11]!.Content);
+        Assert.Equal("Card 14", browser.tileCaptions[0]!.Content);
+        Assert.Equal("Card 3", browser.tileCaptions[11]!.Content);
         Assert.Equal("Page 1 / 2", browser.pageText!.Content);
         // Every tile shows its own picture once loaded.
         Assert.All(browser.tiles, t => Assert.Equal(GalleryBrowser.ThumbWidth, t!.Sprite!.Texture.Width));
@@ -123,7 +123,7 @@ public sealed class GalleryScreenTests : IDisposable
         Assert.True(File.Exists(saved));
         world.Host.Step();
         Assert.False(menu.GalleryScreen.Large.ActiveSelf);
-        Assert.Equal("Card 3, 2027-01-05", browser.tileCaptions[0]!.Content);
+        Assert.Equal("Card 3", browser.tileCaptions[0]!.Content);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Chairside.Game.Core;
 
@@ -8,9 +9,11 @@ namespace Chairside.Game.Core;
 /// </summary>
 public sealed record GalleryEntry(string File, GalleryMode Mode, string Level, int Stars, float? Accuracy, DateTime Taken, string Barber)
 {
+    [JsonIgnore]
     public string DateText => Taken.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>"Accuracy 93%", or the salon's word for a pleased customer.</summary>
+    [JsonIgnore]
     public string AccuracyText => Accuracy is { } a
         ? "Accuracy " + MathF.Floor(a * 100f + 0.001f).ToString(CultureInfo.InvariantCulture) + "%"
         : "Happy customer";

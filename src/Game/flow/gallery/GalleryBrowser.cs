@@ -229,7 +229,7 @@ public sealed class GalleryBrowser : Behaviour
             if (i < tileHighlights.Length) tileHighlights[i]?.SetActive(used && i == selected);
             if (!used) continue;
             var card = shown[page * PerPage + i];
-            if (i < tileCaptions.Length && tileCaptions[i] is { } caption) caption.Content = $"{card.Level}, {card.DateText}";
+            if (i < tileCaptions.Length && tileCaptions[i] is { } caption) caption.Content = card.Level;
             if (thumbs.TryGetValue(card.File, out var thumb)) tile.Sprite = thumb ?? placeholder;
             else
             {
