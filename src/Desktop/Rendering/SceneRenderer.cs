@@ -234,6 +234,53 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
+    /// <summary>
+    /// Draws only the renderers under <paramref name="shot"/>'s subject, from its eye, into the bound target of its
+    /// size (cleared to its background): the picture an off-screen shot asks for, no batches, no interface.
+    /// </summary>
+    public void DrawSubject(in OffscreenShot shot)
+    {
+        subject.Clear();
+        foreach (var r in shot.Subject.GameObject.GetComponentsInChildren<MeshRenderer>(false))
+            if (r.IsVisible && r.DrawMesh is { } mesh) subject.Add((r, r.SharedMaterials[0], mesh));
+        var bg = SceneShader.ToRaylib(shot.Background.WithAlpha(1f));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, shot.Width, shot.Height);
+        Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Camera.GlPerspective(shot.FieldOfView, shot.Width / (float)shot.Height, 0.05f, 50f)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.GlViewOf(shot.Eye, shot.Rotation)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        shader.SetFrame(shot.Eye);
+        foreach (var (r, m, mesh) in subject)
+            if (!m.IsTransparent) DrawMesh(mesh, m, r.Transform.LocalToWorldMatrix);
+        var eye = shot.Eye;
+        subject.RemoveAll(item => !item.Material.IsTransparent);
+        subject.Sort((a, b) => Vector3.DistanceSquared(eye, b.Renderer.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, a.Renderer.Transform.Position)));
+        Rlgl.DisableDepthMask();
+        foreach (var (r, m, mesh) in subject) DrawMesh(mesh, m, r.Transform.LocalToWorldMatrix);
+        Rlgl.EnableDepthMask();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        subject.Clear();
+    }
+
+    private readonly List<(MeshRenderer Renderer, Material Material, Engine.Mesh Mesh)> subject = new();
+
+    private void DrawMesh(Engine.Mesh mesh, Material m, in Matrix4x4 world)
+    {
+        foreach (var part in meshes.Get(mesh)) DrawGpu(part, m, world);
+    }
+
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;
 
     /// <summary>The culling verdict, counted; always true with culling off.</summary>

@@ -56,16 +56,16 @@ internal static class ResultScreens
         return new CompleteScreen(screen, reward, balance, next, home, rateUs, multiplier);
     }
 
-    /// <summary>The level's gallery card at the bottom left: the note, the card small, and the way to it.</summary>
+    /// <summary>The level's gallery card beside the complete card: the card small, the note, and the way to it.</summary>
     private static void GalleryStrip(GameObject screen, GameplayScript_Handler handler)
     {
-        var strip = Rect("Gallery Note", screen.Transform, BottomLeft, new(40, 40), new(560, 170));
-        Picture(strip, UiSprites.Panel(560, 170, 30, Palette.UiPanel.WithAlpha(0.9f), Palette.UiAccent));
+        var strip = Rect("Gallery Note", screen.Transform, Right, new(-30, -40), new(420, 400));
+        Picture(strip, UiSprites.Panel(420, 400, 30, Palette.UiPanel.WithAlpha(0.9f), Palette.UiAccent));
         var note = screen.AddComponent<GalleryNote>();
         note.panel = strip.GameObject;
-        note.picture = Picture(Rect("Card", strip.Transform, Left, new(22, 0), new(208, 130)), null);
-        note.note = Label(Rect("Note", strip.Transform, TopLeft, new(250, -18), new(300, 60)), GalleryNote.Making, 30, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var open = PushButton("Open Gallery", strip.Transform, BottomLeft, new(250, 18), new(290, 74), Palette.UiTeal, Glyph.Arrow, "Open gallery", 30);
+        note.picture = Picture(Rect("Card", strip.Transform, Top, new(0, -18), new(376, 235)), null);
+        note.note = Label(Rect("Note", strip.Transform, Top, new(0, -262), new(400, 44)), GalleryNote.Making, 32, TextAnchor.MiddleCenter, Palette.UiCream, bold: true);
+        var open = PushButton("Open Gallery", strip.Transform, Bottom, new(0, 18), new(330, 74), Palette.UiTeal, Glyph.Arrow, "Open gallery", 32);
         open.OnClick.AddListener(note.OpenInGallery);
         (note.open, note.leave) = (open, handler.home);
     }
