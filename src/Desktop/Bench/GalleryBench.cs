@@ -10,9 +10,10 @@ namespace Chairside.Desktop;
 /// <summary>
 /// `--bench gallery`: the frames around the end of a won level in the window, where the gallery's pictures are
 /// taken (the before one when barber mode opens, the after one at the win) and the card is made on a worker.
-/// Each level is played twice by the bot in a scratch profile, once as shipped and once with the photographer
-/// taken out, and the same frames are measured both times: from the task's completion to 3 s after the result,
-/// and the frame that draws each picture. Frame times are wall milliseconds of the whole frame, pacing off.
+/// Each level is played three times by the bot in a scratch profile: with the window's renderer drawing the
+/// pictures (as shipped), with the software rasteriser drawing them on a worker instead, and with the
+/// photographer taken out; the same frames are measured each time: from the task's completion to 3 s after the
+/// result. Frame times are wall milliseconds of the whole frame, pacing off.
 /// </summary>
 internal static class GalleryBench
 {
@@ -30,13 +31,19 @@ internal static class GalleryBench
         {
             foreach (var (name, mode, level) in Levels)
             {
-                var shots = Measure(window, mode, level, photographer: true);
-                var without = Measure(window, mode, level, photographer: false);
-                if (shots == null || without == null) { report.Note($"{name}: the bot did not win the level"); continue; }
+                var shots = Measure(window, mode, level, Pictures.Window);
+                var software = Measure(window, mode, level, Pictures.Software);
+                var without = Measure(window, mode, level, Pictures.None);
+                if (shots == null || software == null || without == null) { report.Note($"{name}: the bot did not win the level"); continue; }
                 report.Add($"{name}_complete_max", shots.Complete.Max(), "ms", "0.0");
                 report.Add($"{name}_complete_p99", BenchReport.Percentile(shots.Complete, 0.99), "ms", "0.0");
                 report.Add($"{name}_complete_over_16_7", shots.Complete.Count(ms => ms > Budget), "frames", "0");
+                report.Add($"{name}_complete_max_software", software.Complete.Max(), "ms", "0.0");
+                report.Add($"{name}_complete_p99_software", BenchReport.Percentile(software.Complete, 0.99), "ms", "0.0");
+                report.Add($"{name}_complete_over_16_7_software", software.Complete.Count(ms => ms > Budget), "frames", "0");
+                report.Add($"{name}_card_ready_after_software", software.CardSeconds * 1000, "ms", "0");
                 report.Add($"{name}_complete_max_without", without.Complete.Max(), "ms", "0.0");
+                report.Add($"{name}_complete_p99_without", BenchReport.Percentile(without.Complete, 0.99), "ms", "0.0");
                 report.Add($"{name}_complete_over_16_7_without", without.Complete.Count(ms => ms > Budget), "frames", "0");
                 report.Add($"{name}_shot_frames", shots.ShotFrames.Count, "frames", "0");
                 report.Add($"{name}_shot_frame_max", shots.ShotFrames.DefaultIfEmpty(0).Max(), "ms", "0.0");
@@ -47,10 +54,13 @@ internal static class GalleryBench
         });
     }
 
+    private enum Pictures { Window, Software, None }
+
     private sealed record Figures(List<double> Complete, List<double> ShotFrames, List<double> ShotDraw, double CardSeconds);
 
-    private static Figures? Measure(DesktopSession window, int mode, int level, bool photographer)
+    private static Figures? Measure(DesktopSession window, int mode, int level, Pictures pictures)
     {
+        OffscreenRendering.Renderer = pictures == Pictures.Software ? Game.Content.SoftwareOffscreenRenderer.Instance : window.Offscreen;
         var session = window.StartGame(null);
         if (session == null) return null;
         AutoplayRun.Select(mode, level);
@@ -69,7 +79,7 @@ internal static class GalleryBench
             clock.Restart();
             window.Frame(session, 1f / DesktopHost.TargetFps);
             double ms = clock.Elapsed.TotalMilliseconds;
-            if (!photographer && LevelPhotographer.Live is { } p) EngineObject.Destroy(p.GameObject);
+            if (pictures == Pictures.None && LevelPhotographer.Live is { } p) EngineObject.Destroy(p.GameObject);
             if (window.Offscreen.LastMs > 0) { shotFrames.Add(ms); shotDraw.Add(window.Offscreen.LastMs); }
             taskDone |= AccuracySystem.levelComplete;
             if (taskDone) complete.Add(ms);
@@ -77,6 +87,7 @@ internal static class GalleryBench
             if (card != null && cardSeconds == 0 && LevelPhotographer.Live?.Card is { IsCompleted: true }) cardSeconds = card.Elapsed.TotalSeconds;
             if (driver.Outcome.Finished) finishedAt ??= frame;
         }
+        OffscreenRendering.Renderer = window.Offscreen;
         return driver.Outcome.Won ? new Figures(complete, shotFrames, shotDraw, cardSeconds) : null;
     }
 }

@@ -234,36 +234,59 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
+    /// <summary>One renderer of an off-screen shot as it stood when the shot was asked for.</summary>
+    public readonly record struct SubjectItem(Engine.Mesh Mesh, Matrix4x4 World, Material Material, Color Colour, float Distance);
+
     /// <summary>
-    /// Draws only the renderers under <paramref name="shot"/>'s subject, from its eye, into the bound target of its
-    /// size (cleared to its background): the picture an off-screen shot asks for, no batches, no interface.
+    /// What the subject of <paramref name="shot"/> shows now, in drawing order: opaque pieces first, then the
+    /// see-through ones far to near. Taken at once so a shot drawn over several frames is of one moment.
     /// </summary>
-    public void DrawSubject(in OffscreenShot shot)
+    public static List<SubjectItem> Snapshot(in OffscreenShot shot)
     {
-        subject.Clear();
+        var items = new List<SubjectItem>();
         foreach (var r in shot.Subject.GameObject.GetComponentsInChildren<MeshRenderer>(false))
-            if (r.IsVisible && r.DrawMesh is { } mesh) subject.Add((r, r.SharedMaterials[0], mesh));
-        var bg = SceneShader.ToRaylib(shot.Background.WithAlpha(1f));
+        {
+            if (!r.IsVisible || r.DrawMesh is not { } mesh) continue;
+            var m = r.SharedMaterials[0];
+            if (m.Color.A <= 0f) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            items.Add(new SubjectItem(mesh, world, m, m.Color, Vector3.DistanceSquared(shot.Eye, world.Translation)));
+        }
+        return items.OrderBy(i => i.Material.IsTransparent).ThenBy(i => i.Material.IsTransparent ? -i.Distance : 0).ToList();
+    }
+
+    /// <summary>
+    /// Draws items [<paramref name="from"/>, <paramref name="to"/>) of a snapshot from the shot's eye into the bound
+    /// target of its size; the first slice clears it to the shot's background. No batches, no interface.
+    /// </summary>
+    public void DrawSubject(in OffscreenShot shot, List<SubjectItem> items, int from, int to)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, shot.Width, shot.Height);
-        Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
-        Rlgl.ClearScreenBuffers();
+        if (from == 0)
+        {
+            var bg = SceneShader.ToRaylib(shot.Background.WithAlpha(1f));
+            Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Camera.GlPerspective(shot.FieldOfView, shot.Width / (float)shot.Height, 0.05f, 50f)));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.GlViewOf(shot.Eye, shot.Rotation)));
         Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         shader.SetFrame(shot.Eye);
-        foreach (var (r, m, mesh) in subject)
-            if (!m.IsTransparent) DrawMesh(mesh, m, r.Transform.LocalToWorldMatrix);
-        var eye = shot.Eye;
-        subject.RemoveAll(item => !item.Material.IsTransparent);
-        subject.Sort((a, b) => Vector3.DistanceSquared(eye, b.Renderer.Transform.Position).CompareTo(Vector3.DistanceSquared(eye, a.Renderer.Transform.Position)));
-        Rlgl.DisableDepthMask();
-        foreach (var (r, m, mesh) in subject) DrawMesh(mesh, m, r.Transform.LocalToWorldMatrix);
+        for (int i = from; i < to; i++)
+        {
+            var item = items[i];
+            if (item.Material.IsTransparent) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
+            var texture = item.Material.MainTexture != null ? textures.Get(item.Material.MainTexture) : (Raylib_cs.Texture2D?)null;
+            var mat = shader.For(item.Material.Shader, item.Colour, texture);
+            foreach (var part in meshes.Get(item.Mesh))
+                if (!part.IsEmpty) Raylib.DrawMesh(part.Native, mat, Matrix4x4.Transpose(item.World));
+        }
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -271,14 +294,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        subject.Clear();
-    }
-
-    private readonly List<(MeshRenderer Renderer, Material Material, Engine.Mesh Mesh)> subject = new();
-
-    private void DrawMesh(Engine.Mesh mesh, Material m, in Matrix4x4 world)
-    {
-        foreach (var part in meshes.Get(mesh)) DrawGpu(part, m, world);
     }
 
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;

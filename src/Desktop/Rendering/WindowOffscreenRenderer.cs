@@ -5,63 +5,81 @@ using Texture2D = Chairside.Engine.Texture2D;
 namespace Chairside.Desktop;
 
 /// <summary>
-/// The window's off-screen pictures: each asked-for shot is drawn into a render texture at the start of the
-/// next frame's drawing, read back and handed over; the subject alone, so it costs a few hundred small draws.
+/// The window's off-screen pictures: the subject is taken as it stands when asked (meshes, places, colours), then
+/// drawn into a render texture a slice of pieces per frame, before the screen is, and read back when the last
+/// slice is in. A software GL draws one small mesh at a time slowly, so a head of hair is spread over a few frames
+/// rather than costing one frame all of it.
 /// </summary>
 internal sealed unsafe class WindowOffscreenRenderer : IOffscreenRenderer, IDisposable
 {
+    /// <summary>Pieces drawn into a shot per frame.</summary>
+    public const int ItemsPerFrame = 120;
+
     private readonly SceneRenderer scene;
-    private readonly Queue<(OffscreenShot shot, TaskCompletionSource<Texture2D?> done)> waiting = new();
+    private readonly Queue<(OffscreenShot shot, List<SceneRenderer.SubjectItem> items, TaskCompletionSource<Texture2D?> done)> waiting = new();
+    private int drawn;
     private RenderTexture2D target;
     private (int w, int h) targetSize;
 
     public WindowOffscreenRenderer(SceneRenderer scene) => this.scene = scene;
 
-    /// <summary>Milliseconds the last frame spent on shots (0 when none was asked).</summary>
+    /// <summary>Milliseconds the last frame spent on shots (0 when it drew none).</summary>
     public double LastMs { get; private set; }
 
     public Task<Texture2D?> Take(OffscreenShot shot)
     {
         var done = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        waiting.Enqueue((shot, done));
+        if (!shot.Subject.IsAlive()) done.SetResult(null);
+        else waiting.Enqueue((shot, SceneRenderer.Snapshot(shot), done));
         return done.Task;
     }
 
-    /// <summary>Draws the waiting shots; call inside the frame's drawing, before the screen is drawn.</summary>
+    /// <summary>Draws the next slice of the oldest waiting shot; call inside the frame's drawing, before the screen is drawn.</summary>
     public void DrawWaiting()
     {
         LastMs = 0;
-        if (waiting.Count == 0) return;
+        if (!waiting.TryPeek(out var job)) return;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (waiting.TryDequeue(out var item))
+        try
         {
-            try { item.done.SetResult(item.shot.Subject.IsAlive() ? Draw(item.shot) : null); }
-            catch (Exception e)
-            {
-                Log.Warning($"off-screen picture failed: {e.Message}");
-                item.done.TrySetResult(null);
-            }
+            Prepare(job.shot.Width, job.shot.Height);
+            int to = Math.Min(job.items.Count, drawn + ItemsPerFrame);
+            Raylib.BeginTextureMode(target);
+            scene.DrawSubject(job.shot, job.items, drawn, to);
+            Raylib.EndTextureMode();
+            drawn = to;
+            if (drawn >= job.items.Count) Finish(ReadBack(job.shot.Width, job.shot.Height));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"off-screen picture failed: {e.Message}");
+            Finish(null);
         }
         LastMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
-    private Texture2D Draw(in OffscreenShot shot)
+    private void Finish(Texture2D? picture)
     {
-        if (targetSize != (shot.Width, shot.Height))
-        {
-            if (targetSize != default) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(shot.Width, shot.Height);
-            targetSize = (shot.Width, shot.Height);
-        }
-        Raylib.BeginTextureMode(target);
-        scene.DrawSubject(shot);
-        Raylib.EndTextureMode();
+        waiting.Dequeue().done.TrySetResult(picture);
+        drawn = 0;
+    }
+
+    private void Prepare(int w, int h)
+    {
+        if (targetSize == (w, h)) return;
+        if (targetSize != default) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        targetSize = (w, h);
+    }
+
+    private Texture2D ReadBack(int w, int h)
+    {
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
-            var picture = new Texture2D(shot.Width, shot.Height, "Offscreen Shot");
+            var picture = new Texture2D(w, h, "Offscreen Shot");
             // A render texture's rows come bottom first, as a texture's pixels run.
-            new ReadOnlySpan<byte>(image.Data, shot.Width * shot.Height * 4).CopyTo(picture.Pixels);
+            new ReadOnlySpan<byte>(image.Data, w * h * 4).CopyTo(picture.Pixels);
             for (int i = 3; i < picture.Pixels.Length; i += 4) picture.Pixels[i] = 255;
             picture.Apply();
             return picture;
@@ -72,6 +90,6 @@ internal sealed unsafe class WindowOffscreenRenderer : IOffscreenRenderer, IDisp
     public void Dispose()
     {
         if (targetSize != default) Raylib.UnloadRenderTexture(target);
-        while (waiting.TryDequeue(out var item)) item.done.TrySetResult(null);
+        while (waiting.TryDequeue(out var job)) job.done.TrySetResult(null);
     }
 }

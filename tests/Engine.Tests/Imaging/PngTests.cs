@@ -61,7 +61,7 @@ public sealed class PngTests
         Assert.Equal(texture.Pixels, Png.Decode(bytes)!.Pixels);
     }
 
-    public static TheoryData<string> Damages() => new() { "empty", "not a png", "cut short", "flipped byte in the data", "no end" };
+    public static TheoryData<string> Damages() => new() { "empty", "not a png", "cut short", "flipped byte in the data", "flipped byte in the header", "no end" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -74,6 +74,8 @@ public sealed class PngTests
             "not a png" => "GIF89a, not what it says"u8.ToArray(),
             "cut short" => good[..(good.Length / 2)],
             "flipped byte in the data" => Flip(good, good.Length / 2),
+            // The last byte of the height: only the chunk's checksum tells.
+            "flipped byte in the header" => Flip(good, 23),
             _ => good[..^12],
         };
         Assert.Null(Png.Decode(bad));
