@@ -167,16 +167,7 @@ internal sealed class SceneRenderer : IDisposable
         int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
         Clear(cam, x, y, w, h, screenHeight);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, y, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        BeginView(x, y, w, h, cam.GlProjectionMatrix, cam.GlViewMatrix);
 
         var eye = cam.Transform.Position;
         shader.SetFrame(eye);
@@ -224,14 +215,34 @@ internal sealed class SceneRenderer : IDisposable
             else DrawCalls += particles.Draw(item.Emitter, cam, shader, textures);
         }
         Rlgl.EnableDepthMask();
+        EndView();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
 
+    /// <summary>Sets the viewport, the camera's matrices and the depth state for drawing one view.</summary>
+    private static void BeginView(int x, int y, int w, int h, in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Flushes the view's draws and puts the matrices and depth test back for the interface.</summary>
+    private static void EndView()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
 
     /// <summary>One renderer of an off-screen shot as it stood when the shot was asked for.</summary>
@@ -262,20 +273,14 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawSubject(in OffscreenShot shot, List<SubjectItem> items, int from, int to)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, shot.Width, shot.Height);
         if (from == 0)
         {
             var bg = SceneShader.ToRaylib(shot.Background.WithAlpha(1f));
             Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
             Rlgl.ClearScreenBuffers();
         }
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Camera.GlPerspective(shot.FieldOfView, shot.Width / (float)shot.Height, 0.05f, 50f)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Camera.GlViewOf(shot.Eye, shot.Rotation)));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        BeginView(0, 0, shot.Width, shot.Height, Camera.GlPerspective(shot.FieldOfView, shot.Width / (float)shot.Height, 0.05f, 50f),
+            Camera.GlViewOf(shot.Eye, shot.Rotation));
         shader.SetFrame(shot.Eye);
         for (int i = from; i < to; i++)
         {
@@ -288,12 +293,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (!part.IsEmpty) Raylib.DrawMesh(part.Native, mat, Matrix4x4.Transpose(item.World));
         }
         Rlgl.EnableDepthMask();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
+        EndView();
     }
 
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;
