@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Chairside.Engine;
 using Raylib_cs;
-using Chairside.Game.Autoplay;
 
 namespace Chairside.Desktop;
 
@@ -25,7 +24,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        using var window = DesktopSession.Open(landscapeWidth, landscapeHeight, options.Msaa, resizable: true, TargetFps);
+        using var window = DesktopSession.Open(landscapeWidth, landscapeHeight, options.Msaa || Chairside.Game.Core.GameOptions.Msaa.IsOn, resizable: true, TargetFps);
         if (window == null) return 1;
         Raylib.SetWindowMinSize(320, 240);
         WindowPlacement.RestoreFullscreen(options);
@@ -38,6 +37,7 @@ internal sealed class DesktopHost
             : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices);
         int frames = 0;
         int? finishedAt = null;
+        var display = new DisplayOptions { FixedPacing = options.Screenshot != null };
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -47,6 +47,7 @@ internal sealed class DesktopHost
             float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
             last = now;
             WindowPlacement.FollowKeys();
+            display.Follow(window.Renderer);
             FollowWindow(session);
             if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
             else bot.BeforeFrame();

@@ -11,6 +11,7 @@ namespace Chairside.Desktop;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
+    private const string SavingOffNotice = ProfileLock.AlreadyRunning + ": progress made in this window is not saved.";
     private const string SaveTroubleNotice = "Progress cannot be saved: the data folder cannot be written. The game keeps trying.";
 
     private readonly Stopwatch part = new();
@@ -108,7 +109,8 @@ internal sealed class DesktopSession : IDisposable
         Renderer.Render(Screen.Width, Screen.Height);
         double scene = part.Elapsed.TotalMilliseconds;
         Ui.Render(world);
-        if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
+        if (StoredSettings.SavingOff) Ui.Notice(SavingOffNotice);
+        else if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
         else if (screenshotKey.Note(clock.Elapsed.TotalSeconds) is { } shotNote) Ui.Notice(shotNote);
         SubmitMs = part.Elapsed.TotalMilliseconds;
         UiMs = SubmitMs - scene;

@@ -29,9 +29,20 @@ internal static class Runs
         { Bench: "gallery" } => GalleryBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
-        { Headless: true } => Headless(options),
-        _ => new DesktopHost(options).Run(),
+        { Headless: true } => InThePlayersProfile(() => Headless(options)),
+        _ => InThePlayersProfile(() => new DesktopHost(options).Run()),
     };
+
+    /// <summary>
+    /// The player's own runs hold the profile's lock for their whole length, so a second copy cannot save over
+    /// the first's progress. A second copy runs with saving off and says so on screen rather than exiting: one
+    /// started from a desktop icon has no console, and quitting at once would look like a crash.
+    /// </summary>
+    private static int InThePlayersProfile(Func<int> run)
+    {
+        using var profile = StoredSettings.OpenProfile(SettingsStore.DefaultDirectory());
+        return run();
+    }
 
     /// <summary>The same frames as the window runs, at a fixed 60 Hz, without drawing.</summary>
     private static int Headless(Options options)

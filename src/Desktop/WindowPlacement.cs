@@ -1,3 +1,4 @@
+using Chairside.Engine;
 using Chairside.Game;
 using Raylib_cs;
 using Chairside.Game.Core;
@@ -28,10 +29,10 @@ internal static class WindowPlacement
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>F11: full screen on or off, remembered for the next run.</summary>
+    /// <summary>The full-screen key (F11 unless the player chose another): full screen on or off, remembered for the next run.</summary>
     public static void FollowKeys()
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11)) return;
+        if (!Raylib.IsKeyPressed(InputMapper.Native(KeyBindings.KeyOf(InputAction.FullScreen)))) return;
         Raylib.ToggleBorderlessWindowed();
         StoredKeys.Fullscreen.Set(IsFullscreen ? 1 : 0);
     }

@@ -1,8 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game;
 using Chairside.Game.Autoplay;
-using Chairside.Game.Tattoo;
-using Chairside.Game.Salon;
 
 namespace Chairside.Desktop;
 

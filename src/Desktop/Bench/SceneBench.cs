@@ -54,7 +54,7 @@ internal static class SceneBench
         if (options.Salon is int salonLevel) SalonAutoplay.Select(salonLevel);
 
         var idle = new Figures();
-        int etched = 0;
+        int etched = 0, piecesGone = 0;
         var cutting = cut ? new Figures() : null;
         string? failure = null;
         string gl = GlNative.Describe();
@@ -118,6 +118,7 @@ internal static class SceneBench
             if (withTool && BarberController.Instance is { } barber) barber.autoRotate = true;
             IAutoplayBot? bot = salonBot != null ? salonBot : driver;
             int etchedBefore = EtchedPixels();
+            var onHead = PieceCutter.ShownOnSeatedHead();
             // The wash lasts a couple of seconds: the frames held still before it warmed the scene, so all of it is measured.
             int warmUp = salonBot != null ? 0 : WarmUp;
             for (int f = 0; failure == null && f < warmUp + frames && !Application.QuitRequested; f++)
@@ -131,6 +132,7 @@ internal static class SceneBench
             }
             if (cutting.Frame.Count == 0 && failure == null) failure = "the work was over before any frame was measured";
             etched = EtchedPixels() - etchedBefore;
+            piecesGone = PieceCutter.Gone(onHead);
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
@@ -145,7 +147,8 @@ internal static class SceneBench
         {
             if (salonBot != null) report.Note($"cut: {cutting.Frame.Count} frames of the shower over the lather");
             Add(report, "cut_", cutting);
-            // A tattoo level: the needle must really have etched while the frames were measured.
+            // The measured frames must really have cut: pieces off the seated head, or a tattoo level's needle etching.
+            if (salonBot == null) report.Add("cut_pieces_gone", piecesGone, "pieces", "0");
             if (FindCanvas() != null) report.Add("cut_etched_pixels", etched, "pixels", "0");
         }
         return 0;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Chairside.Engine;
 using Raylib_cs;
+using PadButton = Chairside.Engine.GamepadButton;
+using NativePad = Raylib_cs.GamepadButton;
 
 namespace Chairside.Desktop;
 
@@ -28,6 +30,25 @@ internal static class InputMapper
     }
 
     private static bool captured;
+    private static Vector2 lastNative = new(float.NaN);
+
+    private static readonly (PadButton engine, NativePad native)[] PadButtons =
+    [
+        (PadButton.A, NativePad.RightFaceDown), (PadButton.B, NativePad.RightFaceRight),
+        (PadButton.X, NativePad.RightFaceLeft), (PadButton.Y, NativePad.RightFaceUp),
+        (PadButton.LeftBumper, NativePad.LeftTrigger1), (PadButton.RightBumper, NativePad.RightTrigger1),
+        (PadButton.Back, NativePad.MiddleLeft), (PadButton.Start, NativePad.MiddleRight),
+        (PadButton.LeftStick, NativePad.LeftThumb), (PadButton.RightStick, NativePad.RightThumb),
+        (PadButton.DpadUp, NativePad.LeftFaceUp), (PadButton.DpadDown, NativePad.LeftFaceDown),
+        (PadButton.DpadLeft, NativePad.LeftFaceLeft), (PadButton.DpadRight, NativePad.LeftFaceRight),
+    ];
+
+    /// <summary>The window library's code for an engine key (the first row that names it).</summary>
+    public static KeyboardKey Native(Key key)
+    {
+        foreach (var (k, native) in Keys) if (k == key) return native;
+        return KeyboardKey.Null;
+    }
 
     /// <summary>Engine button, the window library's button, and the X server's button number.</summary>
     private static readonly (int engine, MouseButton native, int x)[] MouseButtonTable =
@@ -63,9 +84,25 @@ internal static class InputMapper
         d.Keys.Clear();
         if (d.Focused)
             foreach (var (key, native) in Keys)
-                if (Raylib.IsKeyDown(native)) d.Keys.Add(key);
+                // A key pressed and let go between two frames is still seen pressed for one frame.
+                if (Raylib.IsKeyDown(native) || Raylib.IsKeyPressed(native)) d.Keys.Add(key);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             d.Type(char.ConvertFromUtf32(c));
+        PollGamepad(d.Gamepad);
+    }
+
+    /// <summary>The first pad; the window library counts stick y down and rests triggers at -1.</summary>
+    private static void PollGamepad(GamepadState pad)
+    {
+        pad.Buttons.Clear();
+        pad.Connected = Raylib.IsGamepadAvailable(0);
+        if (!pad.Connected) return;
+        pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        pad.LeftTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        pad.RightTrigger = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+        foreach (var (engine, native) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(0, native)) pad.Buttons.Add(engine);
     }
 
     /// <summary>
@@ -92,7 +129,15 @@ internal static class InputMapper
         }
         var m = Raylib.GetMousePosition();
         // Raylib counts y down from the top; the engine counts it up from the bottom.
-        d.MousePosition = new Vector2(m.X, screenHeight - m.Y);
+        var native = new Vector2(m.X, screenHeight - m.Y);
+        if (native != lastNative || changed) d.MousePosition = native;
+        else if (d.MousePosition != native)
+        {
+            // The pad moved the pointer: the system's pointer follows, so the arrow shows where it is.
+            Raylib.SetMousePosition((int)d.MousePosition.X, (int)(screenHeight - d.MousePosition.Y));
+            native = d.MousePosition;
+        }
+        lastNative = native;
         d.RawMouseDelta = Vector2.Zero;
     }
 }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Chairside.Desktop;
 
 /// <summary>
-/// F12 keeps what the window shows as a PNG in the data folder's <c>screenshots/</c> (beside the gallery): the
+/// The screenshot key (F12 unless the player chose another) keeps what the window shows as a PNG in the data folder's <c>screenshots/</c> (beside the gallery): the
 /// pixels are read before the swap, encoded and written on a worker (temporary name, then renamed), and a short
 /// note says where it went, or that it could not be written.
 /// </summary>
@@ -18,8 +18,8 @@ internal sealed unsafe class ScreenshotKey
     private string? note;
     private double noteUntil;
 
-    /// <summary>True in a frame where F12 went down.</summary>
-    public static bool Pressed => Raylib.IsKeyPressed(KeyboardKey.F12);
+    /// <summary>True in a frame where the screenshot key went down.</summary>
+    public static bool Pressed => Raylib.IsKeyPressed(InputMapper.Native(KeyBindings.KeyOf(InputAction.Screenshot)));
 
     /// <summary>Reads the screen now (call before the swap) and saves it in the background.</summary>
     public void Take()

@@ -7,20 +7,16 @@ internal sealed class MeshCache : IDisposable
     {
         public readonly List<GpuMesh> Parts = new();
         public int Version = int.MinValue;
-        public int LastUsed;
     }
 
-    private readonly Dictionary<Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Mesh> stale = new();
+    private readonly UnusedCopies<Engine.Mesh, Entry> entries = new(static e => { foreach (var part in e.Parts) part.Dispose(); });
     private readonly VertexStaging staging;
-    private int frame;
 
     public MeshCache(VertexStaging staging) { this.staging = staging; }
 
     public List<GpuMesh> Get(Engine.Mesh mesh)
     {
-        if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();
-        e.LastUsed = frame;
+        var e = entries.Use(mesh);
         if (e.Version != mesh.Version)
         {
             staging.UploadSplit(mesh, e.Parts);
@@ -29,27 +25,10 @@ internal sealed class MeshCache : IDisposable
         return e.Parts;
     }
 
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 300 == 0) Forget(unusedFrames: 300);
-    }
+    public void EndFrame() => entries.EndFrame();
 
     /// <summary>Frees the meshes no frame drew in the last <paramref name="unusedFrames"/> frames.</summary>
-    public void Forget(int unusedFrames)
-    {
-        stale.Clear();
-        foreach (var kv in entries) if (frame - kv.Value.LastUsed > unusedFrames) stale.Add(kv.Key);
-        foreach (var m in stale)
-        {
-            foreach (var part in entries[m].Parts) part.Dispose();
-            entries.Remove(m);
-        }
-    }
+    public void Forget(int unusedFrames) => entries.Forget(unusedFrames);
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) foreach (var part in e.Parts) part.Dispose();
-        entries.Clear();
-    }
+    public void Dispose() => entries.Dispose();
 }

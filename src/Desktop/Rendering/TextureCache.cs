@@ -13,13 +13,10 @@ internal sealed unsafe class TextureCache : IDisposable
         public Raylib_cs.Texture2D Gpu;
         public int Version = -1;
         public Engine.FilterMode Filter;
-        public int LastUsed;
     }
 
-    private readonly Dictionary<Engine.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Engine.Texture2D> stale = new();
+    private readonly UnusedCopies<Engine.Texture2D, Entry> entries = new(static e => Raylib.UnloadTexture(e.Gpu));
     private byte[] rows = Array.Empty<byte>();
-    private int frame;
 
     /// <summary>Texels sent to the GPU since the renderer last reset the count (new textures and changed ones).</summary>
     public int UploadedTexels { get; set; }
@@ -29,8 +26,7 @@ internal sealed unsafe class TextureCache : IDisposable
     public Raylib_cs.Texture2D Get(Engine.Texture2D? texture)
     {
         if (texture == null) return White;
-        if (!entries.TryGetValue(texture, out var e)) entries[texture] = e = new Entry();
-        e.LastUsed = frame;
+        var e = entries.Use(texture);
         if (e.Gpu.Id == 0)
         {
             int version = texture.Version;
@@ -80,24 +76,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private static TextureFilter Filter(Engine.FilterMode mode)
         => mode == Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
 
-    /// <summary>Frees textures nobody drew for a while (a scene change leaves many behind).</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 300 == 0) Forget(unusedFrames: 300);
-    }
+    public void EndFrame() => entries.EndFrame();
 
     /// <summary>Frees the textures no frame drew in the last <paramref name="unusedFrames"/> frames.</summary>
-    public void Forget(int unusedFrames)
-    {
-        stale.Clear();
-        foreach (var kv in entries) if (frame - kv.Value.LastUsed > unusedFrames) stale.Add(kv.Key);
-        foreach (var t in stale) { Raylib.UnloadTexture(entries[t].Gpu); entries.Remove(t); }
-    }
+    public void Forget(int unusedFrames) => entries.Forget(unusedFrames);
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Raylib.UnloadTexture(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => entries.Dispose();
 }

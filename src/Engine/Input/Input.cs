@@ -6,7 +6,7 @@ namespace Chairside.Engine;
 /// Per-frame input: the left mouse button is touch 0; axes "Horizontal" / "Vertical" (WASD, arrows),
 /// "Mouse X" / "Mouse Y" (mouse motion), button "Jump" (space). Screen positions have the origin at the bottom-left.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     /// <summary>"Mouse X" / "Mouse Y" per pixel of motion.</summary>
     public const float MouseAxisPerPixel = 0.1f;
@@ -24,6 +24,12 @@ public static class Input
         public readonly HashSet<int> held = new();
         public bool hadMouse, pointerOverUi, capturePointer;
         public string typed = "";
+        public readonly HashSet<GamepadButton> pad = new(), padDown = new(), padUp = new();
+        public Vector2 leftStick, padLook;
+        public bool padPress;
+        public InputDevice lastDevice;
+        public float lookSensitivity = 1f;
+        public bool invertLookY;
     }
 
     private static State S => World.Current.Registry.GetOrAdd(static () => new State());
@@ -50,14 +56,27 @@ public static class Input
     public static bool GetKeyDown(Key k) => S.keysDown.Contains(k);
     public static bool GetKeyUp(Key k) => S.keysUp.Contains(k);
     public static bool AnyKeyDown => S.keysDown.Count > 0 || S.buttonsDown.Count > 0;
+    /// <summary>The keys pressed this frame (a key-choosing screen waits for one).</summary>
+    public static IReadOnlyCollection<Key> KeysDown => S.keysDown;
 
     public static bool GetMouseButton(int b) => S.buttons.Contains(b);
     public static bool GetMouseButtonDown(int b) => S.buttonsDown.Contains(b);
     public static bool GetMouseButtonUp(int b) => S.buttonsUp.Contains(b);
 
-    public static bool GetButton(string name) => name == "Jump" ? GetKey(Key.Space) : false;
-    public static bool GetButtonDown(string name) => name == "Jump" && GetKeyDown(Key.Space);
-    public static bool GetButtonUp(string name) => name == "Jump" && GetKeyUp(Key.Space);
+    public static bool GetButton(string name) => name == "Jump" && GetAction(InputAction.Jump);
+    public static bool GetButtonDown(string name) => name == "Jump" && GetActionDown(InputAction.Jump);
+    public static bool GetButtonUp(string name) => name == "Jump" && GetActionUp(InputAction.Jump);
+
+    /// <summary>The action's keys (the player's choice and any fixed one) or its pad button are held.</summary>
+    public static bool GetAction(InputAction action) => AnyBound(S.keys, action) || PadDoes(S.pad, action);
+    public static bool GetActionDown(InputAction action) => AnyBound(S.keysDown, action) || PadDoes(S.padDown, action);
+    public static bool GetActionUp(InputAction action) => AnyBound(S.keysUp, action) || PadDoes(S.padUp, action);
+
+    private static bool AnyBound(HashSet<Key> keys, InputAction action)
+    {
+        foreach (var k in keys) if (KeyBindings.Does(action, k)) return true;
+        return false;
+    }
 
     /// <summary>Axis value in -1..1, smoothed for keys; mouse axes are raw motion scaled per pixel.</summary>
     public static float GetAxis(string name) => name switch
@@ -69,22 +88,32 @@ public static class Input
 
     public static float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => RawHorizontal(S.keys),
-        "Vertical" => RawVertical(S.keys),
-        "Mouse X" => S.mouseDelta.X * MouseAxisPerPixel,
-        "Mouse Y" => S.mouseDelta.Y * MouseAxisPerPixel,
+        "Horizontal" => Clamp1(RawHorizontal(S.keys) + S.leftStick.X),
+        "Vertical" => Clamp1(RawVertical(S.keys) + S.leftStick.Y),
+        "Mouse X" => (S.mouseDelta.X + S.padLook.X) * MouseAxisPerPixel * LookScale(1f),
+        "Mouse Y" => (S.mouseDelta.Y + S.padLook.Y) * MouseAxisPerPixel * LookScale(S.invertLookY ? -1f : 1f),
         "Mouse ScrollWheel" => S.scroll.Y,
         _ => 0f,
     };
 
-    private static float RawHorizontal(HashSet<Key> keys) => (Held(keys, Key.D, Key.Right) ? 1f : 0f) - (Held(keys, Key.A, Key.Left) ? 1f : 0f);
-    private static float RawVertical(HashSet<Key> keys) => (Held(keys, Key.W, Key.Up) ? 1f : 0f) - (Held(keys, Key.S, Key.Down) ? 1f : 0f);
-    private static bool Held(HashSet<Key> keys, Key a, Key b) => keys.Contains(a) || keys.Contains(b);
+    private static float RawHorizontal(HashSet<Key> keys) => (AnyBound(keys, InputAction.WalkRight) ? 1f : 0f) - (AnyBound(keys, InputAction.WalkLeft) ? 1f : 0f);
+    private static float RawVertical(HashSet<Key> keys) => (AnyBound(keys, InputAction.WalkForward) ? 1f : 0f) - (AnyBound(keys, InputAction.WalkBack) ? 1f : 0f);
+    private static float Clamp1(float v) => Math.Clamp(v, -1f, 1f);
+
+    /// <summary>The player's look settings apply to the captured pointer (first person), not to drags.</summary>
+    private static float LookScale(float sign) => S.capturePointer ? S.lookSensitivity * sign : 1f;
+
+    /// <summary>How far the view turns per unit of motion while the pointer is captured (1 = as shipped).</summary>
+    public static float LookSensitivity { get => S.lookSensitivity; set => S.lookSensitivity = Math.Clamp(value, 0.1f, 5f); }
+
+    /// <summary>Pushing the mouse or stick up looks down while the pointer is captured.</summary>
+    public static bool InvertLookY { get => S.invertLookY; set => S.invertLookY = value; }
 
     /// <summary>Takes this frame's device state into the current world; hosts call it once before stepping the frame.</summary>
     public static void BeginFrame(InputDevices d, float unscaledDelta)
     {
         var s = S;
+        TakeGamepad(s, d, unscaledDelta);
         var (keys, keysDown, keysUp) = (s.keys, s.keysDown, s.keysUp);
         var (buttons, buttonsDown, buttonsUp) = (s.buttons, s.buttonsDown, s.buttonsUp);
         keysDown.Clear(); keysUp.Clear();
@@ -96,6 +125,7 @@ public static class Input
         var held = s.held;
         held.Clear();
         if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
+        if (s.padPress) held.Add(0);
         d.TappedButtons.Clear();
         foreach (var b in held) if (!buttons.Contains(b)) buttonsDown.Add(b);
         foreach (var b in buttons) if (!held.Contains(b)) buttonsUp.Add(b);
@@ -120,9 +150,11 @@ public static class Input
         else if (isHeld) touches.Add(new Touch(0, mousePosition, touchDelta, touchDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary));
         else if (wasHeld) touches.Add(new Touch(0, mousePosition, touchDelta, d.Focused ? TouchPhase.Ended : TouchPhase.Canceled));
 
+        if (s.keysDown.Count > 0 || s.buttonsDown.Count > 0 || s.mouseDelta != Vector2.Zero && d.Focused) s.lastDevice = InputDevice.KeyboardMouse;
+
         float step = AxisSensitivity * MathF.Max(unscaledDelta, 0f);
-        s.smoothH = SmoothAxis(s.smoothH, RawHorizontal(keys), step);
-        s.smoothV = SmoothAxis(s.smoothV, RawVertical(keys), step);
+        s.smoothH = SmoothAxis(s.smoothH, Clamp1(RawHorizontal(keys) + s.leftStick.X), step);
+        s.smoothV = SmoothAxis(s.smoothV, Clamp1(RawVertical(keys) + s.leftStick.Y), step);
     }
 
     private static float SmoothAxis(float current, float target, float step)

@@ -25,6 +25,9 @@ public sealed class InputDevices
     /// </summary>
     public readonly HashSet<int> TappedButtons = new();
 
+    /// <summary>The first game pad, as the host last saw it (tests and bots set it directly).</summary>
+    public readonly GamepadState Gamepad = new();
+
     public void PressMouse(Vector2 at, int button = 0) { MousePosition = at; MouseButtons.Add(button); }
     public void TapMouse(Vector2 at, int button = 0) { MousePosition = at; TappedButtons.Add(button); }
     public void MoveMouse(Vector2 to) => MousePosition = to;
@@ -32,4 +35,13 @@ public sealed class InputDevices
     public void PressKey(Key k) => Keys.Add(k);
     public void ReleaseKey(Key k) => Keys.Remove(k);
     public void Type(string text) => TypedText += text;
+}
+
+/// <summary>One game pad: sticks in -1..1 (y up), triggers in 0..1, and the buttons held.</summary>
+public sealed class GamepadState
+{
+    public bool Connected;
+    public Vector2 LeftStick, RightStick;
+    public float LeftTrigger, RightTrigger;
+    public readonly HashSet<GamepadButton> Buttons = new();
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Autoplay;
 
@@ -23,7 +22,7 @@ public sealed record AutoplayResult(int Mode, int Level, AutoplayOutcome Outcome
 /// <summary>Plays one level by itself: stores the selection, loads the gameplay scene and drives it to its end.</summary>
 public static class AutoplayRun
 {
-    public const int GameplayScene = (int)GameplayScript_Handler.SceneToLoad.Gameplay;
+    public const int GameplayScene = SceneIndex.Gameplay;
 
     /// <summary>Stores the level as the one picked, and as the newest open level of its mode, so a win opens the next.</summary>
     public static void Select(int mode, int level)

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Core;
 

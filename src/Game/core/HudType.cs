@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Core;
 
 /// <summary>The tool indicators of the HUD; level scripts name the one to show.</summary>

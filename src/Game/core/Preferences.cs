@@ -1,6 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Tattoo;
-using Chairside.Game.Levels;
 
 namespace Chairside.Game.Core;
 

@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Core;
 
 /// <summary>Key names several areas share. <see cref="Music"/> holds "vol".</summary>

@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Core;
 
 /// <summary>The layers and tags the shop's scene data uses.</summary>

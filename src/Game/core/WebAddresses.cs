@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Services;
 
 namespace Chairside.Game.Core;
 
@@ -9,10 +8,12 @@ namespace Chairside.Game.Core;
 /// </summary>
 public static class WebAddresses
 {
+    /// <summary>The store page of the game, addressed by the application identifier.</summary>
+    public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
     public const string DefaultMoreGames = "https://play.google.com/store/apps/developer?id=Chairside+Games";
     public const string PrivacyPolicyFileName = "privacy-policy.html";
 
-    public static string DefaultStorePage => GameServices.StorePagePrefix + Application.Identifier;
+    public static string DefaultStorePage => StorePagePrefix + Application.Identifier;
 
     public static string StorePage => StoredKeys.StorePageAddress.Get();
 

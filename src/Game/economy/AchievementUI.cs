@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Economy;
 
@@ -71,11 +71,25 @@ public sealed class AchievementUI : Behaviour
     public void SetAchievementTrue(bool cash)
     {
         if (Type == AchevementType.none) return;
-        if (cash && !Coins.TrySpend(Price))
+        // The price and the unlock are one write: never the coins without the unlock.
+        if (!StoredSettings.InOneSave(() => Claim(cash)))
         {
             NEC?.SetActive(true);
             return;
         }
+        Coins.RefreshTexts();
+        if (LevelHud.Current?.UiGroup is { } hud)
+        {
+            hud.Alpha = 0f;
+            hud.BlocksRaycasts = false;
+        }
+        HandleAchievementPP(false, Type);
+    }
+
+    // False (and nothing changed) when the coins do not cover the price.
+    private bool Claim(bool cash)
+    {
+        if (cash && !Coins.TrySpend(Price)) return false;
         switch (Type)
         {
             case AchevementType.BarberChair:
@@ -96,13 +110,6 @@ public sealed class AchievementUI : Behaviour
                 skin?.SetActive(false);
                 break;
         }
-        StoredSettings.Save();
-        Coins.RefreshTexts();
-        if (GameplayScript_Handler.instance?.uI?.GetComponent<CanvasGroup>() is { } hud)
-        {
-            hud.Alpha = 0f;
-            hud.BlocksRaycasts = false;
-        }
-        HandleAchievementPP(false, Type);
+        return true;
     }
 }

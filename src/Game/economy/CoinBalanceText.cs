@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Economy;
 
@@ -24,6 +24,6 @@ public sealed class CoinBalanceText : Behaviour
     public void Show()
     {
         text ??= GameObject.GetComponent<Text>();
-        if (text != null) text.Content = GameplayScript_Handler.Number(Coins.Balance);
+        if (text != null) text.Content = Numbers.Text(Coins.Balance);
     }
 }

@@ -1,6 +1,5 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 
 namespace Chairside.Game.Economy;
 
@@ -35,7 +34,6 @@ public static class Coins
     {
         if (!World.HasCurrent) return;
         World.Current.GetSystem<CoinDisplays>().Refresh();
-        MainMenuScriptHandler.mmsh?.updateCoins();
     }
 
     private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Economy;
 
@@ -47,6 +47,12 @@ public sealed class FortuneWheelManager : Behaviour
         _startAngle = Angle;
         _finalAngle = -(sector + FullTurns);
         _isStarted = true;
+        // The outcome is stored, and the free spin used, before the wheel turns: a crash mid-spin pays it at the next start.
+        StoredSettings.InOneSave(() =>
+        {
+            if (SectorAt((int)(_finalAngle % 360f)) is { } prize) WheelPrize.Store(prize);
+            timerForSpin?.UseFreeSpin();
+        });
     }
 
     protected override void Update()
@@ -76,14 +82,18 @@ public sealed class FortuneWheelManager : Behaviour
 
     public void RewardCoins(int awardCoins)
     {
-        if (coinsEarned != null) coinsEarned.Content = GameplayScript_Handler.Number(awardCoins);
+        if (coinsEarned != null) coinsEarned.Content = Numbers.Text(awardCoins);
     }
 
     private void GiveAwardByAngle()
     {
         closeButton?.SetActive(true);
-        timerForSpin?.ResetTimer();
-        if (SectorAt((int)_startAngle) is { } sector) onRewardGiven?.Invoke(sector);
+        // The stored outcome is paid (once: it is taken) in the write that ends the spin.
+        StoredSettings.InOneSave(() =>
+        {
+            timerForSpin?.ResetTimer();
+            if (WheelPrize.Take() is { } sector) onRewardGiven?.Invoke(sector);
+        });
         ClaimLater?.SetActive(true);
         timerForSpin?.timerText2?.GameObject.SetActive(false);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
+using Chairside.Game.Shop;
 
 namespace Chairside.Game.Economy;
 
@@ -93,17 +93,15 @@ public sealed class GiveSliderReward : Behaviour
         RewardmultiPlayer = (int)v;
         RewardedPenal?.SetActive(false);
         int multiplier = MultiplierZones.Multiplier(v);
-        var handler = GameplayScript_Handler.instance;
+        var hud = LevelHud.Current;
         var store = StoreScriptHandler.storeScript;
-        if (multiplier == 0 || handler == null || !store.IsAlive()) return;
-        int level = handler.selectedLevel;
+        if (multiplier == 0 || hud == null || !store.IsAlive()) return;
+        int level = hud.SelectedLevel;
         if (level < 0 || level >= store.rewardPerLevels.Length) return;
         int reward = store.getRewardOfLevel(level);
         store.AddToTotalCoins(reward * multiplier);
         int balance = store.getTotalEarnedCoins();
-        if (handler.levelRewardText != null) handler.levelRewardText.Content = GameplayScript_Handler.Number(reward);
-        handler.totalCoins = balance;
-        if (handler.totalCoinsEarned != null) handler.totalCoinsEarned.Content = GameplayScript_Handler.Number(balance);
+        hud.ShowPaidReward(reward, balance);
         Coins.RefreshTexts();
     }
 }

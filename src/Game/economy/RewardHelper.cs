@@ -1,6 +1,6 @@
 using System.Collections;
 using Chairside.Engine;
-using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Economy;
 
@@ -18,7 +18,7 @@ public sealed class RewardHelper : Behaviour
     /// <summary>The level selection's balance text (refreshed when <see cref="IsLevelScene"/>).</summary>
     public Text? CoinsText;
 
-    public static string WonCoinsText(int amount) => "You got " + GameplayScript_Handler.Number(amount) + " cash!";
+    public static string WonCoinsText(int amount) => "You got " + Numbers.Text(amount) + " cash!";
 
     public void Reward(int index)
     {
@@ -39,7 +39,7 @@ public sealed class RewardHelper : Behaviour
         int amount = coinRewards[index];
         Coins.Add(amount);
         if (wonText != null) wonText.Content = WonCoinsText(amount);
-        if (IsLevelScene && CoinsText != null) CoinsText.Content = GameplayScript_Handler.Number(Coins.Balance);
+        if (IsLevelScene && CoinsText != null) CoinsText.Content = Numbers.Text(Coins.Balance);
         Coins.RefreshTexts();
     }
 

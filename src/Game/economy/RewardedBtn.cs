@@ -33,7 +33,7 @@ public sealed class RewardedBtn : Behaviour
                 Coins.RefreshTexts();
                 break;
             case AdType.freeBonusLevel:
-                StoredKeys.BonusLevel.MarkSet();
+                StoredSettings.InOneSave(StoredKeys.BonusLevel.MarkSet);
                 GameServices.Loading.AsynchronousLoad(LoadingScene);
                 break;
             case AdType.claimSkin:

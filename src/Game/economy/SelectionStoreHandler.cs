@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Economy;
 
@@ -12,8 +12,8 @@ namespace Chairside.Game.Economy;
 /// </summary>
 public sealed class SelectionStoreHandler : Behaviour
 {
-    public const string PlayBool = "Play";
-    public const string IdleTrigger = "Idle";
+    public const string PlayBool = BarberFigureAnimations.PlayParameter;
+    public const string IdleTrigger = BarberFigureAnimations.IdleParameter;
     /// <summary>The child of a character object that marks it as the one under view.</summary>
     public const int MarkerChild = 2;
     /// <summary>The characters also offered for a rewarded ad.</summary>
@@ -104,18 +104,22 @@ public sealed class SelectionStoreHandler : Behaviour
             notEnoughCoins?.SetActive(true);
             return;
         }
-        temp = store.getTotalEarnedCoins() - store.returnCostOfProduct(currentSelected);
-        store.setTotalEarnedCoins(temp);
+        // The coins and the character reach the disk in one write, before the store shows it owned.
+        StoredSettings.InOneSave(() =>
+        {
+            temp = store.getTotalEarnedCoins() - store.returnCostOfProduct(currentSelected);
+            store.setTotalEarnedCoins(temp);
+            StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
+        });
         ShowOwned();
-        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
         Coins.RefreshTexts();
     }
 
     /// <summary>Gives the character under view without payment (the rewarded-ad button's reward).</summary>
     public void buy_character_Rewarded_Video()
     {
+        StoredSettings.InOneSave(() => StoredKeys.UnlockedPlayer[currentSelected].MarkSet());
         ShowOwned();
-        StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
         rewarded_ad_button?.GameObject.SetActive(false);
     }
 
@@ -124,7 +128,7 @@ public sealed class SelectionStoreHandler : Behaviour
     {
         if (!IsOwned(currentSelected)) return;
         StoredKeys.CurrentSelectedPlayer.Set(currentSelected);
-        GameServices.Loading.AsynchronousLoad((int)GameplayScript_Handler.SceneToLoad.LevelSelection);
+        GameServices.Loading.AsynchronousLoad(SceneIndex.LevelSelection);
     }
 
     public void OffAllSelectionCam()
@@ -146,7 +150,7 @@ public sealed class SelectionStoreHandler : Behaviour
         selectPlayer?.SetActive(false);
         var store = StoreScriptHandler.storeScript;
         if (costOfPlayerText != null && HasPrice(store))
-            costOfPlayerText.Content = GameplayScript_Handler.Number(store!.returnCostOfProduct(currentSelected));
+            costOfPlayerText.Content = Numbers.Text(store!.returnCostOfProduct(currentSelected));
     }
 
     private void ShowOwned()

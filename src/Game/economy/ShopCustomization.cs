@@ -1,7 +1,6 @@
 using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Economy;
@@ -95,9 +94,9 @@ public sealed class ShopCustomization : Behaviour
         ui?.HideItems();
     }
 
-    public void GotoMainMenu() => StartCoroutine(LoadAfterFrame((int)GameplayScript_Handler.SceneToLoad.MainMenuFinal));
+    public void GotoMainMenu() => StartCoroutine(LoadAfterFrame(SceneIndex.MainMenu));
 
-    public void GotoLevelSelection() => GameServices.Loading.AsynchronousLoad((int)GameplayScript_Handler.SceneToLoad.LevelSelection);
+    public void GotoLevelSelection() => GameServices.Loading.AsynchronousLoad(SceneIndex.LevelSelection);
 
     private IEnumerator LoadAfterFrame(int scene)
     {

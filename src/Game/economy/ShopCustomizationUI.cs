@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 
 namespace Chairside.Game.Economy;
 
@@ -85,12 +84,12 @@ public sealed class ShopCustomizationUI : Behaviour
 
     public void SetPrice(ShopItem item)
     {
-        if (itemPriceText != null) itemPriceText.Content = GameplayScript_Handler.Number(item.data.price);
+        if (itemPriceText != null) itemPriceText.Content = Numbers.Text(item.data.price);
     }
 
     public void SetCash(int amount)
     {
-        if (cashText != null) cashText.Content = GameplayScript_Handler.Number(amount);
+        if (cashText != null) cashText.Content = Numbers.Text(amount);
     }
 
     public void NotEnoughCashPopUp() => notenoughCashPOP?.SetActive(true);

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Flow;
 
@@ -6,7 +7,7 @@ namespace Chairside.Game.Flow;
 /// The game's own consent form: a dialog that says what the game records and asks the player to allow or
 /// refuse it. Its Allow and Refuse buttons are bound to <see cref="Allow"/> and <see cref="Refuse"/>.
 /// </summary>
-public sealed class ConsentDialog : Behaviour
+public sealed class ConsentDialog : Behaviour, IConsentDialog
 {
     /// <summary>The dialog card, hidden until the form is shown.</summary>
     public GameObject? card;
@@ -17,7 +18,10 @@ public sealed class ConsentDialog : Behaviour
 
     public bool IsAsking => answered != null;
 
-    protected override void Awake() => PerWorld.Claim(this);
+    protected override void Awake()
+    {
+        if (PerWorld.Claim(this)) PerWorld.Register<IConsentDialog>(this);
+    }
 
     /// <summary>Shows the dialog; <paramref name="onAnswer"/> hears true for allow, false for refuse, once.</summary>
     public void Ask(Action<bool> onAnswer)

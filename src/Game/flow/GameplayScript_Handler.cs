@@ -4,7 +4,6 @@ using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Services;
 using Chairside.Game.Shop;
-using Chairside.Game.Salon;
 using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Flow;
@@ -15,10 +14,10 @@ namespace Chairside.Game.Flow;
 /// new mode at the right point, and pays the level's coins. Around the level it offers pause, resume,
 /// restart, home, next, the settings switches and the rate-us popup (the controls' file).
 /// </summary>
-public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHandler
+public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHandler, ILevelHud
 {
     /// <summary>Build indices this controller loads.</summary>
-    public enum SceneToLoad { MainMenuFinal = 2, Shop = 3, LevelSelection = 4, Gameplay = 5 }
+    public enum SceneToLoad { MainMenuFinal = SceneIndex.MainMenu, Shop = SceneIndex.Shop, LevelSelection = SceneIndex.LevelSelection, Gameplay = SceneIndex.Gameplay }
 
     /// <summary>Mode 1's first level sits at this entry of <see cref="Levels"/>.</summary>
     public const int ModeOneFirstEntry = 14;
@@ -34,9 +33,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
 
     public static GameplayScript_Handler? instance { get => PerWorld.Get<GameplayScript_Handler>(); set => PerWorld.Set(value); }
     /// <summary>The vibration switch every haptics user reads; not stored, so each run starts with it on.</summary>
-    public static bool IsVibrationOn { get => PerWorld.State<Flags>().vibrationOn; set => PerWorld.State<Flags>().vibrationOn = value; }
+    public static bool IsVibrationOn { get => VibrationSwitch.On; set => VibrationSwitch.On = value; }
 
-    private sealed class Flags { public bool vibrationOn = true; }
 
     /// <summary>Shop-mode level objects: entries 0 to 13 are mode 0, from 14 on mode 1.</summary>
     public GameObject?[] Levels = [];
@@ -73,10 +71,24 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
 
     private static SoundManager? Sound => SoundManager._SoundManager;
 
+    GameObject? ILevelHud.ProgressPanel => ProgressTrackerPanel;
+    CanvasGroup? ILevelHud.HudGroup => cg;
+    CanvasGroup? ILevelHud.UiGroup => uI?.GetComponent<CanvasGroup>();
+    int ILevelHud.SelectedLevel => selectedLevel;
+
+    void ILevelHud.ShowPaidReward(int reward, int balance)
+    {
+        if (levelRewardText != null) levelRewardText.Content = Numbers.Text(reward);
+        totalCoins = balance;
+        if (totalCoinsEarned != null) totalCoinsEarned.Content = Numbers.Text(balance);
+    }
+
     protected override void Awake()
     {
         Time.TimeScale = 1f;
-        if (PerWorld.Claim(this)) PerWorld.Register<ILevelStatusHandler>(this);
+        if (!PerWorld.Claim(this)) return;
+        PerWorld.Register<ILevelStatusHandler>(this);
+        PerWorld.Register<ILevelHud>(this);
     }
 
     protected override void Start()
@@ -169,6 +181,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     {
         handCam?.SetActive(false);
         if (cg != null) cg.Alpha = 0f;
+        // Counted before the ad is asked for (the win that earns ads may bring one), saved with the coins below.
+        if (!isCalledOnce) StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 
@@ -176,8 +190,12 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         Sound?.playLevelCompleteSound();
         completeScreen?.SetActive(true);
         GameServices.Ads.SwitchBanner(true);
-        UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
-        AddLevelCoins(false);
+        // The next level and this one's coins are one write: a crash never keeps one without the other.
+        StoredSettings.InOneSave(() =>
+        {
+            UnlockAfterWin(SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel());
+            AddLevelCoins(false);
+        });
         isCalledOnce = true;
     }
 
@@ -215,9 +233,9 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         }
         int reward = rewards[selectedLevel];
         store.AddToTotalCoins(reward);
-        if (levelRewardText != null) levelRewardText.Content = Number(X2 ? 2 * reward : reward);
+        if (levelRewardText != null) levelRewardText.Content = Numbers.Text(X2 ? 2 * reward : reward);
         totalCoins = store.getTotalEarnedCoins();
-        if (totalCoinsEarned != null) totalCoinsEarned.Content = Number(totalCoins);
+        if (totalCoinsEarned != null) totalCoinsEarned.Content = Numbers.Text(totalCoins);
     }
 
     /// <summary>The coins the running level pays, or 0 when its table has no entry for it.</summary>
@@ -236,5 +254,4 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
         GameServices.Ads.SwitchBanner(true);
     }
 
-    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,8 +28,8 @@ public sealed class LevelScroller : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Left)) Step(-1);
-        else if (Input.GetKeyDown(Key.Right)) Step(1);
+        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) Step(-1);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) Step(1);
     }
 
     protected override void LateUpdate()

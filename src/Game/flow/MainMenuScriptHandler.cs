@@ -48,6 +48,10 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     protected override void Start() => StartCoroutine(FirstFrame());
 
+    // The menu's balance texts follow every coin movement (a claim, a purchase, a prize).
+    protected override void OnEnable() => GameObject.World.GetSystem<CoinDisplays>().Register(updateCoins);
+    protected override void OnDisable() => GameObject.World.GetSystem<CoinDisplays>().Unregister(updateCoins);
+
     private IEnumerator FirstFrame()
     {
         GameServices.Ads.DestroyBannerAd();
@@ -64,6 +68,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         if (StoredKeys.ComingFromGP.Get() == 1) StoredKeys.ComingFromGP.Set(0);
         updateCoins();
         Store?.firstTimeComing(FirstVisitCoins);
+        WheelPrize.PayLeftover();
         updateCoins();
         yield return new WaitUntil(() => Levels.Count >= LevelButtonCount);
         GameServices.Ads.ShowBannerAds();

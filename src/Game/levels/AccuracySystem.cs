@@ -11,9 +11,51 @@ namespace Chairside.Game.Levels;
 /// </summary>
 public sealed class AccuracySystem : Singleton<AccuracySystem>
 {
-    public static bool levelComplete { get => PerWorld.State<Flags>().levelComplete; set => PerWorld.State<Flags>().levelComplete = value; }
+    public static bool levelComplete
+    {
+        get => PerWorld.State<Flags>().levelComplete;
+        set
+        {
+            var flags = PerWorld.State<Flags>();
+            bool completes = value && !flags.levelComplete;
+            flags.levelComplete = value;
+            if (completes) flags.completed?.Invoke();
+        }
+    }
 
-    private sealed class Flags { public bool levelComplete; }
+    private sealed class Flags
+    {
+        public bool levelComplete;
+        public Action? completed;
+    }
+
+    /// <summary>Raised in the running world each time the task becomes complete (the flag turns true).</summary>
+    public static event Action? Completed
+    {
+        add => PerWorld.State<Flags>().completed += value;
+        remove => PerWorld.State<Flags>().completed -= value;
+    }
+
+    /// <summary>A wait a level script yields on: over at once when the task is already complete, else when it completes.</summary>
+    public static ISequenceWait UntilComplete() => new CompletionWait();
+
+    private sealed class CompletionWait : ISequenceWait
+    {
+        private bool done = levelComplete;
+
+        public CompletionWait()
+        {
+            if (!done) Completed += Finish;
+        }
+
+        public bool KeepWaiting => !done;
+
+        private void Finish()
+        {
+            done = true;
+            Completed -= Finish;
+        }
+    }
 
     public Color[] colors = [];
     public Text? percentage;
@@ -34,6 +76,12 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
     private bool warnedNoValues;
 
     internal static AccuracySystem? Live => instance;
+
+    // The done key (or the pad's Y) presses the done button while it is offered and reachable.
+    protected override void Update()
+    {
+        if (doneBtn != null && doneBtn.TakesTaps && Input.GetActionDown(InputAction.Done)) doneBtn.Press();
+    }
 
     protected override void Start()
     {

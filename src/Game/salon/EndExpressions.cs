@@ -59,11 +59,22 @@ public sealed class EndExpressions : Behaviour
         playerAnimator?.GetComponent<TweenAnimation>()?.Play();
         yield return new WaitForSeconds(TurnSeconds);
 
-        Pay();
+        // The coins, the win and the next level are one write: a crash never pays a level that is then played again.
+        StoredSettings.InOneSave(() =>
+        {
+            StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
+            Pay();
+            Advance(record, level);
+        });
         coinTextAnimation?.GetComponent<TweenAnimation>()?.Play();
         SetFigure(figure, happy: false, angry: false, walk: true);
         yield return new WaitForSeconds(CoinSeconds);
+        World.Current.Scenes.LoadScene(GameManager.SceneName);
+    }
 
+    // After the last level the salon starts over.
+    private static void Advance(Preferences record, int level)
+    {
         if (level >= SalonCalendar.LevelCount - 1) record.ResetAll();
         else
         {
@@ -72,7 +83,6 @@ public sealed class EndExpressions : Behaviour
             record.LevelUnlock += 1;
         }
         record.IsRestricted = 0;
-        World.Current.Scenes.LoadScene(GameManager.SceneName);
     }
 
     private static void Pay()

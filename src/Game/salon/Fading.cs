@@ -9,8 +9,10 @@ namespace Chairside.Game.Salon;
 /// event invoked, objects shown and the washing objective put up; then the picture fades back. Runs once
 /// each time the component is switched on.
 /// </summary>
-public sealed class Fading : Behaviour
+public sealed class Fading : Behaviour, IStartedByLevel
 {
+    public void Begin() => Enabled = true;
+
     public const float Step = 0.02f;
     public const int WashLayer = 3;
     public const string Objective = "Shampoo the hairs", Instruction = "Shampoo the Hairs";

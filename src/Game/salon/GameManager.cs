@@ -3,7 +3,6 @@ using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Services;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Salon;
 
@@ -61,12 +60,6 @@ public sealed class GameManager : Behaviour
         int set = SalonCalendar.StyleSet(level);
         if (set >= 0) SetActive(Item(hairStylesss, set), true);
         if (Item(TotalNumberofTasks, level)?.GetComponent<Image>() is { } slotImage) slotImage.Color = ImgColor;
-    }
-
-    private static IEnumerator BannerLater()
-    {
-        yield return new WaitForSeconds(1f);
-        GameServices.Ads.ShowBannerAds();
     }
 
     protected override void Update()

@@ -7,8 +7,10 @@ namespace Chairside.Game.Salon;
 /// Counts the painted share of the hair (the mean of two counted parts) into the bar while the finger is
 /// down, and completes the colour step once at 95 %.
 /// </summary>
-public sealed class PaintPercentageHandler : Behaviour
+public sealed class PaintPercentageHandler : Behaviour, IStartedByLevel
 {
+    public void Begin() => Enabled = true;
+
     public const float CompleteShare = 0.95f;
     public const int FinishedTopColour = 4, FinishedBottomColour = 2;
 

@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Salon;
 
@@ -14,7 +14,7 @@ public static class SalonHaptics
     /// <summary>A light constant pulse, when vibration is on.</summary>
     public static void Pulse()
     {
-        if (!GameplayScript_Handler.IsVibrationOn) return;
+        if (!VibrationSwitch.On) return;
         Haptics.FallbackPreset = HapticPreset.LightImpact;
         Haptics.PlayConstant(PulseAmplitude, PulseFrequency, PulseSeconds);
     }
@@ -22,6 +22,6 @@ public static class SalonHaptics
     /// <summary>The device's plain buzz, when vibration is on.</summary>
     public static void Buzz()
     {
-        if (GameplayScript_Handler.IsVibrationOn) Haptics.Vibrate();
+        if (VibrationSwitch.On) Haptics.Vibrate();
     }
 }

@@ -1,5 +1,5 @@
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 

@@ -41,7 +41,7 @@ public sealed class DeveloperLevel : LevelBase
         SetReqLook(0);
         if (trimmer != null) ActionHandler.Instance.PickUp(trimmer);
         FreePlayer();
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
         yield return ShowFinalLook();
         AccuracySystem.Instance.Resets();
         GameObject.SetActive(false);

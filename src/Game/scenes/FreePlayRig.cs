@@ -1,11 +1,10 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,5 +1,7 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 using Chairside.Game.Shop;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Scenes;
 
@@ -14,6 +16,8 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        GameServices.DefaultLoading = LoadingScreenService.Instance;
+        GameOptions.Apply();
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());

@@ -5,7 +5,6 @@ using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
-using Chairside.Game.Economy;
 
 namespace Chairside.Game.Scenes;
 

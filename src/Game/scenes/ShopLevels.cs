@@ -1,7 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Scenes;
 

@@ -50,7 +50,7 @@ internal static class TattooLevels
         new(typeof(GirlTattooLevel), 5, Customer1, [], Girl: 1),
         new(typeof(TattooLevel2), 6, Customer6, [Customer3, Customer4], Look: 20),
         new(typeof(TattooLevel3), 7, Customer1, [Customer5, Customer6], Look: 21),
-        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8]),
+        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8], Look: 24),
         new(typeof(TattooLevel11), 9, Customer4, [Customer7, Customer5], Look: 23),
     };
 

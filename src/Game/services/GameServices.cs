@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
@@ -11,7 +10,7 @@ namespace Chairside.Game.Services;
 public static class GameServices
 {
     /// <summary>The store page of the game, addressed by the application identifier.</summary>
-    public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
+    public const string StorePagePrefix = WebAddresses.StorePagePrefix;
 
     // The services belong to the world (tests replace them side by side); set before any world exists, they carry into the next.
     private sealed class Services
@@ -19,7 +18,8 @@ public static class GameServices
         /// <summary>Null: the world's ads controller.</summary>
         public IAdsService? ads;
         public ILevelAnalytics analytics = new AnalyticsEvents(() => LocalBackend.Analytics);
-        public ISceneLoadingScreen loading = new LoadingScreenService();
+        /// <summary>Null: the installed default.</summary>
+        public ISceneLoadingScreen? loading;
         public IConsentService consent = new LocalConsentService();
         public IWebPages webPages = new LoggedWebPages();
         public Services Copy() => (Services)MemberwiseClone();
@@ -35,7 +35,10 @@ public static class GameServices
     }
 
     public static ILevelAnalytics Analytics { get => Seeded.Current.analytics; set => Seeded.Current.analytics = value; }
-    public static ISceneLoadingScreen Loading { get => Seeded.Current.loading; set => Seeded.Current.loading = value; }
+    public static ISceneLoadingScreen Loading { get => Seeded.Current.loading ?? DefaultLoading; set => Seeded.Current.loading = value; }
+
+    /// <summary>The loading screen scene changes go through when none was set; the scene catalog installs the game's own.</summary>
+    public static ISceneLoadingScreen DefaultLoading { get; set; } = new WithoutLoadingScreen();
     public static IConsentService Consent { get => Seeded.Current.consent; set => Seeded.Current.consent = value; }
     public static IWebPages WebPages { get => Seeded.Current.webPages; set => Seeded.Current.webPages = value; }
 
@@ -49,7 +52,14 @@ public static class GameServices
     {
         var fresh = new Services();
         Seeded.Current.ads = fresh.ads;
-        (Analytics, Loading, Consent, WebPages) = (fresh.analytics, fresh.loading, fresh.consent, fresh.webPages);
+        Seeded.Current.loading = fresh.loading;
+        (Analytics, Consent, WebPages) = (fresh.analytics, fresh.consent, fresh.webPages);
+    }
+
+    /// <summary>No scene catalog was registered, so there is no scene to load.</summary>
+    private sealed class WithoutLoadingScreen : ISceneLoadingScreen
+    {
+        public void AsynchronousLoad(int scene) => Log.Warning($"scene {scene} is not in the scene list; staying where we are");
     }
 
     /// <summary>A world without an ads controller (a scene started on its own): no ad, no app-open ad to wait for.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Services;
 

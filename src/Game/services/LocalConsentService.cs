@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Core;
 
 namespace Chairside.Game.Services;
@@ -28,7 +27,7 @@ public sealed class LocalConsentService : IConsentService
     {
         public void Show(Action<FormError?> onDismissed)
         {
-            var dialog = ConsentDialog.Live;
+            var dialog = PerWorld.Get<IConsentDialog>();
             if (dialog == null)
             {
                 onDismissed(new FormError(NoDialogErrorCode, "the consent dialog is not in this scene"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Shop;
 

@@ -73,7 +73,7 @@ public sealed class PlayerController : Singleton<PlayerController>
         }
         else CheckObject(hit);
 
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Enter)) PressActionButton();
+        if (Input.GetActionDown(InputAction.Act)) PressActionButton();
     }
 
     /// <summary>Classifies one hit and wires the action button to pick, drop or use it.</summary>

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Shop;
@@ -22,6 +21,6 @@ public sealed class PointerCapture : Behaviour
         && FirstPersonController.canFP
         && body is { IsActiveAndEnabled: true }
         && Time.TimeScale >= 1f
-        && GameplayScript_Handler.Live is not { PanelOpen: true }
+        && LevelHud.Current is not { PanelOpen: true }
         && !HouseAdCard.OnScreen;
 }

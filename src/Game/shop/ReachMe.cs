@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Shop;
 

@@ -14,6 +14,13 @@ public interface ITattooRegistry
     GameObject? Player3 { get; }
     /// <summary>Moves the shave-foam object to the default layer (called when the white tube is put down).</summary>
     void ChangeLayer();
+    GameObject? SprayOrWhiteColorTube { get; }
+    GameObject? DropSprayOrWhiteColorTube { get; }
+    /// <summary>The foam patches of the shave, and the hair under each.</summary>
+    GameObject?[] ShaveArray { get; }
+    GameObject?[] ShaveHairArray { get; }
+    /// <summary>Counts one hit of the tool; every so many hits a thumbs-up pops.</summary>
+    void CountThumbUp(int hitsPerThumbUp);
 }
 
 /// <summary>The conversation and timeline UI bindings.</summary>

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Economy;
 
 namespace Chairside.Game.Shop;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tattoo;
@@ -50,7 +48,7 @@ public sealed class BetterEtchingTool : ToolBase
             StartBuzz();
             if (idle && touching && Vector2.DistanceSquared(Input.GetTouch(0).Position, posLastFrame) >= MovedSquared)
             {
-                if (GameplayScript_Handler.IsVibrationOn)
+                if (VibrationSwitch.On)
                 {
                     Haptics.FallbackPreset = HapticPreset.LightImpact;
                     Haptics.PlayConstant(1f, 1f, BuzzSeconds);

@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tattoo;

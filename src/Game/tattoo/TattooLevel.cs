@@ -1,6 +1,5 @@
 using System.Collections;
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
@@ -24,18 +23,12 @@ public abstract class TattooLevel : LevelBase
     public const float TattooViewFieldOfView = 30f;
 
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         /// <summary>The shave-foam tube; only the foam and blade level hands it over.</summary>
         public PickUpItem? whiteTube;
         /// <summary>The grooming tool handed over (the blade in the foam and blade level).</summary>
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();
@@ -57,7 +50,7 @@ public abstract class TattooLevel : LevelBase
     protected void SetReqLook(TattooLevelRow row) => SetReqLook(ownRequiredLook ?? row.Look);
 
     protected PlayerController Player => PlayerController.Instance;
-    protected static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
+    protected static GameObject? SharedPanel => LevelHud.Current?.ProgressPanel;
 
     public override IEnumerator BeginLevel()
     {
@@ -130,7 +123,7 @@ public abstract class TattooLevel : LevelBase
             SetReqLook(row);
             UseChair();
         }
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (general.trimmer != null) general.trimmer.canPick = false;

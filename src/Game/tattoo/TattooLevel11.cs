@@ -61,7 +61,7 @@ public sealed class TattooLevel11 : TattooLevel
         // The meter shows for the foam as for the shave: its done button is the way on once enough foam is on
         // (hidden, the button could not be tapped, and one patch out of reach would hold the level for ever).
         AccuracyVisible(true);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
     }
 
     private IEnumerator BladeStage(TattooLevelRow row)
@@ -93,7 +93,7 @@ public sealed class TattooLevel11 : TattooLevel
         // as in every other stage; without it a single piece out of reach would hold the level for ever.
         AccuracyVisible(true);
         StartCoroutine(CRWaitForTut());
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
     }
 
     /// <summary>

@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Tattoo;
 
 /// <summary>Removing all of his head hair, then a star on the back of his head.</summary>

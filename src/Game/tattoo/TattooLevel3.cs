@@ -37,7 +37,7 @@ public sealed class TattooLevel3 : TattooLevel
         AccuracyVisible(true);
         SetReqLook(row);
         UseChair();
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (trimmer != null) trimmer.canPick = false;

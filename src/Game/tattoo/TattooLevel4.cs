@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Tattoo;
 
 /// <summary>Shaving his beard and moustache, then a star on the back of his head.</summary>

@@ -3,8 +3,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Chairside.Engine;
 using Chairside.Game.Levels;
-using Chairside.Game.Economy;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tattoo;
 

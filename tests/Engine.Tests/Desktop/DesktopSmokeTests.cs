@@ -125,12 +125,41 @@ internal static class DesktopProcess
         return new Running(Process.Start(psi)!);
     }
 
-    /// <summary>A started program: its output is collected while it runs.</summary>
-    public sealed class Running(Process process)
+    /// <summary>A started program: its output (both streams, line by line) is collected while it runs.</summary>
+    public sealed class Running
     {
-        private readonly Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+        private readonly Process process;
+        private readonly System.Text.StringBuilder output = new();
+
+        public Running(Process process)
+        {
+            this.process = process;
+            process.OutputDataReceived += Collect;
+            process.ErrorDataReceived += Collect;
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
 
         public Process Process => process;
+
+        private string Output { get { lock (output) return output.ToString(); } }
+
+        private void Collect(object sender, DataReceivedEventArgs line)
+        {
+            if (line.Data != null) lock (output) output.AppendLine(line.Data);
+        }
+
+        /// <summary>Waits until the program has printed <paramref name="text"/>; false when it ended or the time ran out first.</summary>
+        public bool WaitForOutput(string text, TimeSpan limit)
+        {
+            var deadline = DateTime.UtcNow + limit;
+            while (!Output.Contains(text))
+            {
+                if (process.HasExited || DateTime.UtcNow > deadline) return Output.Contains(text);
+                Thread.Sleep(20);
+            }
+            return true;
+        }
 
         public (int ExitCode, string Output) Wait(TimeSpan? limit = null)
         {
@@ -139,10 +168,12 @@ internal static class DesktopProcess
                 if (!process.WaitForExit(limit ?? TimeSpan.FromMinutes(2)))
                 {
                     process.Kill(entireProcessTree: true);
-                    return (-1, "timed out\n" + stdout.Result + stderr.Result);
+                    process.WaitForExit();
+                    return (-1, "timed out\n" + Output);
                 }
+                // The parameterless wait also waits for the last lines of both streams.
                 process.WaitForExit();
-                return (process.ExitCode, stdout.Result + stderr.Result);
+                return (process.ExitCode, Output);
             }
         }
     }

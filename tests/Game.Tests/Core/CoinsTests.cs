@@ -1,7 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
-using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Core;
 

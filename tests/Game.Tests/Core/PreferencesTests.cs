@@ -1,6 +1,5 @@
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Core;
 

@@ -120,7 +120,7 @@ public sealed class CustomizationSceneTests : IDisposable
     [Fact]
     public void ALaterVisit_OpensTheCustomization_AndACategoryPurchaseIsMadeByTapping()
     {
-        int price = DecorCatalog.Items(DecorCatalog.Category.Floor)[1].data.price;
+        int price = DecorItems.Of(DecorCatalog.Category.Floor)[1].data.price;
         var scene = Open(storySeen: true, coins: price);
         Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
         var customization = ShopSceneFixture.One<ShopCustomization>();

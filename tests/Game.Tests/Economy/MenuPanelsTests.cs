@@ -79,4 +79,19 @@ public sealed class MenuPanelsTests : IDisposable
         Assert.False(timer.spinItBtn.Interactable);
         Assert.Equal(menu.Handler.otherCoinsText[0]!.Content, StoredKeys.TotalCoinsEarned.Get().ToString());
     }
+
+    [Fact]
+    public void TheDailyPanel_OnTheCalendarsLastDay_PaysTheDayAndCountsDownToTheNext()
+    {
+        var package = RewardsPackage.Of(world.Host.World);
+        (package.Clock, package.Uptime) = (() => new DateTime(9999, 12, 31, 23, 0, 0), () => TimeSpan.FromHours(1));
+        var menu = MainMenu();
+        world.Tap(menu.DailyReward);
+        var panel = MenuWorld.One<DailyRewardPanel>();
+        world.Tap(panel.claimDay!);
+        world.Host.Run(10);
+        Assert.Equal(100 + DailyRewardCalendar.Days[0].amount, StoredKeys.TotalCoinsEarned.Get());
+        Assert.Equal("Next gift in 1:00:00", panel.dayStatus!.Content);
+        Assert.False(panel.claimDay!.Interactable);
+    }
 }

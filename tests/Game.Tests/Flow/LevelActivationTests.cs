@@ -1,6 +1,5 @@
 using Chairside.Engine;
 using Chairside.Game.Flow;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Flow;
 

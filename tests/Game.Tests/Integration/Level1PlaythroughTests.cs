@@ -64,7 +64,7 @@ public sealed class Level1PlaythroughTests : IDisposable
         Assert.True(shop.Host.RunUntil(() => handler.completeScreen!.ActiveInHierarchy, 60 * 8));
         int reward = LevelListTable.Entries[Entry].Reward;
         Assert.Equal(reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
-        Assert.Equal(GameplayScript_Handler.Number(reward), handler.levelRewardText!.Content);
+        Assert.Equal(Numbers.Text(reward), handler.levelRewardText!.Content);
         Assert.Equal(Entry + 2, SaveManager.GetLevelsUnlocked(0));
         Assert.Empty(shop.Errors);
     }

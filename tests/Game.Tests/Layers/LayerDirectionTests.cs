@@ -1,6 +1,7 @@
 using ArchUnitNET.Domain;
 using ArchUnitNET.Loader;
 using ArchUnitNET.xUnit;
+using System.Text.RegularExpressions;
 using static ArchUnitNET.Fluent.ArchRuleDefinition;
 
 namespace Chairside.Game.Tests.Layers;
@@ -48,7 +49,34 @@ public sealed class LayerDirectionTests
     }
 
     private static string Exactly(IEnumerable<string> names)
-        => "^(" + string.Join("|", names.Select(System.Text.RegularExpressions.Regex.Escape)) + ")$";
+        => "^(" + string.Join("|", names.Select(Regex.Escape)) + ")$";
+
+    // Constants and enum values are inlined by the compiler and leave no reference in the compiled game,
+    // so the using lines of the sources are checked as well.
+    [Fact]
+    public void SourceFiles_UseNoLayerAboveTheirOwn()
+    {
+        var rank = Stack.SelectMany((names, i) => names.Select(n => (n, i))).ToDictionary(p => p.n, p => p.i);
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(GameSources(), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            string text = File.ReadAllText(file);
+            var own = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline).Groups[1].Value;
+            if (!rank.TryGetValue(own, out int ownRank)) continue;
+            foreach (Match use in Regex.Matches(text, @"^using (?:static )?(?:\w+ = )?(Chairside\.Game\.\w+)", RegexOptions.Multiline))
+                if (rank.TryGetValue(use.Groups[1].Value, out int used) && used > ownRank)
+                    wrong.Add($"{Path.GetFileName(file)} ({own}) uses {use.Groups[1].Value}");
+        }
+        Assert.True(wrong.Count == 0, "wrong-way using lines:\n" + string.Join("\n", wrong));
+    }
+
+    private static string GameSources()
+    {
+        string dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "Chairside.slnx"))) dir = Path.GetDirectoryName(dir)!;
+        return Path.Combine(dir, "src", "Game");
+    }
 
     [Fact]
     public void EveryGameNamespace_HasAPlaceInTheStack()

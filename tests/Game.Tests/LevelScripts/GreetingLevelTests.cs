@@ -3,7 +3,6 @@ using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -4,7 +4,6 @@ using Chairside.Game.Tests.Shop;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

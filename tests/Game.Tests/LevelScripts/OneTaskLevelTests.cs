@@ -2,7 +2,6 @@ using Chairside.Engine;
 using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Levels;
 using Chairside.Game.Core;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

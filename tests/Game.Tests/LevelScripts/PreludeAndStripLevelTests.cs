@@ -3,8 +3,6 @@ using Chairside.Game.Tests.Shop;
 using static Chairside.Game.Core.CharacterType;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
-using Chairside.Game.Salon;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.LevelScripts;
 

@@ -3,7 +3,6 @@ using Chairside.Engine;
 using Chairside.Game.Tests.Shop;
 using Chairside.Game.Levels;
 using Timer = Chairside.Game.Shop.Timer;
-using Chairside.Game.Shop;
 
 namespace Chairside.Game.Tests.Levels;
 

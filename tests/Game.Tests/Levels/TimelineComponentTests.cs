@@ -3,7 +3,6 @@ using Chairside.Tests;
 using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Services;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Levels;
 

@@ -90,9 +90,9 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(screen.loader!.ActiveSelf);
 
         Assert.True(world.Host.RunUntil(() => ads.appOpenNumber == 3, 60 * 8));
-        Assert.Equal(LoadingScript.AppOpenGiveUpSeconds, world.Host.World.Clock.Time - start, 0.05f);
+        Assert.Equal(6f, world.Host.World.Clock.Time - start, 0.05f);
         Assert.True(world.Host.RunUntil(() => screen.loader.ActiveSelf, 60 * 6));
-        Assert.Equal(LoadingScript.AppOpenGiveUpSeconds + LoadingScript.AfterAppOpenSeconds, world.Host.World.Clock.Time - start, 0.05f);
+        Assert.Equal(6f + 4f, world.Host.World.Clock.Time - start, 0.05f);
         Assert.False(screen.appOpen.ActiveSelf);
         Assert.DoesNotContain("ad:appopen", ads.Calls);
         Assert.True(world.ReachScene(MainMenuScene.BuildIndex));
@@ -104,7 +104,7 @@ public sealed class LoadingScreenTests : IDisposable
         var ads = new RecordingServices { appOpenNumber = 2, IsAppOpenAdLoaded = true, isShowingAppOpenAd = true };
         GameServices.Ads = ads;
         world.Load(LoadingScene.BuildIndex);
-        world.Host.RunSeconds(LoadingScript.AfterAppOpenSeconds + 1f);
+        world.Host.RunSeconds(4f + 1f);
         Assert.Contains("ad:appopen", ads.Calls);
         world.Host.RunSeconds(5f);
         Assert.Equal(LoadingScene.BuildIndex, world.Scenes.ActiveSceneIndex);

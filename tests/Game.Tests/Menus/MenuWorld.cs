@@ -11,7 +11,7 @@ namespace Chairside.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuWorld : TestHost
 {
-    public MenuWorld()
+    public MenuWorld(float frameTime = HeadlessHost.DefaultFrameTime) : base(frameTime)
     {
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Register(BlankScene, "Blank", () => { });

@@ -89,7 +89,7 @@ public sealed class SalonSceneTests : IDisposable
         built.Manager.DoneBtnFunction();
         Assert.True(stage.Host.RunUntil(() => Preferences.Instance.Level == 1, 600));
         Assert.False(built.Reaction.WasHappy);
-        Assert.Equal(coins + SalonReactions.Reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
+        Assert.Equal(coins + 300, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
         Assert.Equal(0, Preferences.Instance.IsRestricted);
     }
 
@@ -101,6 +101,8 @@ public sealed class SalonSceneTests : IDisposable
         built.Manager.DoneBtnFunction();
         Assert.True(stage.Host.RunUntil(() => Preferences.Instance.Level == 0 && Preferences.Instance.LevelUnlock == 0, 600));
         Assert.True(built.Reaction.WasHappy);
+        // The record moves on with the coins; the next level's scene comes once the customer has walked off.
+        Assert.True(stage.Host.RunUntil(() => GameManager.instance is { } m && m != built.Manager, 600));
         stage.Host.Run(3);
         var next = GameManager.instance!;
         Assert.Equal(" Day 1 ", next.DayText!.Content);

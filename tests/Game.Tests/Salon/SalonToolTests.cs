@@ -3,7 +3,7 @@ using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Salon;
-using Chairside.Game.Scenes;
+using Chairside.Game.Content;
 
 namespace Chairside.Game.Tests.Salon;
 

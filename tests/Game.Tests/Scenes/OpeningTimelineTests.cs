@@ -4,7 +4,6 @@ using Chairside.Game.Autoplay;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
-using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Scenes;
 

@@ -3,8 +3,8 @@ using static Chairside.Game.Tests.Scenes.ShopSceneFixture;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
 using Chairside.Game.Scenes;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Scenes;
 

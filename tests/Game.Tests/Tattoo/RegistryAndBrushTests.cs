@@ -1,7 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Tests.Tools;
 using Chairside.Game.Tattoo;
-using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Tattoo;
 

@@ -3,8 +3,7 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Tests;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
-using Chairside.Game.Shop;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Tests.Tools;
 

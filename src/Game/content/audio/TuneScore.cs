@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Content;
 
 /// <summary>A note of a score: start and length in beats, pitch as a MIDI number.</summary>

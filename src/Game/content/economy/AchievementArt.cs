@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Economy;
 
 namespace Chairside.Game.Content;
 
@@ -10,8 +9,8 @@ public static class AchievementArt
     public static readonly DecorCatalog.ChairStyle GoldChair = new("Gold", Color.Hex("#E7C14C"), Color.Hex("#B8902A"), Color.Hex("#F3DA86"));
     public static readonly Color TrimmerRed = Color.Hex("#D8342C"), TrimmerBlue = Color.Hex("#2F5FD3");
 
-    /// <summary>Slot order of the popup's icons: 0 trimmer, 1 skin, 2 wood, 3 chair.</summary>
-    public static Sprite[] Icons => [Trimmer, Skin, Wood, Chair];
+    /// <summary>Slot order of the popup's icons: 0 trimmer, 1 skin (the face of the barber it unlocks), 2 wood, 3 chair.</summary>
+    public static Sprite[] Icons(int skinCharacter) => [Trimmer, AvatarIcons.Of(skinCharacter), Wood, Chair];
 
     public static Sprite Trimmer => SpriteCache.Get("achievement-trimmer", 160, 160, r =>
     {
@@ -22,7 +21,6 @@ public static class AchievementArt
         for (int i = 0; i < 7; i++) r.RoundedRect(56 + i * 7, 126, 4, 10, 1, Palette.SteelEdge);
     });
 
-    public static Sprite Skin => AvatarIcons.Of(AchievementUI.SkinCharacter);
 
     public static Sprite Wood => SpriteCache.Get("achievement-wood", 160, 160, r =>
     {

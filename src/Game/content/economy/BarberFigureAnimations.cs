@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Economy;
 
 namespace Chairside.Game.Content;
 
@@ -10,6 +9,8 @@ namespace Chairside.Game.Content;
 public static class BarberFigureAnimations
 {
     public const string Idle = "Idle", Play = "Play", Walk = "Walk", Wave = "Wave";
+    /// <summary>The parameters: the bool that holds the pose and the trigger back to idle.</summary>
+    public const string PlayParameter = "Play", IdleParameter = "Idle";
     private static AnimatorController? controller;
 
     public static AnimatorController Controller => controller ??= Build();
@@ -17,11 +18,11 @@ public static class BarberFigureAnimations
     private static AnimatorController Build()
     {
         var c = new AnimatorController("BarberFigure")
-            .AddParameter(SelectionStoreHandler.PlayBool, AnimatorParameterType.Bool)
-            .AddParameter(SelectionStoreHandler.IdleTrigger, AnimatorParameterType.Trigger);
+            .AddParameter(PlayParameter, AnimatorParameterType.Bool)
+            .AddParameter(IdleParameter, AnimatorParameterType.Trigger);
         var layer = c.AddLayer("Base");
-        layer.AddState(Idle, HumanoidMotions.Idle()).AddTransition(Play, 0.25f).WhenTrue(SelectionStoreHandler.PlayBool);
-        layer.AddState(Play, HumanoidMotions.Wave()).AddTransition(Idle, 0.3f).WhenFalse(SelectionStoreHandler.PlayBool);
+        layer.AddState(Idle, HumanoidMotions.Idle()).AddTransition(Play, 0.25f).WhenTrue(PlayParameter);
+        layer.AddState(Play, HumanoidMotions.Wave()).AddTransition(Idle, 0.3f).WhenFalse(PlayParameter);
         layer.AddState(Walk, HumanoidMotions.Walk());
         layer.AddState(Wave, HumanoidMotions.Wave());
         return c;

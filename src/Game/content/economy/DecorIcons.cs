@@ -1,6 +1,5 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Economy;
 
 namespace Chairside.Game.Content;
 

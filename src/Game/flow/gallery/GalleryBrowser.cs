@@ -8,7 +8,7 @@ namespace Chairside.Game.Flow;
 /// The gallery screen: a page of card tiles newest first, filtered by mode, one card opened large with
 /// "Save as PNG" and delete. Pictures are read and shrunk on worker threads and shown as they arrive; a card
 /// that cannot be read shows the placeholder (and leaves the index at the next start). Every way of moving
-/// around, mouse, keys or a later gamepad, ends in <see cref="Navigate"/>.
+/// around, mouse, keys or game pad, ends in <see cref="Navigate"/>.
 /// </summary>
 public sealed class GalleryBrowser : Behaviour
 {
@@ -76,6 +76,8 @@ public sealed class GalleryBrowser : Behaviour
         if (Store.Version != shownVersion) Refresh();
         foreach (var (move, key) in Keys)
             if (Input.GetKeyDown(key)) Navigate(move);
+        foreach (var (move, button) in PadButtons)
+            if (Input.GetGamepadButtonDown(button)) Navigate(move);
         ShowArrivals();
     }
 
@@ -85,6 +87,14 @@ public sealed class GalleryBrowser : Behaviour
         (GalleryMove.Left, Key.A), (GalleryMove.Right, Key.D), (GalleryMove.Up, Key.W), (GalleryMove.Down, Key.S),
         (GalleryMove.Open, Key.Enter), (GalleryMove.Open, Key.Space), (GalleryMove.NextFilter, Key.Tab), (GalleryMove.NextFilter, Key.F),
         (GalleryMove.NextPage, Key.End), (GalleryMove.PreviousPage, Key.Home), (GalleryMove.Save, Key.P), (GalleryMove.Delete, Key.Delete),
+    ];
+
+    private static readonly (GalleryMove move, GamepadButton button)[] PadButtons =
+    [
+        (GalleryMove.Left, GamepadButton.DpadLeft), (GalleryMove.Right, GamepadButton.DpadRight), (GalleryMove.Up, GamepadButton.DpadUp),
+        (GalleryMove.Down, GamepadButton.DpadDown), (GalleryMove.Open, GamepadButton.A), (GalleryMove.Save, GamepadButton.X),
+        (GalleryMove.Delete, GamepadButton.Y), (GalleryMove.PreviousPage, GamepadButton.LeftBumper), (GalleryMove.NextPage, GamepadButton.RightBumper),
+        (GalleryMove.NextFilter, GamepadButton.Back),
     ];
 
     /// <summary>Every way of moving around the screen comes here.</summary>

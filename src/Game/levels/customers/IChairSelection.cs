@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The shop customization's chair category, as the gameplay chair reads it: the stored choice.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
 using Chairside.Game.Services;
 
 namespace Chairside.Game.Levels;
@@ -12,7 +11,7 @@ namespace Chairside.Game.Levels;
 /// </summary>
 public sealed class CutScene : Behaviour
 {
-    public const int NextScene = (int)GameplayScript_Handler.SceneToLoad.Shop;
+    public const int NextScene = SceneIndex.Shop;
     public const float ClosingCardSeconds = 5f;
 
     /// <summary>The cutscene may offer a skip button.</summary>

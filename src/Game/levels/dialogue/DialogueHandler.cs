@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -83,7 +82,8 @@ public sealed class DialogueHandler : Singleton<DialogueHandler>, IDialoguePlaye
     }
 
     /// <summary>Enter, E and Space take the next line, as the next button does.</summary>
-    private static bool AdvanceKeyPressed() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Space);
+    private static bool AdvanceKeyPressed()
+        => Input.GetActionDown(InputAction.NextLine) || Input.GetActionDown(InputAction.Act) || Input.GetActionDown(InputAction.Jump);
 
     /// <summary>The name over a line: the selected barber's, or that of the customer of the cast who speaks it.</summary>
     public static string SpeakerName(CharacterType speaker)

@@ -7,15 +7,9 @@ namespace Chairside.Game.Levels;
 public abstract class FetchTrimmerLevel : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -7,16 +7,10 @@ namespace Chairside.Game.Levels;
 public abstract class GreetingLevel : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<WalkInPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : WalkInPositions { }
-
-        public GoToTransforms goToTransforms = new();
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     /// <summary>Declared for the scene; nothing reads it.</summary>

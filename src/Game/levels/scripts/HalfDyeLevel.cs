@@ -10,20 +10,14 @@ namespace Chairside.Game.Levels;
 public abstract class HalfDyeLevel : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? brownTube;
         public PickUpItem? greyTube;
         /// <summary>Declared for the scene; the script does not use it.</summary>
         public PickUpItem? blowDryer;
         public Collider?[] firstHalf = [];
         public Collider?[] secondHalf = [];
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -7,16 +7,10 @@ namespace Chairside.Game.Levels;
 public sealed class Level01 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? whiteTube;
         public PickUpItem? scissor;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

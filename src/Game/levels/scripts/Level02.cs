@@ -7,17 +7,11 @@ namespace Chairside.Game.Levels;
 public sealed class Level02 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? trimmer;
         /// <summary>The tutorial machine shown at the start.</summary>
         public GameObject? toturialMechine;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

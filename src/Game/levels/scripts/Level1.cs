@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Removing all of the customer's head hair with the trimmer.</summary>

@@ -7,18 +7,12 @@ namespace Chairside.Game.Levels;
 public sealed class Level12 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? faceTube;
         public PickUpItem? sponge;
         /// <summary>The cream pieces, put on and then wiped off.</summary>
         public FadeABit?[] bits = [];
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

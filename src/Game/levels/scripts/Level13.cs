@@ -7,16 +7,10 @@ namespace Chairside.Game.Levels;
 public sealed class Level13 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? brownTube;
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

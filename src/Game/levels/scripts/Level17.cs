@@ -7,17 +7,11 @@ namespace Chairside.Game.Levels;
 public sealed class Level17 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? whiteTube;
         /// <summary>The blade (the field keeps the trimmer's name).</summary>
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The same fetch-and-shave as <see cref="Level19"/>, kept as a level of its own for the list.</summary>

@@ -57,7 +57,7 @@ public sealed class Level23 : WashingLevel
         Progress(2, Icon.shower, Icon.shower, Icon.cash, Icon.empty);
         ObjectiveHandler.instance?.ShowObjectiveMode1(Objective);
         SetReqLook(RequiredLook);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         Disable(0);
         if (general.shampoo != null) general.shampoo.canPick = false;

@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
 
@@ -25,7 +24,7 @@ public sealed class Level24 : WashingLevel
         yield return BaseStep();
         ObjectiveHandler.instance?.ShowObjectiveMode1(Objective);
         HudManager.Instance.HideAll();
-        if (general.paintpercentageobj?.GetComponent<PaintPercentageHandler>() is { } coverage) coverage.Enabled = true;
+        general.paintpercentageobj?.GetComponent<IStartedByLevel>()?.Begin();
         AccuracyVisible(false);
         Freeze();
         Place(general.player, general.goToTransforms.playerStartPos);
@@ -57,7 +56,7 @@ public sealed class Level24 : WashingLevel
         station?.hairbutton?.GameObject.SetActive(true);
         // No walking in the close-up, so no joystick, action button or walking hint either (as the shampoo close-up).
         ActionHandler.Instance.ApplyOffcontrol();
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         ObjectiveHandler.instance?.ShowObjectiveMode1(WashObjective);
         Disable(0);

@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
 
@@ -74,7 +73,7 @@ public sealed class Level25 : WashingLevel
         AccuracyVisible(true);
         SetReqLook(RequiredLook);
         if (general.client != null) ActionHandler.Instance.UseMe(general.client);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         highlighter?.SetActive(false);
         UIBase.Instance.general.FinalLook?.SetActive(false);
@@ -82,7 +81,7 @@ public sealed class Level25 : WashingLevel
         Disable(0);
         ObjectiveHandler.instance?.ShowObjectiveMode1(WashObjective);
         SetReqLook(RequiredLook);
-        if (general.washingChfunction?.GetComponent<Fading>() is { } fade) fade.Enabled = true;
+        general.washingChfunction?.GetComponent<IStartedByLevel>()?.Begin();
         yield return null;
     }
 }

@@ -7,17 +7,11 @@ namespace Chairside.Game.Levels;
 public sealed class Level3 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<SeatingPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : SeatingPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? scissor;
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -7,15 +7,9 @@ namespace Chairside.Game.Levels;
 public sealed class Level4 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? scissor;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

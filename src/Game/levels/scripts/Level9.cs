@@ -7,17 +7,11 @@ namespace Chairside.Game.Levels;
 public sealed class Level9 : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : LevelGeneral
+    public sealed class General : PlacedGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? scissor;
         /// <summary>Declared for the scene; the script does not use it.</summary>
         public PickUpItem? blowDryer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

@@ -38,6 +38,15 @@ public abstract class LevelGeneral
     public abstract ChairPositions Places { get; }
 }
 
+/// <summary>A level's references with its chair places, kept as the kind of record the level needs.</summary>
+[Serializable]
+public abstract class PlacedGeneral<TPlaces> : LevelGeneral where TPlaces : ChairPositions, new()
+{
+    public TPlaces goToTransforms = new();
+
+    public override ChairPositions Places => goToTransforms;
+}
+
 /// <summary>The references of a level that shows its own progress bar.</summary>
 [Serializable]
 public abstract class BarLevelGeneral : LevelGeneral
@@ -58,4 +67,13 @@ public class WalkInPositions : SeatingPositions
     public Transform? gotoPos4;
     /// <summary>Where the customer stops and talks with the barber.</summary>
     public Transform? gotoPos5;
+}
+
+/// <summary>The references of a level with its own progress bar, with its chair places.</summary>
+[Serializable]
+public abstract class PlacedBarGeneral<TPlaces> : BarLevelGeneral where TPlaces : ChairPositions, new()
+{
+    public TPlaces goToTransforms = new();
+
+    public override ChairPositions Places => goToTransforms;
 }

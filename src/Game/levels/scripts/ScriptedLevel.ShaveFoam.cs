@@ -1,12 +1,11 @@
 using Chairside.Engine;
 using Chairside.Game.Shop;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Levels;
 
 public abstract partial class ScriptedLevel
 {
-    private static Gameplay? Registry => Gameplay.Live;
+    private static ITattooRegistry? Registry => PerWorld.Get<ITattooRegistry>();
 
     /// <summary>The white tube is the shaving foam in this level, on the tool itself and on its drop place.</summary>
     private static void NameShaveFoam()

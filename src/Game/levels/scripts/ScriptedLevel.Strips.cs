@@ -1,6 +1,5 @@
 using System.Collections;
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -37,7 +36,7 @@ public abstract partial class ScriptedLevel
         Freeze();
         rig.Hands?.SetActive(true);
         Fields.player?.SetActive(false);
-        var hudGroup = GameplayScript_Handler.Live?.cg;
+        var hudGroup = LevelHud.Current?.HudGroup;
         if (hudGroup != null) hudGroup.Alpha = 0f;
         rig.AimAtTargets();
         rig.Strip?.SetActive(true);

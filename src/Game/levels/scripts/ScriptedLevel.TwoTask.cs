@@ -123,7 +123,7 @@ public abstract partial class ScriptedLevel
         if (second.Has(SwitchQuirks.SamePiecesTwice)) StartPieces(faint: false);
         if (row.Has(ScriptQuirks.ShavesFoam)) ShaveHairWorkable();
         AccuracySystem.levelComplete = false;
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
         if (halves) Halves?.SecondHighlight?.SetActive(false);
     }
 

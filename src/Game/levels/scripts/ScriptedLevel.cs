@@ -1,6 +1,5 @@
 using System.Collections;
 using Chairside.Engine;
-using Chairside.Game.Flow;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -117,7 +116,7 @@ public abstract partial class ScriptedLevel : LevelBase
         SetReqLook(row.Look);
         if (Fields.client != null) ActionHandler.Instance.UseMe(Fields.client);
         if (row.Then is { } halves && halves.Has(SwitchQuirks.HalfHead)) SetHalves(true, false);
-        yield return new WaitUntil(() => AccuracySystem.levelComplete);
+        yield return AccuracySystem.UntilComplete();
 
         if (row.Then is { } second)
         {
@@ -202,7 +201,7 @@ public abstract partial class ScriptedLevel : LevelBase
         if (OwnBar?.instructionBar != null) OwnBar.instructionBar.Transform.LocalScale = System.Numerics.Vector3.Zero;
     }
 
-    private static GameObject? SharedPanel => GameplayScript_Handler.Live?.ProgressTrackerPanel;
+    private static GameObject? SharedPanel => LevelHud.Current?.ProgressPanel;
 
     private void Finish()
     {

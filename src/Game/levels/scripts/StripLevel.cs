@@ -4,18 +4,12 @@ namespace Chairside.Game.Levels;
 
 /// <summary>The scene fields every strip level has: the close-up hands, the strip they hold and the places.</summary>
 [Serializable]
-public abstract class StripLevelGeneral : BarLevelGeneral
+public abstract class StripLevelGeneral : PlacedBarGeneral<ChairPositions>
 {
-    [Serializable]
-    public sealed class GoToTransforms : ChairPositions { }
-
     public GameObject? hands;
     public GameObject? strip;
     /// <summary>The left hand's animator.</summary>
     public Animator? lH;
-    public GoToTransforms goToTransforms = new();
-
-    public override ChairPositions Places => goToTransforms;
 }
 
 /// <summary>

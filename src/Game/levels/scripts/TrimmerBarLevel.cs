@@ -10,15 +10,9 @@ namespace Chairside.Game.Levels;
 public abstract class TrimmerBarLevel : ScriptedLevel
 {
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<ChairPositions>
     {
-        [Serializable]
-        public sealed class GoToTransforms : ChairPositions { }
-
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? trimmer;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();

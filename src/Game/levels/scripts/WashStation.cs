@@ -1,5 +1,4 @@
 using Chairside.Engine;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Levels;
 
@@ -8,7 +7,6 @@ public sealed class WashStation : Behaviour
 {
     public Button? hairbutton;
     public GameObject? focusShampooVcam;
-    public washingManager? wash;
     /// <summary>The hold-to-fill level that ends a trim-and-wash level; shown once the wash is done.</summary>
     public GameObject? holdLevel;
 }

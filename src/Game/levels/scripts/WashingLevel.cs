@@ -2,7 +2,6 @@ using System.Collections;
 using Chairside.Engine;
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Flow;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -17,7 +16,7 @@ public abstract class WashingLevel : ScriptedLevel
     public const int QueueLayer = 2, WashLayer = 3, ShampooLayer = 5;
 
     [Serializable]
-    public sealed class General : BarLevelGeneral
+    public sealed class General : PlacedBarGeneral<General.GoToTransforms>
     {
         [Serializable]
         public sealed class GoToTransforms : SeatingPositions
@@ -26,13 +25,10 @@ public abstract class WashingLevel : ScriptedLevel
             public Transform? washing_Position;
         }
 
-        public GoToTransforms goToTransforms = new();
         public PickUpItem? shampoo, PaintBursh, scissor;
         /// <summary>The barber chair's animator.</summary>
         public Animator? Chair;
         public GameObject? style_Penal, bubbleSpawnparticles, PaintColorPenal, requiredColor_penal, FillerPaintBar, paintpercentageobj, washingChfunction;
-
-        public override ChairPositions Places => goToTransforms;
     }
 
     public General general = new();
@@ -75,14 +71,14 @@ public abstract class WashingLevel : ScriptedLevel
 
     protected static void Progress(int parts, Icon a, Icon b, Icon c, Icon d)
     {
-        GameplayScript_Handler.Live?.ProgressTrackerPanel?.SetActive(true);
+        LevelHud.Current?.ProgressPanel?.SetActive(true);
         LevelsProgressTracker.Live?.setdata(parts, a, b, c, d);
     }
 
     /// <summary>The end every washing level shares once its work is done: the look, the meter reset, the achievements, the win.</summary>
     protected IEnumerator FinalLookAndWin()
     {
-        GameplayScript_Handler.Live?.ProgressTrackerPanel?.SetActive(false);
+        LevelHud.Current?.ProgressPanel?.SetActive(false);
         yield return ShowFinalLook();
         AccuracySystem.Instance.Resets();
         AccuracyVisible(false);

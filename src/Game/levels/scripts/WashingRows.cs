@@ -1,6 +1,5 @@
 using Icon = Chairside.Game.Levels.LevelsProgressTracker.spritesname;
 using static Chairside.Game.Levels.CustomerController.CustomerState;
-using Chairside.Game.Shop;
 using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;

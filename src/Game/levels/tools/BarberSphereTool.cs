@@ -1,8 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
-using Chairside.Game.Flow;
-using Chairside.Game.Salon;
 using Chairside.Game.Shop;
 
 namespace Chairside.Game.Levels;
@@ -67,8 +65,8 @@ public abstract class BarberSphereTool : ToolBase
         switch (Settings.Feedback)
         {
             case { Paced: true } paced when idle:
-                Gameplay.Live?.CountThumbUp(paced.HitsPerThumbUp);
-                if (GameplayScript_Handler.IsVibrationOn)
+                PerWorld.Get<ITattooRegistry>()?.CountThumbUp(paced.HitsPerThumbUp);
+                if (VibrationSwitch.On)
                 {
                     Haptics.FallbackPreset = HapticPreset.LightImpact;
                     Haptics.PlayConstant(0.5f, 0.5f, GroomingToolSettings.FeedbackPause);
@@ -76,7 +74,7 @@ public abstract class BarberSphereTool : ToolBase
                 StartCoroutine(Wait(GroomingToolSettings.FeedbackPause));
                 break;
             case { Paced: false } every when !every.CountsOnlyWithParticle || particle.IsAlive():
-                Gameplay.Live?.CountThumbUp(every.HitsPerThumbUp);
+                PerWorld.Get<ITattooRegistry>()?.CountThumbUp(every.HitsPerThumbUp);
                 break;
         }
     }

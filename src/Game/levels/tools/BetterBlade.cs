@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode razor: like the trimmer, without sound or hint.</summary>

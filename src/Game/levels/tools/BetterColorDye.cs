@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode colour tube: fills dye pieces in; its sphere narrows after the first dab.</summary>

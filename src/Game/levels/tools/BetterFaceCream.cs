@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>

@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode sponge: wipes away the pieces that are still live.</summary>

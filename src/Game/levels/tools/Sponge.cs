@@ -1,5 +1,9 @@
 
 
+
+
+
+
 namespace Chairside.Game.Levels;
 
 public sealed class Sponge : ContinuousSphereTool

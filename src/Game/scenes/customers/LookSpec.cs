@@ -1,6 +1,5 @@
 using S = Chairside.Game.Levels.CustomerController.CustomerState;
 using Chairside.Game.Content;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 
@@ -38,7 +38,7 @@ internal static class AchievementPanels
         title.RectTransform.AnchoredPosition = new(0, 4);
         var icon = Rect("Icon", card.Transform, Center, new(0, 130), new(220, 220));
         icon.Pivot = new Vector2(0.5f, 0.5f);
-        var image = Picture(icon, AchievementArt.Icons[0]);
+        var image = Picture(icon, AchievementArt.Icons(AchievementUI.SkinCharacter)[0]);
         var about = ResultsPanels.Body(card.Transform, "", new(0, -35), new(700, 100), 38);
 
         var claim = PushButton("Claim", card.Transform, Center, Vector2.Zero, new(340, 110), Palette.UiGreen, Glyph.None, "");
@@ -53,7 +53,7 @@ internal static class AchievementPanels
 
         var notEnough = EconomyUi.Notice("Achievement Not Enough", screen, "NOT ENOUGH", "You need 500 coins, or claim it free with an ad.", Palette.UiRed);
         var popup = layer.GameObject.AddComponent<AchievementUI>();
-        popup.achievementIcons = AchievementArt.Icons;
+        popup.achievementIcons = AchievementArt.Icons(AchievementUI.SkinCharacter);
         (popup.achievementImg, popup.watchAd, popup.claim, popup.NEC) = (image, watch, claim, notEnough);
         close.OnClick.AddListener(() => popup.HandleAchievementPP(false, AchevementType.none));
 
@@ -67,7 +67,7 @@ internal static class AchievementPanels
         {
             var type = AchievementOffers.Thresholds[i].Type;
             var rt = Rect($"Offer {type}", shelf.Transform, Top, new(0, -100 - i * 150), new(140, 140));
-            var face = Picture(rt, AchievementArt.Icons[AchievementUI.IconOf(type)], raycast: true);
+            var face = Picture(rt, AchievementArt.Icons(AchievementUI.SkinCharacter)[AchievementUI.IconOf(type)], raycast: true);
             var button = rt.GameObject.AddComponent<Button>();
             button.TargetGraphic = face;
             var opener = rt.GameObject.AddComponent<AchievementPopupOpener>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
-using Category = Chairside.Game.Economy.DecorCatalog.Category;
+using static Chairside.Game.Content.HudKit;
+using Category = Chairside.Game.Content.DecorCatalog.Category;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 

@@ -59,7 +59,7 @@ internal static class CustomizationScene
         customization.cameras = cameras;
         var panels = CustomizationPanels.Build(customization, ui);
         // Escape leaves for the main menu, as the back button does.
-        systems.AddComponent<EscapeLeaves>().scene = (int)GameplayScript_Handler.SceneToLoad.MainMenuFinal;
+        systems.AddComponent<EscapeLeaves>().scene = SceneIndex.MainMenu;
         systems.SetActive(true);
         SoundManager._SoundManager?.playMainMenuSounds();
         return new Built(customization, ui, panels, decor, null);

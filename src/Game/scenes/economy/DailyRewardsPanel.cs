@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;

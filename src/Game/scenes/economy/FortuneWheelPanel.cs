@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;
@@ -14,7 +14,7 @@ namespace Chairside.Game.Scenes;
 internal static class FortuneWheelPanel
 {
     /// <summary>Coins by sector; sector 0 is another spin.</summary>
-    public static readonly int[] CoinRewards = [0, 50, 100, 25, 200, 75, 150, 500];
+    public static readonly int[] CoinRewards = WheelPrize.SectorCoins;
 
     public sealed record Built(GameObject Panel, FortuneWheelManager Wheel, RewardHelper Reward, TimerForSpin Timer, Button Spin, Button Close,
         GameObject Congrats, Button CongratsOk);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Chairside.Engine;
 using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
-using Category = Chairside.Game.Economy.DecorCatalog.Category;
+using Category = Chairside.Game.Content.DecorCatalog.Category;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
 
@@ -53,7 +53,7 @@ internal static class ShopDecor
     {
         var c = new GameObject(DecorCatalog.Titles[(int)category], holder).AddComponent<T>();
         c.identifier = DecorCatalog.Identifier(category);
-        c.items = DecorCatalog.Items(category);
+        c.items = DecorItems.Of(category);
         fill(c);
         return c;
     }

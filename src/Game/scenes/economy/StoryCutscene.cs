@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using static Chairside.Game.Scenes.SceneKit;
 using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;

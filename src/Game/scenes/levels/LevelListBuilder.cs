@@ -2,7 +2,6 @@ using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

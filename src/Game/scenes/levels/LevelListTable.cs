@@ -90,17 +90,17 @@ public static class LevelListTable
     /// <summary>The chair customer and the two waiting are three different people: a queue place moves its customer and resets the look.</summary>
     private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair, CharacterType queue0, CharacterType queue1, LevelPlaces? places = null)
         where T : ScriptedLevel
-        => Make(entry, typeof(T), null, steps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
+        => Make(entry, typeof(T), steps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
 
     /// <summary>A level whose customer comes in from the bench, or is alone in the shop: nobody waits behind.</summary>
     private static LevelEntry Built<T>(int entry, int steps, float yellow, CharacterType chair, LevelPlaces? places = null) where T : ScriptedLevel
-        => Make(entry, typeof(T), null, steps, yellow, chair, [], places ?? ShopPlaces, greeting: false);
+        => Make(entry, typeof(T), steps, yellow, chair, [], places ?? ShopPlaces, greeting: false);
 
     /// <summary>A two-task level: meter values for each task, the second's steps after the first's.</summary>
     private static LevelEntry TwoTask<T>(int entry, int firstSteps, int secondSteps, float yellow, CharacterType chair,
         CharacterType queue0, CharacterType queue1, LevelPlaces? places = null) where T : ScriptedLevel
     {
-        var made = Make(entry, typeof(T), null, firstSteps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
+        var made = Make(entry, typeof(T), firstSteps, yellow, chair, [queue0, queue1], places ?? ShopPlaces, greeting: false);
         var first = made.winningValues[0];
         var second = new AccuracyValues { steps = secondSteps, yellow = first.yellow, blue = first.blue, green = first.green };
         return made with { winningValues = [first, second] };
@@ -112,20 +112,17 @@ public static class LevelListTable
     /// </summary>
     private static LevelEntry Greeting<T>(int entry, CharacterType first, CharacterType? arriving = null) where T : GreetingLevel
     {
-        var made = Make(entry, typeof(T), null, 0, 0f, first, [], GreetingPlaces, greeting: true);
+        var made = Make(entry, typeof(T), 0, 0f, first, [], GreetingPlaces, greeting: true);
         if (arriving is not { } walker) return made;
         var walksIn = new LevelBase.CharacterHandlerState { currentCustomer = walker };
         return made with { customersState = [.. made.customersState, walksIn] };
     }
 
-    private static LevelEntry Pending(int entry, string className)
-        => Make(entry, null, className, 0, 0f, Customer1, [], ShopPlaces, greeting: false);
-
-    private static LevelEntry Make(int entry, Type? type, string? pending, int steps, float yellow, CharacterType chair, CharacterType[] queue, LevelPlaces places, bool greeting)
+    private static LevelEntry Make(int entry, Type type, int steps, float yellow, CharacterType chair, CharacterType[] queue, LevelPlaces places, bool greeting)
     {
         var (mode, level) = ModeOf(entry);
-        var values = type == null || greeting ? Array.Empty<AccuracyValues>() : [new AccuracyValues { steps = steps, yellow = yellow, blue = Math.Min(1f, yellow + 0.1f), green = 1f }];
+        var values = greeting ? Array.Empty<AccuracyValues>() : [new AccuracyValues { steps = steps, yellow = yellow, blue = Math.Min(1f, yellow + 0.1f), green = 1f }];
         var state = new LevelBase.CharacterHandlerState { currentCustomer = chair, customersInQueue = queue.ToList() };
-        return new LevelEntry(entry, mode, level, type, pending, myNumber: entry + 1, right: mode == 0, values, [state], places, Reward(entry, greeting));
+        return new LevelEntry(entry, mode, level, type, null, myNumber: entry + 1, right: mode == 0, values, [state], places, Reward(entry, greeting));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Levels;
-using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 

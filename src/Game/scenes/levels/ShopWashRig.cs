@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using static Chairside.Game.Scenes.SceneKit;
 using Chairside.Game.Content;
 using Chairside.Game.Levels;
@@ -71,7 +71,6 @@ internal static class ShopWashRig
 
         var wash = work.GameObject.AddComponent<washingManager>();
         wash.filler = rinse;
-        station.wash = wash;
         var bubbles = SalonWork.Bubbles(work, (az, el) => Head.Point(az, el, 0.02f), wash, 10, "Wash Bubbles", 23);
         level.general.bubbleSpawnparticles = bubbles;
         chain.FilledEvents.AddListener(() => bubbles.SetActive(true));

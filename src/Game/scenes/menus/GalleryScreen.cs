@@ -3,7 +3,7 @@ using Chairside.Engine;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -41,7 +41,7 @@ internal static class GalleryScreen
             ring.Pivot = new Vector2(0.5f, 0.5f);
             Picture(ring, UiSprites.Panel(236, 84, 40, Palette.UiAccent));
             browser.filterHighlights[i] = ring.GameObject;
-            filters[i] = Centred(HudKit.PushButton("Filter " + FilterNames[i], s, Center, at, new(220, 70), Palette.UiPanelLight, Glyph.None, FilterNames[i], 34));
+            filters[i] = Centred(PushButton("Filter " + FilterNames[i], s, Center, at, new(220, 70), Palette.UiPanelLight, Glyph.None, FilterNames[i], 34));
             filters[i].OnClick.AddListener(() => browser.SetFilter(index));
         }
 
@@ -81,11 +81,11 @@ internal static class GalleryScreen
         browser.largeView = large.GameObject;
         browser.largePicture = Picture(Centre(Rect("Card", l, Center, new(0, 60), new(1280, 800))), null, raycast: false);
         browser.largeCaption = Label(Centre(Rect("Caption", l, Top, new(0, -46), new(1400, 60))), "", 40, TextAnchor.MiddleCenter, Palette.UiCream, bold: true);
-        var save = Centred(HudKit.PushButton("Save", l, Center, new(-440, -420), new(380, 90), Palette.UiGreen, Glyph.Check, "Save as PNG", 36));
+        var save = Centred(PushButton("Save", l, Center, new(-440, -420), new(380, 90), Palette.UiGreen, Glyph.Check, "Save as PNG", 36));
         save.OnClick.AddListener(browser.SaveOpened);
-        var delete = Centred(HudKit.PushButton("Delete", l, Center, new(0, -420), new(380, 90), Palette.UiRed, Glyph.None, "Delete", 36));
+        var delete = Centred(PushButton("Delete", l, Center, new(0, -420), new(380, 90), Palette.UiRed, Glyph.None, "Delete", 36));
         delete.OnClick.AddListener(browser.DeleteOpened);
-        var back = Centred(HudKit.PushButton("Back To Gallery", l, Center, new(440, -420), new(380, 90), Palette.UiTeal, Glyph.Back, "Back", 36));
+        var back = Centred(PushButton("Back To Gallery", l, Center, new(440, -420), new(380, 90), Palette.UiTeal, Glyph.Back, "Back", 36));
         back.OnClick.AddListener(browser.CloseLarge);
         browser.statusText = Label(Centre(Rect("Status", l, Bottom, new(0, 22), new(1800, 50))), "", 28, TextAnchor.MiddleCenter, Palette.UiCream);
         return new Built(screen.GameObject, large.GameObject, browser, tiles, filters, save, delete, back);

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
-using Chairside.Game.Shop;
 
 namespace Chairside.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using static Chairside.Game.Scenes.ResultsPanels;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
@@ -128,10 +128,11 @@ internal static class MainMenuScene
 
     private static Settings SettingsDialog(Transform root, MainMenuScriptHandler h)
     {
-        var (screen, card) = Modal("Settings Dialog", root, new(820, 600), "SETTINGS", Palette.UiTeal);
-        var (music, musicImage) = PanelScreens.SwitchRow("Music", card, 120, h.MusicToggle);
-        var (sound, soundImage) = PanelScreens.SwitchRow("Sound", card, -10, h.SoundToggle);
-        var close = CardButton("Close", card, new(0, -170), 420, Palette.UiGreen, Glyph.Check, "Done", () => h.settingsDialougStatus(false));
+        var (screen, card) = Modal("Settings Dialog", root, new(820, 740), "SETTINGS", Palette.UiTeal);
+        var (music, musicImage) = PanelScreens.SwitchRow("Music", card, 180, h.MusicToggle);
+        var (sound, soundImage) = PanelScreens.SwitchRow("Sound", card, 50, h.SoundToggle);
+        CardButton("Options", card, new(0, -95), 420, Palette.UiPanelLight, Glyph.Arrow, "Options", () => OptionsScreen.Open());
+        var close = CardButton("Close", card, new(0, -235), 420, Palette.UiGreen, Glyph.Check, "Done", () => h.settingsDialougStatus(false));
         h.settingsDialoug = screen;
         (h.musicButton, h.soundButton, h.audioOn, h.audioOff) = (musicImage, soundImage, ResultsArt.Switch(true), ResultsArt.Switch(false));
         return new Settings(screen, music, sound, close);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.HudKit;
+using static Chairside.Game.Content.HudKit;
 using static Chairside.Game.Scenes.ResultsPanels;
 using Chairside.Game.Content;
 using Chairside.Game.Flow;
@@ -30,11 +30,12 @@ internal static class PanelScreens
 
     public static SettingsPopup Settings(Transform root, GameplayScript_Handler handler)
     {
-        var (screen, card) = Modal("Setting Popup", root, new(820, 700), "SETTINGS", Palette.UiTeal);
-        var (music, musicImage) = SwitchRow("Music", card, 150, handler.MusicToggle);
-        var (sound, soundImage) = SwitchRow("Sound", card, 20, handler.SoundToggle);
-        var (vibration, vibrationImage) = SwitchRow("Screen shake", card, -110, handler.PlayVibrationToggle);
-        var close = CardButton("Close", card, new(0, -250), 420, Palette.UiGreen, Glyph.Check, "Done", () => handler.HandleSettingPopup(false));
+        var (screen, card) = Modal("Setting Popup", root, new(820, 840), "SETTINGS", Palette.UiTeal);
+        var (music, musicImage) = SwitchRow("Music", card, 215, handler.MusicToggle);
+        var (sound, soundImage) = SwitchRow("Sound", card, 85, handler.SoundToggle);
+        var (vibration, vibrationImage) = SwitchRow("Screen shake", card, -45, handler.PlayVibrationToggle);
+        CardButton("Options", card, new(0, -180), 420, Palette.UiPanelLight, Glyph.Arrow, "Options", () => OptionsScreen.Open());
+        var close = CardButton("Close", card, new(0, -310), 420, Palette.UiGreen, Glyph.Check, "Done", () => handler.HandleSettingPopup(false));
         return new SettingsPopup(screen, music, sound, vibration, close, musicImage, soundImage, vibrationImage);
     }
 

@@ -1,8 +1,8 @@
 using Chairside.Engine;
-using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Flow;
 
-namespace Chairside.Game.Flow;
+namespace Chairside.Game.Scenes;
 
 /// <summary>
 /// Scene changes through the loading screen. When the game did not start in the loading scene (a level
@@ -10,6 +10,8 @@ namespace Chairside.Game.Flow;
 /// </summary>
 public sealed class LoadingScreenService : ISceneLoadingScreen
 {
+    public static readonly LoadingScreenService Instance = new();
+
     public void AsynchronousLoad(int scene)
     {
         if (!World.HasCurrent) return;

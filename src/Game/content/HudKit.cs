@@ -1,8 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
-using Chairside.Game.Content;
 
-namespace Chairside.Game.Scenes;
+namespace Chairside.Game.Content;
 
 /// <summary>Interface helpers for the builders: rectangles by anchor, images, labels and buttons (reference pixels, y up).</summary>
 internal static class HudKit

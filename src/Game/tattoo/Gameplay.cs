@@ -1,8 +1,7 @@
 using Chairside.Engine;
 using Chairside.Game.Shop;
-using Chairside.Game.Tattoo;
 
-namespace Chairside.Game.Levels;
+namespace Chairside.Game.Tattoo;
 
 /// <summary>
 /// The gameplay scene's registry of shared objects: the tattoo-design picker, the thumbs-up counter
@@ -47,10 +46,14 @@ public sealed class Gameplay : Behaviour, ITattooRegistry
     internal static Gameplay? Live => Instance;
 
     public GameObject? Player3 => Player_3;
+    GameObject? ITattooRegistry.SprayOrWhiteColorTube => SprayOrWhiteColorTube;
+    GameObject? ITattooRegistry.DropSprayOrWhiteColorTube => DropSprayOrWhiteColorTube;
+    GameObject?[] ITattooRegistry.ShaveArray => ShaveArray;
+    GameObject?[] ITattooRegistry.ShaveHairArray => ShaveHairArray;
 
     protected override void Start()
     {
-        PerWorld.Claim(this);
+        if (PerWorld.Claim(this)) PerWorld.Register<ITattooRegistry>(this);
     }
 
     protected override void Update() => skyMaterial?.SetFloat(SkyRotationProperty, SkyDegreesPerSecond * Time.TimeSinceStart);
@@ -91,7 +94,7 @@ public sealed class Gameplay : Behaviour, ITattooRegistry
     }
 
     /// <summary>One tool hit; every <paramref name="hitsPerThumbUp"/>-th hit shows the thumbs-up and starts the count over.</summary>
-    internal void CountThumbUp(int hitsPerThumbUp)
+    public void CountThumbUp(int hitsPerThumbUp)
     {
         Thumb_Up_Counter += 1;
         if (Thumb_Up_Counter < hitsPerThumbUp) return;

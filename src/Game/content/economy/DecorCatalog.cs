@@ -1,7 +1,6 @@
 using Chairside.Engine;
-using Chairside.Game.Content;
 
-namespace Chairside.Game.Economy;
+namespace Chairside.Game.Content;
 
 /// <summary>
 /// The decoration on sale, by category number: each category's storage identifier, its title, and its
@@ -24,7 +23,7 @@ public static class DecorCatalog
 
     public static readonly string[] Titles = ["Chairs", "Floor", "Walls", "Lights", "LEDs", "Pictures", "Ceiling", "Stickers"];
 
-    private static readonly string[][] Names =
+    public static readonly string[][] Names =
     [
         ChairStyles.Select(s => s.Name).ToArray(),
         ["Checkerboard", "Oak Planks", "Herringbone", "Terrazzo", "Hex Tiles"],
@@ -36,7 +35,7 @@ public static class DecorCatalog
         ["Barber Pole", "Scissors", "Moustache", "Gold Star", "Comb"],
     ];
 
-    private static readonly int[][] Prices =
+    public static readonly int[][] Prices =
     [
         [0, 250, 400, 600, 900],
         [0, 150, 300, 450, 700],
@@ -49,15 +48,6 @@ public static class DecorCatalog
     ];
 
     public static string Identifier(Category c) => c.ToString();
-
-    /// <summary>The items of a category, with their textures (none for chairs and LEDs) and slot icons.</summary>
-    public static ShopItem[] Items(Category c)
-    {
-        var textures = Textures(c);
-        return Enumerable.Range(0, Names[(int)c].Length)
-            .Select(i => new ShopItem(new ShopItemData(Names[(int)c][i], Prices[(int)c][i]), textures?[i], () => DecorIcons.Of(c, i)))
-            .ToArray();
-    }
 
     public static Func<Texture2D>[]? Textures(Category c) => c switch
     {

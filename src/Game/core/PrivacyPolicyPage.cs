@@ -1,4 +1,4 @@
-namespace Chairside.Game.Services;
+namespace Chairside.Game.Core;
 
 /// <summary>The privacy policy the game ships, as the page the browser shows.</summary>
 public static class PrivacyPolicyPage
