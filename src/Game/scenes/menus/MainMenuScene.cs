@@ -50,12 +50,6 @@ internal static class MainMenuScene
         var levels = MenuKit.Captioned("Levels", m, Left, new(90, -10), new(560, 116), Palette.UiTeal, MenuIcon.Grid, "Levels", h.ShowModeSelectionScreen);
         var characters = MenuKit.Captioned("Characters", m, Left, new(90, -146), new(560, 116), Palette.UiPanelLight, MenuIcon.Person, "Characters", h.showSelectionScene);
         var decorate = MenuKit.Captioned("Decorate", m, Left, new(90, -282), new(560, 116), Palette.UiPanelLight, MenuIcon.Paint, "Decorate shop", h.GoToShop);
-        GameObject? galleryScreen = null;
-        var gallery = MenuKit.Captioned("Gallery", m, Left, new(90, -418), new(560, 116), Palette.UiPanelLight, MenuIcon.Star, "Gallery", () =>
-        {
-            MenuSound.Click();
-            galleryScreen?.SetActive(true);
-        });
 
         var coins = MenuKit.CoinPill(m, TopRight, new(-190, -50));
         var settings = MenuKit.Round("Settings", m, TopRight, new(-50, -46), 110, Palette.UiPanelLight, MenuIcon.Gear, () =>
@@ -75,6 +69,12 @@ internal static class MainMenuScene
         var privacy = MenuKit.Round("Privacy", m, BottomRight, new(-420, 50), 100, Palette.UiPanelLight, MenuIcon.Shield, h.OnPrivacyBtnClick);
         var rate = MenuKit.Round("Rate Us", m, BottomRight, new(-250, 50), 100, Palette.UiPanelLight, MenuIcon.Star, h.rateUsApp);
         var more = MenuKit.Round("More Games", m, BottomRight, new(-80, 50), 100, Palette.UiPanelLight, MenuIcon.Grid, h.moreAppsButtonClicked);
+        GameObject? galleryScreen = null;
+        var gallery = MenuKit.Round("Gallery", m, Right, new(-250, -150), 150, Palette.UiTeal, MenuIcon.Paint, () =>
+        {
+            MenuSound.Click();
+            galleryScreen?.SetActive(true);
+        }, "Gallery");
         foreach (var (button, caption) in new[] { (privacy, "Privacy"), (rate, "Rate us"), (more, "More games") })
             MenuKit.ShadowedCaption(button.Transform, Top, new(0, 54), new(200, 36), caption, 26);
 
