@@ -35,7 +35,7 @@ public sealed class WonLevelCardTests : TestHost
             Assert.Equal((1120, 700), (picture.Width, picture.Height));
             // The head fills the middle of each picture: the work changed it.
             double change = HeadChange(picture);
-            Assert.True(change > 4.0, $"{card.Level}: before and after differ by {change:0.00} on average over the head");
+            Assert.True(change > 6.0, $"{card.Level}: before and after differ by {change:0.00} on average over the head");
         }
         // Reopening finds the same cards in the index.
         Assert.Equal(cards.Select(c => c.File), File.ReadAllText(gallery.IndexPath).Split('"').Where(s => s.StartsWith("card-")));
@@ -65,7 +65,8 @@ public sealed class WonLevelCardTests : TestHost
     /// <summary>The mean colour difference (0..255 per channel) between the before and after pictures over the middle of the head.</summary>
     private static double HeadChange(Texture2D card)
     {
-        const int size = GalleryCardArt.ShotSize, from = size / 4, to = size * 3 / 4;
+        // Left of the required look, which sits in the after picture's top right corner.
+        const int size = GalleryCardArt.ShotSize, from = size / 4, to = size * 7 / 10;
         var (bx, by) = GalleryCardArt.BeforeAt;
         var (ax, ay) = GalleryCardArt.AfterAt;
         double sum = 0;
