@@ -13,7 +13,7 @@ namespace Chairside.Desktop;
 internal sealed unsafe class WindowOffscreenRenderer : IOffscreenRenderer, IDisposable
 {
     /// <summary>Pieces drawn into a shot per frame.</summary>
-    public const int ItemsPerFrame = 40;
+    public const int ItemsPerFrame = 16;
 
     private readonly SceneRenderer scene;
     private readonly Queue<(OffscreenShot shot, List<SceneRenderer.SubjectItem> items, TaskCompletionSource<Texture2D?> done)> waiting = new();

@@ -3,68 +3,13 @@ using Chairside.Engine;
 namespace Chairside.Game.Content;
 
 /// <summary>
-/// Capital letters, digits and a few signs drawn into a picture on the CPU, for texts that must be part of an
-/// image file (the gallery's cards), in any thread and without the window's fonts. Each glyph is a 5 by 7 grid
-/// whose lit cells are drawn as squares that overlap a little, so strokes read as solid lines.
-/// Small letters are drawn as capitals; anything else as a space.
+/// Texts that must be part of an image file (the gallery's cards), drawn on the CPU in any thread with the block
+/// letters, solid so strokes read as lines: placed by their baseline-left corner, measured, and cut to a width.
+/// Small letters are drawn as capitals.
 /// </summary>
 public static class CardLettering
 {
     private const int Columns = 5, Rows = 7;
-
-    private static readonly Dictionary<char, string[]> Glyphs = new()
-    {
-        ['A'] = [".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
-        ['B'] = ["####.", "#...#", "#...#", "####.", "#...#", "#...#", "####."],
-        ['C'] = [".###.", "#...#", "#....", "#....", "#....", "#...#", ".###."],
-        ['D'] = ["####.", "#...#", "#...#", "#...#", "#...#", "#...#", "####."],
-        ['E'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#####"],
-        ['F'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#...."],
-        ['G'] = [".###.", "#...#", "#....", "#.###", "#...#", "#...#", ".###."],
-        ['H'] = ["#...#", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
-        ['I'] = [".###.", "..#..", "..#..", "..#..", "..#..", "..#..", ".###."],
-        ['J'] = ["..###", "...#.", "...#.", "...#.", "...#.", "#..#.", ".##.."],
-        ['K'] = ["#...#", "#..#.", "#.#..", "##...", "#.#..", "#..#.", "#...#"],
-        ['L'] = ["#....", "#....", "#....", "#....", "#....", "#....", "#####"],
-        ['M'] = ["#...#", "##.##", "#.#.#", "#.#.#", "#...#", "#...#", "#...#"],
-        ['N'] = ["#...#", "##..#", "#.#.#", "#..##", "#...#", "#...#", "#...#"],
-        ['O'] = [".###.", "#...#", "#...#", "#...#", "#...#", "#...#", ".###."],
-        ['P'] = ["####.", "#...#", "#...#", "####.", "#....", "#....", "#...."],
-        ['Q'] = [".###.", "#...#", "#...#", "#...#", "#.#.#", "#..#.", ".##.#"],
-        ['R'] = ["####.", "#...#", "#...#", "####.", "#.#..", "#..#.", "#...#"],
-        ['S'] = [".####", "#....", "#....", ".###.", "....#", "....#", "####."],
-        ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
-        ['U'] = ["#...#", "#...#", "#...#", "#...#", "#...#", "#...#", ".###."],
-        ['V'] = ["#...#", "#...#", "#...#", "#...#", "#...#", ".#.#.", "..#.."],
-        ['W'] = ["#...#", "#...#", "#...#", "#.#.#", "#.#.#", "##.##", "#...#"],
-        ['X'] = ["#...#", "#...#", ".#.#.", "..#..", ".#.#.", "#...#", "#...#"],
-        ['Y'] = ["#...#", "#...#", ".#.#.", "..#..", "..#..", "..#..", "..#.."],
-        ['Z'] = ["#####", "....#", "...#.", "..#..", ".#...", "#....", "#####"],
-        ['0'] = [".###.", "#...#", "#..##", "#.#.#", "##..#", "#...#", ".###."],
-        ['1'] = ["..#..", ".##..", "..#..", "..#..", "..#..", "..#..", ".###."],
-        ['2'] = [".###.", "#...#", "....#", "...#.", "..#..", ".#...", "#####"],
-        ['3'] = ["####.", "....#", "....#", ".###.", "....#", "....#", "####."],
-        ['4'] = ["...#.", "..##.", ".#.#.", "#..#.", "#####", "...#.", "...#."],
-        ['5'] = ["#####", "#....", "####.", "....#", "....#", "#...#", ".###."],
-        ['6'] = [".###.", "#....", "#....", "####.", "#...#", "#...#", ".###."],
-        ['7'] = ["#####", "....#", "...#.", "..#..", ".#...", ".#...", ".#..."],
-        ['8'] = [".###.", "#...#", "#...#", ".###.", "#...#", "#...#", ".###."],
-        ['9'] = [".###.", "#...#", "#...#", ".####", "....#", "....#", ".###."],
-        ['.'] = [".....", ".....", ".....", ".....", ".....", ".##..", ".##.."],
-        [','] = [".....", ".....", ".....", ".....", ".##..", "..#..", ".#..."],
-        [':'] = [".....", ".##..", ".##..", ".....", ".##..", ".##..", "....."],
-        ['-'] = [".....", ".....", ".....", ".###.", ".....", ".....", "....."],
-        ['/'] = ["....#", "....#", "...#.", "..#..", ".#...", "#....", "#...."],
-        ['%'] = ["##..#", "##..#", "...#.", "..#..", ".#...", "#..##", "#..##"],
-        ['\''] = ["..#..", "..#..", ".#...", ".....", ".....", ".....", "....."],
-        ['!'] = ["..#..", "..#..", "..#..", "..#..", "..#..", ".....", "..#.."],
-        ['?'] = [".###.", "#...#", "....#", "...#.", "..#..", ".....", "..#.."],
-        ['&'] = [".##..", "#..#.", "#.#..", ".#...", "#.#.#", "#..#.", ".##.#"],
-        ['#'] = [".#.#.", ".#.#.", "#####", ".#.#.", "#####", ".#.#.", ".#.#."],
-        ['('] = ["...#.", "..#..", ".#...", ".#...", ".#...", "..#..", "...#."],
-        [')'] = [".#...", "..#..", "...#.", "...#.", "...#.", "..#..", ".#..."],
-        ['+'] = [".....", "..#..", "..#..", "#####", "..#..", "..#..", "....."],
-    };
 
     /// <summary>The width of <paramref name="text"/> drawn with letters <paramref name="size"/> pixels tall.</summary>
     public static float Measure(string text, float size) => text.Length == 0 ? 0 : (text.Length * (Columns + 1) - 1) * Cell(size);
@@ -75,23 +20,14 @@ public static class CardLettering
     /// </summary>
     public static void Draw(Raster raster, string text, float x, float y, float size, Color color, float maxWidth = float.MaxValue)
     {
-        text = Fit(text.ToUpperInvariant(), size, maxWidth);
-        float cell = Cell(size);
-        foreach (char c in text)
-        {
-            if (Glyphs.TryGetValue(c, out var rows))
-                for (int row = 0; row < Rows; row++)
-                    for (int col = 0; col < Columns; col++)
-                        if (rows[row][col] == '#')
-                            raster.RoundedRect(x + col * cell - 0.5f, y + (Rows - 1 - row) * cell - 0.5f, cell + 1f, cell + 1f, cell * 0.2f, color);
-            x += (Columns + 1) * cell;
-        }
+        text = Fit(text, size, maxWidth);
+        BlockLetters.Paint(raster, text, x + Measure(text, size) / 2, y + Rows * Cell(size) / 2, Cell(size), color, solid: true);
     }
 
     /// <summary>Draws <paramref name="text"/> centred on <paramref name="centreX"/>.</summary>
     public static void DrawCentred(Raster raster, string text, float centreX, float y, float size, Color color, float maxWidth = float.MaxValue)
     {
-        text = Fit(text.ToUpperInvariant(), size, maxWidth);
+        text = Fit(text, size, maxWidth);
         Draw(raster, text, centreX - Measure(text, size) / 2, y, size, color);
     }
 
