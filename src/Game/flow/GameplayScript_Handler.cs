@@ -74,7 +74,6 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     GameObject? ILevelHud.ProgressPanel => ProgressTrackerPanel;
     CanvasGroup? ILevelHud.HudGroup => cg;
     CanvasGroup? ILevelHud.UiGroup => uI?.GetComponent<CanvasGroup>();
-    int ILevelHud.SelectedLevel => selectedLevel;
 
     void ILevelHud.ShowPaidReward(int reward, int balance)
     {

@@ -126,6 +126,8 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void showSelectionScene()
     {
+        // Chosen before the stage shows, so its camera starts on the player's barber instead of gliding there.
+        if (ssh != null) ssh.currentSelected = ssh.PlayersBarber;
         ModeSelectonScreen?.SetActive(false);
         SelectionScreen?.SetActive(true);
         selectionScene?.SetActive(true);
@@ -133,7 +135,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
-        ssh?.delayedLeftRightState();
+        ssh?.OpenOnPlayersBarber();
     }
 
     public void backFromSelectionScene()

@@ -21,12 +21,7 @@ internal static class ShopFurniture
         // The seat is the bone the chair's animator turns, and the chair's first child: a customer sitting down rides it.
         // It carries one upholstery model per chair the customization sells; the pedestal is shared.
         var seat = Node(HumanoidBones.Seat, chair.Transform, Vector3.Zero);
-        var styles = DecorCatalog.ChairStyles.Select((style, i) =>
-        {
-            var model = Model($"Seat Style {i}", seat.Transform, FurnitureModels.BarberChairSeatIn(style.Leather, style.LeatherDark, style.Arms), Vector3.Zero);
-            model.SetActive(i == 0);
-            return model;
-        }).ToArray();
+        var styles = SeatStyles(seat.Transform);
         Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
         // The first three models are the ones the chair fix knows; the decoration's chair category shows any.
         var fix = chair.AddComponent<ChairFix>();
@@ -51,6 +46,14 @@ internal static class ShopFurniture
         return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination),
             Marker("Tool Shelf Destination", room, L.ToolShelfDestination), styles, fix);
     }
+
+    /// <summary>One upholstery model per chair the customization sells, the first shown; the decoration's chair category picks one.</summary>
+    public static GameObject[] SeatStyles(Transform seat) => DecorCatalog.ChairStyles.Select((style, i) =>
+    {
+        var model = Model($"Seat Style {i}", seat, FurnitureModels.BarberChairSeatIn(style.Leather, style.LeatherDark, style.Arms), Vector3.Zero);
+        model.SetActive(i == 0);
+        return model;
+    }).ToArray();
 
     /// <summary>
     /// A destination marker: a trigger the player walks into. Its component starts disabled (trigger messages still

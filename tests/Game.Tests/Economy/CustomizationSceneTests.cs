@@ -149,4 +149,34 @@ public sealed class CustomizationSceneTests : IDisposable
         Assert.True(customization.cameras[0]!.ActiveSelf);
         Assert.Same(DecorTextures.Floors[1](), ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
     }
+
+    /// <summary>The seat styles of the barber chair that are drawn; the menus' backdrops have one chair.</summary>
+    private static string[] ShownSeatStyles() => World.Current.LiveObjects()
+        .Where(o => o.Name.StartsWith("Seat Style ") && o.ActiveInHierarchy).Select(o => o.Name).ToArray();
+
+    [Fact]
+    public void TheTealChairBoughtInTheCustomization_IsTheChairOfTheMainMenuAndModeScreenViews_AlsoAfterARestart()
+    {
+        var scene = Open(storySeen: true, coins: 400);
+        var ui = ShopSceneFixture.One<ShopCustomization>().ui!;
+        scene.Tap(ui.categoriesTransform!.GameObject.GetComponentsInChildren<Button>()[(int)DecorCatalog.Category.Chairs]);
+        scene.Host.RunSeconds(1.2f);
+        scene.Tap(ui.itemIcons[2]!.GetComponent<Button>()!);
+        scene.Tap(ui.buyPrompt!.GetComponentInChildren<Button>()!);
+        Assert.Equal(0, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, -1));
+        Assert.Equal(2, StoredKeys.ShopItemSelected("Chairs").Get());
+        Assert.Equal(["Seat Style 2"], ShownSeatStyles());
+
+        foreach (bool restarted in new[] { false, true })
+        {
+            // A restart reads the choice back from the file.
+            if (restarted) StoredSettings.Open(scene.StoreDirectory);
+            foreach (int menu in new[] { MainMenuScene.BuildIndex, LevelSelectionScene.BuildIndex })
+            {
+                scene.Host.World.Scenes.LoadScene(menu);
+                scene.Host.Run(3);
+                Assert.Equal(["Seat Style 2"], ShownSeatStyles());
+            }
+        }
+    }
 }

@@ -49,6 +49,27 @@ public sealed class MenuPanelsTests : IDisposable
     }
 
     [Fact]
+    public void TheCharacterStore_OpensOnThePlayersBarber_AndMarksHerWhileTheOthersAreViewed()
+    {
+        StoredKeys.UnlockedPlayer[1].MarkSet();
+        StoredKeys.CurrentSelectedPlayer.Set(1);
+        var menu = MainMenu();
+        world.Tap(menu.Characters);
+        var store = menu.Handler.ssh!;
+        Assert.Equal(1, store.currentSelected);
+        Assert.Equal("Mia", store.characterName!.Content);
+        Assert.True(store.yourBarberBadge!.ActiveInHierarchy);
+        Assert.Equal([false, true, false, false, false, false, false, false], store.yourBarberMarks.Select(m => m!.ActiveInHierarchy));
+        Assert.True(store.objectSelected[1]!.Transform.GetChild(SelectionStoreHandler.MarkerChild).GameObject.ActiveInHierarchy);
+
+        world.Tap(store.leftButton!.GetComponent<Button>()!);
+        Assert.Equal("Sam", store.characterName.Content);
+        Assert.False(store.yourBarberBadge.ActiveInHierarchy);
+        Assert.True(store.yourBarberMarks[1]!.ActiveInHierarchy);
+        Assert.True(store.objectSelected[0]!.Transform.GetChild(SelectionStoreHandler.MarkerChild).GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheDailyReward_PaysTheDayAndTheGiftIntoTheBalance()
     {
         var menu = MainMenu();

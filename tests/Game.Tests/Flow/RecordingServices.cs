@@ -20,10 +20,24 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     /// <summary>When set, a rewarded request pays out at once; otherwise no ad is available and nothing is paid.</summary>
     public bool RewardedAdAvailable { get; set; } = true;
 
+    /// <summary>When set, an available rewarded ad pays out only at <see cref="EndRewardedAd"/>, as a countdown and an ad take a while.</summary>
+    public bool RewardedAdTakesAWhile { get; set; }
+    private Action? pendingReward;
+
     public void callRewardedwithCounter(Action reward)
     {
         Calls.Add("ad:rewarded");
-        if (RewardedAdAvailable) reward();
+        if (!RewardedAdAvailable) return;
+        if (RewardedAdTakesAWhile) pendingReward = reward;
+        else reward();
+    }
+
+    /// <summary>The rewarded ad that is playing ends and grants its reward.</summary>
+    public void EndRewardedAd()
+    {
+        var reward = pendingReward;
+        pendingReward = null;
+        reward?.Invoke();
     }
     public void ShowBannerAds() => Calls.Add("banner:show");
     public void HideBannerAds() => Calls.Add("banner:hide");

@@ -43,7 +43,7 @@ internal static class LevelSelectionScene
         selectionObject.SetActive(false);
         var s = selectionObject.AddComponent<LevelSelection>();
         MenuKit.Shade(root, ShadeSide.Top, 240);
-        s.CoinsText = MenuKit.CoinPill(root, TopRight, new(-40, -46));
+        s.CoinsText = EconomyUi.ShowsBalance(MenuKit.CoinPill(root, TopRight, new(-40, -46)));
 
         var modes = Fill("Mode Screen", root);
         s.modeSelection = modes.GameObject;

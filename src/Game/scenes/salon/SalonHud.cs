@@ -99,7 +99,7 @@ internal static class SalonHud
         var coins = Rect("Coin Bar", root, TopRight, new(-40, -26), new(250, 78));
         Picture(coins, UiSprites.Panel(250, 78, 38, Color.Hex("#4A2C3ADD")));
         Picture(Rect("Coin", coins.Transform, Left, new(8, 0), new(62, 62)), SalonPictures.Coin);
-        b.CoinText = Label(Rect("Coins", coins.Transform, Right, new(-18, 0), new(160, 70)), "0", 44, TextAnchor.MiddleRight, Color.White, bold: true);
+        b.CoinText = EconomyUi.ShowsBalance(Label(Rect("Coins", coins.Transform, Right, new(-18, 0), new(160, 70)), "0", 44, TextAnchor.MiddleRight, Color.White, bold: true));
         b.CoinBar = coins.GameObject;
         b.CoinBar.SetActive(false);
     }

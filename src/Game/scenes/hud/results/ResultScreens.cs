@@ -43,7 +43,8 @@ internal static class ResultScreens
         Picture(balanceRow, UiSprites.Panel(620, 96, 40, Palette.UiPanelLight.WithAlpha(0.75f)));
         Label(Rect("Balance Label", balanceRow.Transform, Left, new(40, 3), new(280, 80)), "Balance", 40, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
         Picture(Rect("Coin", balanceRow.Transform, Right, new(-250, 3), new(64, 64)), ResultsArt.Coin(64));
-        var balance = Label(Rect("Total Coins", balanceRow.Transform, Right, new(-36, 3), new(200, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true);
+        // The balance follows every coin change on this screen: the multiplier's pay-out, an achievement's price.
+        var balance = EconomyUi.ShowsBalance(Label(Rect("Total Coins", balanceRow.Transform, Right, new(-36, 3), new(200, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true));
 
         var multiplier = MultiplierBar.Build(card, new(0, -150));
         var home = CardButton("Home", card, new(-215, -318), 380, Palette.UiTeal, Glyph.Back, "Levels", handler.home_after_completion);
