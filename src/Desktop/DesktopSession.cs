@@ -38,7 +38,9 @@ internal sealed class DesktopSession : IDisposable
         Renderer = new SceneRenderer();
         Ui = new UiRenderer(Fonts, Renderer.Textures);
         Offscreen = new WindowOffscreenRenderer(Renderer);
-        OffscreenRendering.Renderer = Offscreen;
+        // On a GL that rasterises on the CPU a shot drawn here costs frames over budget (see --bench gallery): the
+        // game's own rasteriser then draws it on a worker instead, as in a headless run.
+        OffscreenRendering.Renderer = GlNative.IsSoftware() ? null : Offscreen;
     }
 
     /// <summary>Opens a window for a bench run: fixed size, no frame pacing.</summary>

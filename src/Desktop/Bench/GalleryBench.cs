@@ -10,9 +10,9 @@ namespace Chairside.Desktop;
 /// <summary>
 /// `--bench gallery`: the frames around the end of a won level in the window, where the gallery's pictures are
 /// taken (the before one when barber mode opens, the after one at the win) and the card is made on a worker.
-/// Each level is played three times by the bot in a scratch profile: with the window's renderer drawing the
-/// pictures (as shipped), with the software rasteriser drawing them on a worker instead, and with the
-/// photographer taken out; the same frames are measured each time: from the task's completion to 3 s after the
+/// Each level is played three times by the bot in a scratch profile: with the window's GL drawing the pictures
+/// (as shipped on a hardware GL), with the game's software rasteriser drawing them on a worker (as shipped on a
+/// GL that runs on the CPU, and headless), and with the photographer taken out; the same frames are measured each time: from the task's completion to 3 s after the
 /// result. Frame times are wall milliseconds of the whole frame, pacing off.
 /// </summary>
 internal static class GalleryBench
@@ -60,7 +60,14 @@ internal static class GalleryBench
 
     private static Figures? Measure(DesktopSession window, int mode, int level, Pictures pictures)
     {
-        OffscreenRendering.Renderer = pictures == Pictures.Software ? Game.Content.SoftwareOffscreenRenderer.Instance : window.Offscreen;
+        var shipped = OffscreenRendering.Renderer;
+        OffscreenRendering.Renderer = pictures == Pictures.Software ? null : window.Offscreen;
+        try { return Play(window, mode, level, pictures); }
+        finally { OffscreenRendering.Renderer = shipped; }
+    }
+
+    private static Figures? Play(DesktopSession window, int mode, int level, Pictures pictures)
+    {
         var session = window.StartGame(null);
         if (session == null) return null;
         AutoplayRun.Select(mode, level);
@@ -87,7 +94,6 @@ internal static class GalleryBench
             if (card != null && cardSeconds == 0 && LevelPhotographer.Live?.Card is { IsCompleted: true }) cardSeconds = card.Elapsed.TotalSeconds;
             if (driver.Outcome.Finished) finishedAt ??= frame;
         }
-        OffscreenRendering.Renderer = window.Offscreen;
         return driver.Outcome.Won ? new Figures(complete, shotFrames, shotDraw, cardSeconds) : null;
     }
 }
