@@ -33,8 +33,8 @@ internal sealed class DesktopHost
         var session = window.StartGame(options.Scene);
         if (session == null) return 2;
         Chairside.Game.Autoplay.IAutoplayBot? bot = !options.Autoplay ? null
-            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon)
-            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices);
+            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon, usesPad: options.Pad)
+            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices, usesPad: options.Pad);
         int frames = 0;
         int? finishedAt = null;
         var display = new DisplayOptions { FixedPacing = options.Screenshot != null };

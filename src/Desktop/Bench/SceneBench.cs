@@ -64,6 +64,9 @@ internal static class SceneBench
 
         var sw = new Stopwatch();
         var renderer = window.Renderer;
+        if (options.BenchScale is int scale) renderer.RenderScale = scale / 100f;
+        // Paced as the window paces its frames under the frame-cap option: the frame times show the cap holding.
+        if (options.BenchCap is int cap) Raylib.SetTargetFPS(cap);
         void Frame(Figures? into, int faded, bool last = false)
         {
             long allocated = GC.GetTotalAllocatedBytes();
@@ -141,7 +144,8 @@ internal static class SceneBench
         string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode"
             : options.Salon is int sl ? $", salon level {sl} with the shower in hand"
             : options.BenchStore ? ", the character store" : "";
-        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
+        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames, 3D at {renderer.RenderScale:P0}"
+            + (options.BenchCap is int capped ? $", capped at {capped} fps" : ", unpaced"));
         Add(report, "", idle);
         if (cutting is { Frame.Count: > 0 })
         {

@@ -33,10 +33,15 @@ public sealed class AudioMixer
 
     public IReadOnlyList<Voice> Voices => voices;
 
+    /// <summary>Raised as a clip starts, muted or not (captions show what is heard, or would be).</summary>
+    public event Action<AudioClip>? ClipStarted;
+
     internal Voice Start(AudioSource source, AudioClip clip, float scale, bool isMain)
     {
         var v = new Voice(source, clip, scale, isMain);
         voices.Add(v);
+        try { ClipStarted?.Invoke(clip); }
+        catch (Exception e) { Log.Exception(e, $"a listener to the start of '{clip.Name}' failed"); }
         return v;
     }
 

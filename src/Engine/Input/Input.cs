@@ -27,6 +27,8 @@ public static partial class Input
         public readonly HashSet<GamepadButton> pad = new(), padDown = new(), padUp = new();
         public Vector2 leftStick, padLook;
         public bool padPress;
+        /// <summary>The pad's stick moved the pointer this frame: that motion is no sign of the mouse.</summary>
+        public bool padMovedPointer;
         public InputDevice lastDevice;
         public float lookSensitivity = 1f;
         public bool invertLookY;
@@ -122,6 +124,9 @@ public static partial class Input
         keys.Clear(); keys.UnionWith(d.Keys);
 
         buttonsDown.Clear(); buttonsUp.Clear();
+        // A press of the mouse itself, not the pad's trigger standing in for it.
+        bool mousePressed = d.Focused && d.TappedButtons.Count > 0;
+        if (d.Focused) foreach (var b in d.MouseButtons) mousePressed |= !buttons.Contains(b);
         var held = s.held;
         held.Clear();
         if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
@@ -150,7 +155,8 @@ public static partial class Input
         else if (isHeld) touches.Add(new Touch(0, mousePosition, touchDelta, touchDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary));
         else if (wasHeld) touches.Add(new Touch(0, mousePosition, touchDelta, d.Focused ? TouchPhase.Ended : TouchPhase.Canceled));
 
-        if (s.keysDown.Count > 0 || s.buttonsDown.Count > 0 || s.mouseDelta != Vector2.Zero && d.Focused) s.lastDevice = InputDevice.KeyboardMouse;
+        bool mouseMoved = s.mouseDelta != Vector2.Zero && d.Focused && !s.padMovedPointer;
+        if (s.keysDown.Count > 0 || mousePressed || mouseMoved) s.lastDevice = InputDevice.KeyboardMouse;
 
         float step = AxisSensitivity * MathF.Max(unscaledDelta, 0f);
         s.smoothH = SmoothAxis(s.smoothH, Clamp1(RawHorizontal(keys) + s.leftStick.X), step);

@@ -55,6 +55,20 @@ public sealed class Text : Graphic
         return (lines, scale > 0 ? px / scale : px);
     }
 
+    /// <summary>Where the drawn lines are on the screen (the rectangle round their letters' boxes) and their height in pixels.</summary>
+    public (Rect ink, float pixelSize) Ink()
+    {
+        var frame = RectTransform.FrameOf(Transform);
+        var (lines, px) = LayoutPixels(frame);
+        var rect = frame.ScreenRect;
+        float lineHeight = TextLayout.LineHeight(px);
+        float blockHeight = lines.Count == 0 ? 0 : lineHeight * LineSpacing * (lines.Count - 1) + lineHeight;
+        float width = lines.Count == 0 ? 0 : lines.Max(l => TextLayout.Width(l, px));
+        float top = rect.YMax - (rect.Height - blockHeight) * Alignment.VerticalFromTop();
+        float left = rect.X + (rect.Width - width) * Alignment.Horizontal();
+        return (new Rect(left, top - blockHeight, width, blockHeight), px);
+    }
+
     private (List<string> lines, float pixelSize) LayoutPixels(in UiFrame frame)
     {
         float scale = MathF.Abs(frame.Scale.Y);

@@ -40,9 +40,9 @@ public sealed class SalonAutoplay : IAutoplayBot
     public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
 
     /// <summary>A bot for salon level <paramref name="level"/>, once the record holds it and the salon is loading.</summary>
-    public SalonAutoplay(InputDevices devices, int level, float timeLimit = TimeLimit)
+    public SalonAutoplay(InputDevices devices, int level, float timeLimit = TimeLimit, bool usesPad = false)
     {
-        pointer = new Pointer(devices);
+        pointer = new Pointer(devices, usesPad);
         hands = new SalonHands(pointer);
         play = Play().GetEnumerator();
         expected = level >= SalonCalendar.LevelCount - 1 ? 0 : level + 1;
@@ -58,13 +58,13 @@ public sealed class SalonAutoplay : IAutoplayBot
     }
 
     /// <summary>Stores <paramref name="level"/>, loads the salon and plays until the next level is up.</summary>
-    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit)
+    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit, bool usesPad = false)
     {
         Select(level);
         int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
         var wall = Stopwatch.StartNew();
         world.Scenes.LoadScene(SalonScene.Name);
-        var bot = new SalonAutoplay(devices, level, timeLimit);
+        var bot = new SalonAutoplay(devices, level, timeLimit, usesPad);
         float start = world.Clock.Time;
         int frames = 0;
         double built = 0;
@@ -104,7 +104,9 @@ public sealed class SalonAutoplay : IAutoplayBot
         if (Outcome.Finished) { pointer.ReleaseAll(); return; }
         try
         {
-            if (play.MoveNext()) Activity = play.Current;
+            // The pad's pointer travels slower than a mouse jumps: the gestures wait for it.
+            if (!pointer.Busy && play.MoveNext()) Activity = play.Current;
+            pointer.Drive();
         }
         catch (Exception e)
         {

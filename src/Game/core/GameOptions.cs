@@ -74,10 +74,19 @@ public static class GameOptions
     public static readonly Option ReducedMotion = new(Page.Access, "Reduced motion", "options.reducedMotion", 0, Switch, OnOff,
         "No camera shake, no bouncing pop-ins");
 
-    public static readonly Option[] All =
-        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion];
+    public static readonly Option Captions = new(Page.Access, "Sound captions", "options.captions", 0, Switch, OnOff,
+        "Words at the foot of the screen for the sounds that tell you something");
 
-    /// <summary>Puts the options that live in the running world into effect (sound levels, look, text size).</summary>
+    public static readonly Option HoldToggles = new(Page.Access, "Hold buttons as switches", "options.holdToggles", 0, Switch, OnOff,
+        "Press once to hold a button down, press again to let go");
+
+    public static readonly Option[] All =
+        [FullScreen, WindowSize, VSync, FrameCap, RenderScale, Msaa, MasterVolume, MusicVolume, EffectsVolume, LookSensitivity, InvertY, OrbitSpeed, CameraDrift, TextSize, ReducedMotion, Captions, HoldToggles];
+
+    /// <summary>How fast a drag turns the barber chair's view, as a factor of the usual speed.</summary>
+    public static float OrbitSpeedScale => OrbitSpeed.Value / 100f;
+
+    /// <summary>Puts the options that live in the running world into effect (sound levels, look, text size, motion).</summary>
     public static void Apply()
     {
         if (!World.HasCurrent) return;
@@ -88,5 +97,6 @@ public static class GameOptions
         Input.LookSensitivity = LookSensitivity.Value / 100f;
         Input.InvertLookY = InvertY.IsOn;
         Text.SizeScale = TextSize.Value / 100f;
+        CalmMotion.Reduced = ReducedMotion.IsOn;
     }
 }

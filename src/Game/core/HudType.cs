@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Core;
 
 /// <summary>The tool indicators of the HUD; level scripts name the one to show.</summary>

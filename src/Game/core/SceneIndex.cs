@@ -2,6 +2,7 @@
 
 
 
+
 namespace Chairside.Game.Core;
 
 /// <summary>The build indices of the game's scenes, in build order.</summary>

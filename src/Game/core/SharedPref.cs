@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Core;
 
 /// <summary>Key names several areas share. <see cref="Music"/> holds "vol".</summary>

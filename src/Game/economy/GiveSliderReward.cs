@@ -7,7 +7,7 @@ namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The reward multiplier of the level-complete screen: a needle sweeps the bar back and forth a fixed
-/// step per frame; the claim stops it where it stands, and once the rewarded ad has paid out the level's
+/// step per tuned frame; the claim stops it where it stands, and once the rewarded ad has paid out the level's
 /// reward is paid once more times that zone's multiplier, on top of the reward the screen already paid.
 /// </summary>
 public sealed class GiveSliderReward : Behaviour
@@ -71,7 +71,7 @@ public sealed class GiveSliderReward : Behaviour
         float v = Value;
         if (v <= min) increasing = true;
         else if (v >= max) increasing = false;
-        Value = v + (increasing ? BarSpeedFactor : -BarSpeedFactor);
+        Value = v + TunedRate.Step(increasing ? BarSpeedFactor : -BarSpeedFactor);
         ShowZone(Value);
     }
 

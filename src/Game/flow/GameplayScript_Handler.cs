@@ -51,6 +51,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public int ga_level;
 
     public GameObject? pauseScreen, failedScreen, completeScreen, rateUsPopup, settingPopup, GetUnclockNewModePanel;
+    /// <summary>"Start again?": asked before the HUD's restart throws away work done.</summary>
+    public GameObject? restartQuestion;
     public CanvasGroup? cg;
     public GameObject? uI;
     public GameObject? handCam;

@@ -79,12 +79,13 @@ public sealed class MainMenuScriptHandler : Behaviour
     protected override void Update()
     {
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-        if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) Back();
+        if (Input.GetActionDown(InputAction.Back) && !HouseAdCard.HoldsBackKey) Back();
     }
 
-    /// <summary>One step back: the top overlay, the settings, the daily panel, then a sub-screen.</summary>
+    /// <summary>One step back: the top dialog, the top overlay, the settings, the daily panel, then a sub-screen.</summary>
     public void Back()
     {
+        if (EscapeButton.PressTopmost()) return;
         for (int i = overlays.Count - 1; i >= 0; i--)
             if (overlays[i] is { ActiveSelf: true } card) { card.SetActive(false); return; }
         if (settingsDialoug is { ActiveSelf: true }) settingsDialougStatus(false);
@@ -188,7 +189,11 @@ public sealed class MainMenuScriptHandler : Behaviour
         int mode = SaveManager.GetCurrentMode() == 1 ? 1 : 0;
         var carousel = mode == 1 ? scroller1 : scroller;
         if (carousel != null) temp = carousel.lvl;
-        if (temp >= SaveManager.GetLevelsUnlocked(mode)) return;
+        if (temp >= SaveManager.GetLevelsUnlocked(mode))
+        {
+            MenuNotice.Tell(LevelScroller.LockedReason(temp));
+            return;
+        }
         SaveManager.SetCurrentMode(mode);
         SaveManager.SetCurrentLevel(temp);
         ShowPicker(false);
@@ -229,19 +234,19 @@ public sealed class MainMenuScriptHandler : Behaviour
     public void OnPrivacyBtnClick()
     {
         MenuSound.Click();
-        MenuLinks.OpenPrivacyPolicy();
+        MenuNotice.Tell(MenuLinks.OpenPrivacyPolicy());
     }
 
     public void moreAppsButtonClicked()
     {
         MenuSound.Click();
-        MenuLinks.OpenMoreGames();
+        MenuNotice.Tell(MenuLinks.OpenMoreGames());
     }
 
     public void rateUsApp()
     {
         MenuSound.Click();
-        MenuLinks.OpenStorePage();
+        MenuNotice.Tell(MenuLinks.OpenStorePage());
     }
 
     /// <summary>Shows the balance on every coin text of the menu.</summary>

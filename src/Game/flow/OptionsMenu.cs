@@ -5,8 +5,8 @@ namespace Chairside.Game.Flow;
 
 /// <summary>
 /// The options screen: one page of options at a time, each stepped with its arrows and saved at once; the
-/// keys page waits for the next key pressed after a row is chosen. Escape cancels a key being chosen, else
-/// closes the screen.
+/// keys page waits for the next key pressed after a row is chosen. Escape cancels a key being chosen; else it
+/// reaches the screen's done button as the topmost dialog's back.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -18,15 +18,15 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The mark under the tab of the page shown.</summary>
     public GameObject?[] tabMarkers = [];
     public Text? message;
+    /// <summary>The button that closes the screen (Escape presses it through the screen's escape button).</summary>
+    public Button? done;
     public readonly List<Row> rows = new();
     public readonly List<KeyRow> keyRows = new();
 
     private InputAction? choosing;
+    private int choiceEndedFrame = -1;
 
     public static OptionsMenu? Live => PerWorld.Get<OptionsMenu>();
-
-    /// <summary>Open, it takes the back key: the screens under it leave Escape alone.</summary>
-    public static bool HoldsBackKey => Live is { IsOpen: true };
 
     public bool IsOpen => screen != null && screen.ActiveSelf;
 
@@ -81,18 +81,20 @@ public sealed class OptionsMenu : Behaviour
     protected override void Update()
     {
         if (!IsOpen) return;
+        // While a key is being chosen, and in the frame the choice ends, Escape must not also close the screen.
+        if (done != null) done.Interactable = choosing == null && Time.FrameCount != choiceEndedFrame;
         if (choosing is { } action)
         {
             foreach (var key in Input.KeysDown)
             {
                 choosing = null;
+                choiceEndedFrame = Time.FrameCount;
+                if (done != null) done.Interactable = false;
                 Say(key == Key.Escape && action != InputAction.Back ? $"{Label(action)} stays {KeyBindings.Name(KeyBindings.KeyOf(action))}" : KeyBindings.Rebind(action, key));
                 Refresh();
                 return;
             }
-            return;
         }
-        if (Input.GetActionDown(InputAction.Back)) Close();
     }
 
     private static string Label(InputAction action) => KeyBindings.Table[(int)action].Label;

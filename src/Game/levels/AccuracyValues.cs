@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>One task's length in accuracy steps and its thresholds on the meter's fill (only <see cref="yellow"/> acts: it offers the done button).</summary>

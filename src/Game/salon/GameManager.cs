@@ -61,8 +61,8 @@ public sealed class GameManager : Behaviour
 
     protected override void Update()
     {
-        // Escape is the desktop's back: out to the main menu, as the home button does.
-        if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) HomeBtnFunction();
+        // Escape is the desktop's back: it closes the topmost dialog (the options), else goes out to the main menu as the home button does.
+        if (Input.GetActionDown(InputAction.Back) && !HouseAdCard.HoldsBackKey && !EscapeButton.PressTopmost()) HomeBtnFunction();
     }
 
     public void TapToPlay()

@@ -18,6 +18,7 @@ public static class GameScenes
     {
         GameServices.DefaultLoading = LoadingScreenService.Instance;
         GameOptions.Apply();
+        if (World.HasCurrent) SoundCaptions.Follow(World.Current);
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());

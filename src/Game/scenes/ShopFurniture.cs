@@ -1,10 +1,11 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.SceneKit;
-using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
+using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using System.Numerics;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
 
 namespace Chairside.Game.Scenes;
 
@@ -23,6 +24,7 @@ internal static class ShopFurniture
         var seat = Node(HumanoidBones.Seat, chair.Transform, Vector3.Zero);
         var styles = SeatStyles(seat.Transform);
         Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        ViewBlocker(seat.Transform, FurnitureModels.BarberChairBack);
         // The first three models are the ones the chair fix knows; the decoration's chair category shows any.
         var fix = chair.AddComponent<ChairFix>();
         (fix.chair1, fix.chair2, fix.chair3, fix.parentChair) = (styles[0], styles[1], styles[2], chair);
@@ -54,6 +56,17 @@ internal static class ShopFurniture
         model.SetActive(i == 0);
         return model;
     }).ToArray();
+
+    /// <summary>Boxes round furniture that the barber-mode camera keeps out of its line to the head; they turn with their parent.</summary>
+    public static void ViewBlocker(Transform parent, FurnitureBox[] boxes)
+    {
+        foreach (var box in boxes)
+        {
+            var blocker = Node("View Blocker", parent, box.Pivot, box.Euler);
+            blocker.Layer = ShopLayers.ViewBlocker;
+            Trigger(blocker, box.Centre, box.Size);
+        }
+    }
 
     /// <summary>
     /// A destination marker: a trigger the player walks into. Its component starts disabled (trigger messages still

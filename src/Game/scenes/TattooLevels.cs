@@ -146,7 +146,8 @@ internal static class TattooLevels
         level.tattoo.GameObject.AddComponent<ShavedUnderCanvas>().covered = HairOver(pieces, head, spot);
         outlines.Add(level.tattoo.outline?.GameObject);
         (level.tattooSkin, level.tattoo_outline) = (design.Source, design.Outline);
-        level.specialCamera = TattooCloseUp(go.Transform, headBone, head, spot);
+        // Beside the level rather than under it: the level switches itself off as it ends, and the close-up stays on under the results.
+        level.specialCamera = TattooCloseUp(root, headBone, head, spot);
 
         var (steps, taskPieces) = Task(level, girl, pieces);
         level.winningValues = [new AccuracyValues { steps = steps, yellow = Yellow, blue = Math.Min(1f, Yellow + 0.1f), green = 1f }];

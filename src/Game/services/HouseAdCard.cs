@@ -47,7 +47,7 @@ public sealed class HouseAdCard : Behaviour
     protected override void Update()
     {
         // Escape does what the card's close or skip control does, and nothing under the card sees it.
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetActionDown(InputAction.Back))
         {
             PerWorld.State<Shown>().tookBackKeyInFrame = Time.FrameCount;
             Close();

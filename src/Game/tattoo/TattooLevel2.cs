@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Tattoo;
 
 /// <summary>Removing all of his head hair, then a star on the back of his head.</summary>

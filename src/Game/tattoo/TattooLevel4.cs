@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Tattoo;
 
 /// <summary>Shaving his beard and moustache, then a star on the back of his head.</summary>

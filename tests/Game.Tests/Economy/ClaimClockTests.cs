@@ -1,6 +1,5 @@
 using System.Globalization;
 using Chairside.Engine;
-using Chairside.Game.Core;
 using Chairside.Game.Economy;
 
 namespace Chairside.Game.Tests.Economy;

@@ -9,6 +9,7 @@ using Chairside.Game.Economy;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Tests.Menus;
 
 namespace Chairside.Game.Tests.Economy;
 
@@ -87,9 +88,33 @@ public sealed class CustomizationSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstVisit_PlaysTheStoryWithASkip_ThenTheCardThenTheCustomization()
+    public void TheFirstVisit_OpensTheShopAskedFor_WithTheStoryOffered_AndSkippedItIsNotOfferedAgain()
     {
         var scene = Open(storySeen: false);
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
+        Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
+        var offer = MenuWorld.ButtonLabelled("Watch the story");
+        Assert.True(offer.GameObject.ActiveInHierarchy);
+
+        scene.Tap(MenuWorld.ButtonLabelled("Skip"));
+        Assert.True(StoredKeys.CS.IsSet);
+        Assert.False(offer.GameObject.ActiveInHierarchy);
+        Assert.Empty(scene.Services.LoadedScenes);
+
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Text>(), t => t.Content == "Watch the story");
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
+    }
+
+    [Fact]
+    public void WatchTheStory_PlaysItOnce_WithItsSkip_ThenTheCardThenTheShop()
+    {
+        var scene = Open(storySeen: false);
+        scene.Tap(MenuWorld.ButtonLabelled("Watch the story"));
+        Assert.Equal([CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
         var story = ShopSceneFixture.One<CutScene>();
         Assert.True(story.skipButton!.ActiveSelf);
         Assert.Null(GameObject.FindObjectOfType<ShopCustomization>(includeInactive: true));
@@ -103,18 +128,21 @@ public sealed class CustomizationSceneTests : IDisposable
         scene.Host.RunSeconds(CutScene.ClosingCardSeconds + 0.2f);
         Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
         Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
-        Assert.Empty(scene.Services.LoadedScenes);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Text>(), t => t.Content == "Watch the story");
     }
 
     [Fact]
-    public void SkippingTheStory_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
+    public void SkippingTheStoryWhileItPlays_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
     {
         var scene = Open(storySeen: false);
+        scene.Tap(MenuWorld.ButtonLabelled("Watch the story"));
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
         var story = ShopSceneFixture.One<CutScene>();
         scene.Host.RunSeconds(2f);
         scene.Tap(story.skipButton!.GetComponent<Button>()!);
         Assert.True(StoredKeys.CS.IsSet);
-        Assert.Equal([CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
+        Assert.Equal([CustomizationScene.BuildIndex, CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
     }
 
     [Fact]

@@ -28,6 +28,21 @@ public sealed class MenuPanelsTests : IDisposable
     }
 
     [Fact]
+    public void TheWheelsAd_PromisesTheWaitThePlayerThenSees()
+    {
+        var menu = MainMenu();
+        world.Tap(menu.WheelButton);
+        world.Tap(menu.Wheel.Spin);
+        world.Host.RunSeconds(15f);
+        world.Tap(menu.Wheel.CongratsOk);
+        world.Host.RunUntil(() => menu.Wheel.Timer.timerText!.Content.Length > 0, 60 * 5);
+        // The countdown to the next free spin starts a little under an hour.
+        Assert.StartsWith("Next Free Spin: 0:59:", menu.Wheel.Timer.timerText!.Content);
+        var ad = HouseAdCampaigns.All.Single(c => c.Theme == HouseAdTheme.FortuneWheel);
+        Assert.Equal("A free spin every hour, with coins on every sector.", ad.Line);
+    }
+
+    [Fact]
     public void TheCharacterStore_StepsToMia_GetsHerForAnAd_AndPlaysWithHer()
     {
         var menu = MainMenu();

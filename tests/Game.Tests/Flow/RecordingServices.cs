@@ -59,5 +59,12 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void LogLevelStartEvent(int levelIndex, int mode) => Calls.Add($"analytics:start {mode}/{levelIndex}");
     public void LogLevelCompleteEvent(int levelIndex, int mode) => Calls.Add($"analytics:{mode}/{levelIndex}");
     public void AsynchronousLoad(int scene) { LoadedScenes.Add(scene); Calls.Add($"load:{scene}"); }
-    public void Open(string address) => Calls.Add("open:" + address);
+    /// <summary>What the next opening reports: a browser took the page, or nothing could.</summary>
+    public bool BrowserOpens { get; set; } = true;
+
+    public bool Open(string address)
+    {
+        Calls.Add("open:" + address);
+        return BrowserOpens;
+    }
 }

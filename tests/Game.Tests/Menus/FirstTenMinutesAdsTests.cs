@@ -4,7 +4,6 @@ using Chairside.Game.Autoplay;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;
-using Chairside.Game.Salon;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
 using Xunit.Abstractions;
@@ -72,6 +71,8 @@ public sealed class FirstTenMinutesAdsTests(ITestOutputHelper output) : IDisposa
         Tap(ButtonLabelled("Levels"));
         ReachScene(LevelSelectionScene.BuildIndex);
         Wait(2f);
+        // The results' Levels opens the Barber Shop's level list; the salon is one screen back.
+        PressEscape();
         Tap(ButtonLabelled("Salon"));
         Until(() => world.Scenes.ActiveSceneName == SalonScene.Name);
         var salon = new SalonAutoplay(world.Host.Devices, 0);

@@ -4,6 +4,7 @@ using Chairside.Game.Tests.Flow;
 using Chairside.Game.Flow;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Menus;
 
@@ -47,6 +48,28 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal("1 %", screen.loadingProgress.Content);
         Assert.Equal(screen.addition, screen.loadingFill.FillAmount, 1e-6f);
         Assert.Same(screen, LoadingScript.Live);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheTattooStudioTip_ShowsOnlyWhileTheStudioIsLocked(bool studioOpen, bool tipSeen)
+    {
+        const string tattooTip = "Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.";
+        if (studioOpen) StoredKeys.ModeSelection[0].MarkSet();
+        world.Load(CustomizationScene.BuildIndex);
+        var screen = LoadingScreenPrefab.Build(bootSequence: false).Script;
+        screen.addition = 1f;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            int target = i % 2 == 0 ? MainMenuScene.BuildIndex : CustomizationScene.BuildIndex;
+            GameServices.Loading.AsynchronousLoad(target);
+            seen.Add(screen.tipText!.Content);
+            Assert.True(world.ReachScene(target));
+        }
+        Assert.Equal(tipSeen, seen.Contains(tattooTip));
+        Assert.Equal(tipSeen ? 6 : 5, seen.Count);
     }
 
     [Fact]

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Content;
 
 /// <summary>A note of a score: start and length in beats, pitch as a MIDI number.</summary>

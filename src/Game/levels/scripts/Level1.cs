@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Removing all of the customer's head hair with the trimmer.</summary>

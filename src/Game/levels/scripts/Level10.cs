@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The player fetches the trimmer, then gives a French beard.</summary>

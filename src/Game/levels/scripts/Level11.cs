@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>A greeting: a customer walks in, talks with the barber and sits down.</summary>

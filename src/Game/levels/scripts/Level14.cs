@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Half of the hair dyed brown, then the other half skin colour.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Shaving beard and moustache, the player kept at the chair.</summary>

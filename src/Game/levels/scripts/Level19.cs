@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber fetches the trimmer, walks back to the chair and removes all the hair.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The same fetch-and-shave as <see cref="Level19"/>, kept as a level of its own for the list.</summary>

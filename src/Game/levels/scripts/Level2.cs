@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>Shaving beard and moustache with the trimmer.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber fetches the brown tube for one half of the hair, puts it down, and fetches the grey tube for the other half.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode razor: like the trimmer, without sound or hint.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode colour tube: fills dye pieces in; its sphere narrows after the first dab.</summary>

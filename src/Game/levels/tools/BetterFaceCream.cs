@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode cream tube: fills cream pieces in until each is full.</summary>

@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 /// <summary>The barber-mode sponge: wipes away the pieces that are still live.</summary>

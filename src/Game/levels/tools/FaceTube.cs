@@ -4,6 +4,7 @@
 
 
 
+
 namespace Chairside.Game.Levels;
 
 public sealed class FaceTube : ContinuousSphereTool

@@ -81,7 +81,8 @@ public static class OptionsScreen
         reset.OnClick.AddListener(menu.ResetKeys);
 
         menu.message = ResultsPanels.Body(card, "", new(0, -size.Y / 2 + 150), new(size.X - 120, 60), 32, Palette.UiAccent);
-        ResultsPanels.CardButton("Close", card, new(0, -size.Y / 2 + 75), 420, Palette.UiGreen, Glyph.Check, "Done", menu.Close);
+        menu.done = ResultsPanels.CardButton("Close", card, new(0, -size.Y / 2 + 75), 420, Palette.UiGreen, Glyph.Check, "Done", menu.Close);
+        screen.AddComponent<EscapeButton>().button = menu.done;
         return menu;
     }
 

@@ -26,13 +26,13 @@ internal static class ResultScreens
         for (int i = 0; i < AccuracySystem.MaxStars; i++)
         {
             int size = i == 1 ? 140 : 110;
-            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 250 : 236), new(size, size));
+            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 262 : 248), new(size, size));
             star.Pivot = new Vector2(0.5f, 0.5f);
             (row.lit[i], row.unlit[i]) = (ResultsArt.Star(size, true), ResultsArt.Star(size, false));
             row.stars[i] = Picture(star, row.lit[i]);
         }
 
-        Body(card, "Level reward", new(0, 160), new(600, 50), 36, Palette.UiCream.WithAlpha(0.75f));
+        Body(card, "Level reward", new(0, 164), new(600, 46), 32, Palette.UiCream.WithAlpha(0.75f));
         var rewardRow = Rect("Reward Row", card, Center, new(0, 88), new(520, 120));
         rewardRow.Pivot = new Vector2(0.5f, 0.5f);
         Picture(Rect("Coin", rewardRow.Transform, Left, new(60, 0), new(110, 110)), ResultsArt.Coin(110));
@@ -89,7 +89,7 @@ internal static class ResultScreens
         var (screen, card) = Modal("Failed Screen", root, new(900, 640), "LEVEL FAILED", Palette.UiRed);
         var stars = Rect("Empty Stars", card, Center, new(0, 130), new(400, 120));
         stars.Pivot = new Vector2(0.5f, 0.5f);
-        for (int i = 0; i < 3; i++) Picture(Rect("Star " + i, stars.Transform, Center, new((i - 1) * 130 - 55, -55), new(110, 110)), ResultsArt.Star(110, false));
+        for (int i = 0; i < 3; i++) Picture(Rect("Star " + i, stars.Transform, Center, new((i - 1) * 130, 0), new(110, 110)), ResultsArt.Star(110, false));
         Body(card, "The customer is not happy yet. Try again!", new(0, -10), new(760, 110), 42);
         var home = CardButton("Home", card, new(-200, -190), 360, Palette.UiTeal, Glyph.Back, "Home", handler.home);
         var retry = CardButton("Retry", card, new(200, -190), 360, Palette.UiAccent, Glyph.Restart, "Retry", handler.restartGame);
