@@ -10,7 +10,7 @@ namespace Chairside.Game.Flow;
 /// </summary>
 public sealed class GalleryNote : Behaviour
 {
-    public const string Making = "Making your card...", Added = "Added to your gallery", NotKept = "The gallery could not keep this card";
+    public const string Making = "Making your card...", Added = "Added to your gallery", NotKept = "Could not keep the card";
 
     public GameObject? panel;
     public Text? note;
