@@ -21,6 +21,9 @@ internal sealed class DesktopSession : IDisposable
     public FontCache Fonts { get; }
     public SceneRenderer Renderer { get; }
     public UiRenderer Ui { get; }
+    public WindowOffscreenRenderer Offscreen { get; }
+    private readonly ScreenshotKey screenshotKey = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
 
     /// <summary>Milliseconds the last frame spent issuing its draws, and waiting for the swap.</summary>
     public double SubmitMs { get; private set; }
@@ -34,6 +37,10 @@ internal sealed class DesktopSession : IDisposable
         TextMeasure.Measure = Fonts.Measure;
         Renderer = new SceneRenderer();
         Ui = new UiRenderer(Fonts, Renderer.Textures);
+        Offscreen = new WindowOffscreenRenderer(Renderer);
+        // On a GL that rasterises on the CPU a shot drawn here costs frames over budget (see --bench gallery): the
+        // game's own rasteriser then draws it on a worker instead, as in a headless run.
+        OffscreenRendering.Renderer = GlNative.IsSoftware() ? null : Offscreen;
     }
 
     /// <summary>Opens a window for a bench run: fixed size, no frame pacing.</summary>
@@ -87,8 +94,10 @@ internal sealed class DesktopSession : IDisposable
     public void Frame(GameSession session, float dt, Action? beforePresent = null)
     {
         Raylib.BeginDrawing();
+        bool screenshot = ScreenshotKey.Pressed;
         session.Frame(dt, () => Draw(session.World));
         beforePresent?.Invoke();
+        if (screenshot) screenshotKey.Take();
         part.Restart();
         Raylib.EndDrawing();
         PresentMs = part.Elapsed.TotalMilliseconds;
@@ -97,12 +106,14 @@ internal sealed class DesktopSession : IDisposable
 
     private void Draw(World world)
     {
+        Offscreen.DrawWaiting();
         part.Restart();
         Renderer.Render(Screen.Width, Screen.Height);
         double scene = part.Elapsed.TotalMilliseconds;
         Ui.Render(world);
         if (StoredSettings.SavingOff) Ui.Notice(SavingOffNotice);
         else if (StoredSettings.CannotSave) Ui.Notice(SaveTroubleNotice);
+        else if (screenshotKey.Note(clock.Elapsed.TotalSeconds) is { } shotNote) Ui.Notice(shotNote);
         SubmitMs = part.Elapsed.TotalMilliseconds;
         UiMs = SubmitMs - scene;
     }
@@ -124,6 +135,8 @@ internal sealed class DesktopSession : IDisposable
     {
         game?.Quit();
         audio?.Dispose();
+        OffscreenRendering.Renderer = null;
+        Offscreen.Dispose();
         Renderer.Dispose();
         Fonts.Dispose();
         TextMeasure.ResetToApproximation();

@@ -19,6 +19,7 @@ internal sealed record Options
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench play [--quick]     headless play rate (game seconds per wall second) of one level per way to play
+          --bench gallery            frame times around a won level's end, where the gallery's pictures are taken (with and without them)
           --bench scene <index|name> frame times of a real scene (600 frames)
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
@@ -107,8 +108,8 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("all" or "frames" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo" or "play"))
-                        return (o, "--bench takes all, frames, startup, memory, render, physics, scene, tattoo or play");
+                    if (o.Bench is not ("all" or "frames" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo" or "play" or "gallery"))
+                        return (o, "--bench takes all, frames, startup, memory, render, physics, scene, tattoo, play or gallery");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };

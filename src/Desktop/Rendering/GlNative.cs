@@ -28,6 +28,13 @@ internal static partial class GlNative
     /// </summary>
     public static void Flush() => Call(GlFlush);
 
+    /// <summary>Whether the GL is a rasteriser on the CPU (Mesa's llvmpipe and the like), where every draw costs the frame dearly.</summary>
+    public static bool IsSoftware()
+    {
+        string described = Describe();
+        return new[] { "llvmpipe", "softpipe", "swrast" }.Any(name => described.Contains(name, StringComparison.OrdinalIgnoreCase));
+    }
+
     /// <summary>The driver's name and GL version, as "renderer; version".</summary>
     public static string Describe()
     {

@@ -206,16 +206,7 @@ internal sealed class SceneRenderer : IDisposable
         int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
         Clear(cam, x, y, w, h, screenHeight);
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, y, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.GlProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.GlViewMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        BeginView(x, y, w, h, cam.GlProjectionMatrix, cam.GlViewMatrix);
 
         var eye = cam.Transform.Position;
         shader.SetFrame(eye);
@@ -263,14 +254,85 @@ internal sealed class SceneRenderer : IDisposable
             else DrawCalls += particles.Draw(item.Emitter, cam, shader, textures);
         }
         Rlgl.EnableDepthMask();
+        EndView();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
 
+    /// <summary>Sets the viewport, the camera's matrices and the depth state for drawing one view.</summary>
+    private static void BeginView(int x, int y, int w, int h, in Matrix4x4 projection, in Matrix4x4 view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Flushes the view's draws and puts the matrices and depth test back for the interface.</summary>
+    private static void EndView()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    /// <summary>One renderer of an off-screen shot as it stood when the shot was asked for.</summary>
+    public readonly record struct SubjectItem(Engine.Mesh Mesh, Matrix4x4 World, Material Material, Color Colour, float Distance);
+
+    /// <summary>
+    /// What the subject of <paramref name="shot"/> shows now, in drawing order: opaque pieces first, then the
+    /// see-through ones far to near. Taken at once so a shot drawn over several frames is of one moment.
+    /// </summary>
+    public static List<SubjectItem> Snapshot(in OffscreenShot shot)
+    {
+        var items = new List<SubjectItem>();
+        foreach (var r in shot.Subject.GameObject.GetComponentsInChildren<MeshRenderer>(false))
+        {
+            if (!r.IsVisible || r.DrawMesh is not { } mesh) continue;
+            var m = r.SharedMaterials[0];
+            if (m.Color.A <= 0f) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            items.Add(new SubjectItem(mesh, world, m, m.Color, Vector3.DistanceSquared(shot.Eye, world.Translation)));
+        }
+        return items.OrderBy(i => i.Material.IsTransparent).ThenBy(i => i.Material.IsTransparent ? -i.Distance : 0).ToList();
+    }
+
+    /// <summary>
+    /// Draws items [<paramref name="from"/>, <paramref name="to"/>) of a snapshot from the shot's eye into the bound
+    /// target of its size; the first slice clears it to the shot's background. No batches, no interface.
+    /// </summary>
+    public void DrawSubject(in OffscreenShot shot, List<SubjectItem> items, int from, int to)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (from == 0)
+        {
+            var bg = SceneShader.ToRaylib(shot.Background.WithAlpha(1f));
+            Rlgl.ClearColor(bg.R, bg.G, bg.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        BeginView(0, 0, shot.Width, shot.Height, Camera.GlPerspective(shot.FieldOfView, shot.Width / (float)shot.Height, 0.05f, 50f),
+            Camera.GlViewOf(shot.Eye, shot.Rotation));
+        shader.SetFrame(shot.Eye);
+        for (int i = from; i < to; i++)
+        {
+            var item = items[i];
+            if (item.Material.IsTransparent) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
+            var texture = item.Material.MainTexture != null ? textures.Get(item.Material.MainTexture) : (Raylib_cs.Texture2D?)null;
+            var mat = shader.For(item.Material.Shader, item.Colour, texture);
+            foreach (var part in meshes.Get(item.Mesh))
+                if (!part.IsEmpty) Raylib.DrawMesh(part.Native, mat, Matrix4x4.Transpose(item.World));
+        }
+        Rlgl.EnableDepthMask();
+        EndView();
     }
 
     private static bool InMask(int mask, int layer) => (mask & (1 << layer)) != 0;

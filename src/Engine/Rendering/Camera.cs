@@ -130,7 +130,7 @@ public sealed class Camera : Behaviour
     /// World-to-eye matrix for a right-handed GL-style backend (row vectors): the view followed by a Z mirror,
     /// so the camera looks down -Z. The only place the left-handed world meets the right-handed one.
     /// </summary>
-    public Matrix4x4 GlViewMatrix => ViewMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
+    public Matrix4x4 GlViewMatrix => GlViewOf(Transform.Position, Transform.Rotation);
 
     /// <summary>GL-style projection (row vectors, eye looking down -Z, depth mapped to -1..1).</summary>
     public Matrix4x4 GlProjectionMatrix
@@ -147,12 +147,25 @@ public sealed class Camera : Behaviour
                     0, 0, -2f / (f - n), 0,
                     0, 0, -(f + n) / (f - n), 1);
             }
-            float cot = 1f / TanHalfFov;
-            return new Matrix4x4(
-                cot / Aspect, 0, 0, 0,
-                0, cot, 0, 0,
-                0, 0, (f + n) / (n - f), -1,
-                0, 0, 2f * f * n / (n - f), 0);
+            return GlPerspective(FieldOfView, Aspect, n, f);
         }
+    }
+
+    /// <summary>A GL-style perspective projection (row vectors) for a vertical field of view in degrees.</summary>
+    public static Matrix4x4 GlPerspective(float fieldOfView, float aspect, float near, float far)
+    {
+        float cot = 1f / MathF.Tan(fieldOfView * 0.5f * Mathx.Deg2Rad);
+        return new Matrix4x4(
+            cot / aspect, 0, 0, 0,
+            0, cot, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+    }
+
+    /// <summary>The GL-style view matrix (see <see cref="GlViewMatrix"/>) of an eye at a position and rotation.</summary>
+    public static Matrix4x4 GlViewOf(Vector3 position, Quaternion rotation)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out var view);
+        return view * Matrix4x4.CreateScale(1f, 1f, -1f);
     }
 }

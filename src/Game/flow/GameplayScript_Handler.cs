@@ -165,6 +165,7 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     {
         GameServices.Analytics.LogLevelCompleteEvent(ga_level, ga_mode);
         StartCoroutine(ShowResultsLater(temp));
+        if (temp) LevelPhotographer.Live?.LevelWon();
     }
 
     private IEnumerator ShowResultsLater(bool won)

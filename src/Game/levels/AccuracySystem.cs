@@ -157,7 +157,15 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
     public static int StarsFor(float accuracy, AccuracyValues values)
         => accuracy >= values.green ? 3 : accuracy >= values.blue ? 2 : 1;
 
-    private void Grade() => Stars = Math.Min(Stars, StarsFor(FinishAccuracy(), accuracyValues));
+    /// <summary>The lowest accuracy of the level's finished tasks (the one its stars come from); null before any finishes.</summary>
+    public float? FinishedAccuracy { get; private set; }
+
+    private void Grade()
+    {
+        float accuracy = FinishAccuracy();
+        Stars = Math.Min(Stars, StarsFor(accuracy, accuracyValues));
+        FinishedAccuracy = Math.Min(FinishedAccuracy ?? 1f, accuracy);
+    }
 
     public void Resets()
     {

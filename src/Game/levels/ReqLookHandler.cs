@@ -8,8 +8,12 @@ public sealed class ReqLookHandler : Singleton<ReqLookHandler>
 {
     public GameObject?[] looks = [];
 
+    /// <summary>The look index last asked for (-1 before any), for the gallery's card.</summary>
+    public int CurrentLook { get; private set; } = -1;
+
     public void SetLook(int look)
     {
+        CurrentLook = look;
         foreach (var picture in looks) picture?.SetActive(false);
         if (look < 0 || look >= looks.Length)
         {

@@ -6,6 +6,7 @@ using Chairside.Game.Content;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
+using Chairside.Game.Flow;
 
 namespace Chairside.Game.Scenes;
 
@@ -50,6 +51,8 @@ internal static class ShopScene
         look.actionBtn = hud.ActionButton;
 
         var actions = systems.AddComponent<ActionHandler>();
+        new GameObject("Gallery Photographer").AddComponent<LevelPhotographer>().requiredLookPicture =
+            look => look < RequiredLookTable.Looks.Length ? RequiredLookPictures.Get(look).Texture : null;
         actions.layerMask = new[] { ShopLayers.HeldTool };
         var g = actions.general;
         g.pOTransform = player.HoldPoint;

@@ -27,6 +27,9 @@ public sealed class Overhaul : Behaviour
     /// <summary>The live instance of the current world, if any.</summary>
     internal static Overhaul? Live => instance;
 
+    /// <summary>Raised each time barber mode opens (the work on the customer starts or goes on).</summary>
+    public event Action? BarberModeOpened;
+
     public void SetBarberModeActive(bool value)
     {
         if (barberController.IsAlive())
@@ -36,6 +39,7 @@ public sealed class Overhaul : Behaviour
         }
         else Log.Warning("Overhaul has no barber controller");
         barberControls?.SetActive(value);
+        if (value) BarberModeOpened?.Invoke();
     }
 
     /// <summary>The hint bar with a line of its own, for close-ups worked without a barber-mode tool; null hides it.</summary>

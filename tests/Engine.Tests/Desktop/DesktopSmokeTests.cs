@@ -24,7 +24,8 @@ public class DesktopSmokeTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}");
         Assert.True(File.Exists(shot), "no screenshot written\n" + run.Output);
 
-        var (w, h, px) = PngReader.Read(shot);
+        var picture = Png.Decode(File.ReadAllBytes(shot)) ?? throw new InvalidDataException("the screenshot is no PNG");
+        var (w, h, px) = (picture.Width, picture.Height, picture.Pixels);
         File.Delete(shot);
         Assert.Equal((1280, 720), (w, h));
 

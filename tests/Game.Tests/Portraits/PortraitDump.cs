@@ -23,8 +23,8 @@ public sealed class PortraitDump(ITestOutputHelper output)
         var pictures = RequiredLookPictures.Render(RequiredLookTable.Looks);
         output.WriteLine($"rendered {pictures.Count(p => p != null)} pictures in {clock.ElapsedMilliseconds} ms");
         for (int i = 0; i < pictures.Length; i++)
-            if (pictures[i] is { } picture) PngWriter.Write(picture, Path.Combine(folder, $"look{i:D2}.png"));
-        PngWriter.Write(Sheet(RequiredLookPictures.Build().Select(s => s.Texture).ToArray(), columns: 5), Path.Combine(folder, "sheet.png"));
+            if (pictures[i] is { } picture) File.WriteAllBytes(Path.Combine(folder, $"look{i:D2}.png"), Png.Encode(picture));
+        File.WriteAllBytes(Path.Combine(folder, "sheet.png"), Png.Encode(Sheet(RequiredLookPictures.Build().Select(s => s.Texture).ToArray(), columns: 5)));
     }
 
     /// <summary>All pictures in rows, the first at the top left, to see them side by side.</summary>

@@ -32,7 +32,7 @@ public sealed class DesignDump(ITestOutputHelper output)
             Over(sheet, designs[d].Outline, size, top);
             Over(sheet, designs[d].Preview, size * 2, top);
         }
-        PngWriter.Write(sheet, Path.Combine(folder, "designs.png"));
+        File.WriteAllBytes(Path.Combine(folder, "designs.png"), Png.Encode(sheet));
     }
 
     private static void Over(Texture2D sheet, Texture2D picture, int left, int bottom)

@@ -19,9 +19,10 @@ internal static class MainMenuScene
     public const int BuildIndex = 2;
     public const string Name = "MainMenu(Final)";
 
-    public sealed record Built(MainMenuScriptHandler Handler, Button Play, Button Levels, Button Characters, Button Decorate,
+    public sealed record Built(MainMenuScriptHandler Handler, Button Play, Button Levels, Button Characters, Button Decorate, Button Gallery,
         Button Settings, Button DailyReward, Button Privacy, Button RateUs, Button MoreGames,
-        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker, Button WheelButton, FortuneWheelPanel.Built Wheel, NameDialog.Built Profile);
+        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker, Button WheelButton, FortuneWheelPanel.Built Wheel, NameDialog.Built Profile,
+        GalleryScreen.Built GalleryScreen);
 
     public sealed record Settings(GameObject Screen, Button Music, Button Sound, Button Close);
     public sealed record QuickPlay(GameObject Screen, Button ModeZero, Button ModeOne, Button Close);
@@ -69,6 +70,12 @@ internal static class MainMenuScene
         var privacy = MenuKit.Round("Privacy", m, BottomRight, new(-420, 50), 100, Palette.UiPanelLight, MenuIcon.Shield, h.OnPrivacyBtnClick);
         var rate = MenuKit.Round("Rate Us", m, BottomRight, new(-250, 50), 100, Palette.UiPanelLight, MenuIcon.Star, h.rateUsApp);
         var more = MenuKit.Round("More Games", m, BottomRight, new(-80, 50), 100, Palette.UiPanelLight, MenuIcon.Grid, h.moreAppsButtonClicked);
+        GameObject? galleryScreen = null;
+        var gallery = MenuKit.Round("Gallery", m, Right, new(-250, -150), 150, Palette.UiTeal, MenuIcon.Paint, () =>
+        {
+            MenuSound.Click();
+            galleryScreen?.SetActive(true);
+        }, "Gallery");
         foreach (var (button, caption) in new[] { (privacy, "Privacy"), (rate, "Rate us"), (more, "More games") })
             MenuKit.ShadowedCaption(button.Transform, Top, new(0, 54), new(200, 36), caption, 26);
 
@@ -86,12 +93,16 @@ internal static class MainMenuScene
         h.dp = DailyRewardsPanel.Build(root).Panel;
         var profile = NameDialog.Build(main.Transform, Top, new(0, -40));
         h.quitDialog = QuitDialog(root, h);
+        var galleryBuilt = GalleryScreen.Build(root, () => galleryScreen?.SetActive(false));
+        galleryScreen = galleryBuilt.Screen;
+        h.overlays.AddRange([galleryBuilt.Screen, galleryBuilt.Large]);
+        if (GalleryBrowser.OpenOnArrival != null) galleryScreen.SetActive(true);
         // Between the menu's column and its round buttons, just above their captions.
         ResultsPanels.Notice(root, Bottom, new(90, 250), 780);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
-        return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker, wheelButton, wheel, profile);
+        return new Built(h, play, levels, characters, decorate, gallery, settings, daily, privacy, rate, more, settingsDialog, quick, picker, wheelButton, wheel, profile, galleryBuilt);
     }
 
     private static GameObject QuitDialog(Transform root, MainMenuScriptHandler h)

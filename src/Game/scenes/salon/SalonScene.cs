@@ -5,6 +5,7 @@ using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Salon;
+using Chairside.Game.Flow;
 
 namespace Chairside.Game.Scenes;
 
@@ -86,12 +87,16 @@ public static class SalonScene
         levels.levels = levelObjects;
         levels.InstructionText = hud.InstructionText;
         levels.doneBtn = hud.DoneButton.GameObject;
+        var photographer = systems.AddComponent<LevelPhotographer>();
+        (photographer.salonCustomer, photographer.salonReaction) = (customer, reaction);
+        hud.PlayButton.OnClick.AddListener(photographer.StartWork);
         if (playing == 0) hud.PlayButton.OnClick.AddListener(FirstLevelStart(levelObject, intro, work, hud).PlayBtnFn);
         else hud.PlayButton.OnClick.AddListener(manager.TapToPlay);
         hud.HomeButton.OnClick.AddListener(manager.HomeBtnFunction);
         hud.DoneButton.OnClick.AddListener(() =>
         {
             hud.DoneButton.Interactable = false;
+            photographer.SalonWorkDone();
             manager.DoneBtnFunction();
         });
         return new Built(manager, levels, level, customer, reaction);

@@ -53,7 +53,25 @@ internal static class ResultScreens
         var rateUs = PushButton("Rate Us Link", screen.Transform, BottomRight, new(-40, 40), new(300, 84), Palette.UiPanelLight, Glyph.None, "Rate us", 38);
         rateUs.OnClick.AddListener(handler.ShowRateUsPanel);
         AchievementPanels.Build(screen.Transform);
+        GalleryStrip(screen, handler);
         return new CompleteScreen(screen, reward, balance, next, home, rateUs, multiplier);
+    }
+
+    /// <summary>
+    /// The level's gallery card in the margin right of the complete card (narrow enough for a 4:3 screen): the card
+    /// small, the note, and the way to it.
+    /// </summary>
+    private static void GalleryStrip(GameObject screen, GameplayScript_Handler handler)
+    {
+        var strip = Rect("Gallery Note", screen.Transform, Right, new(-10, -40), new(200, 300));
+        Picture(strip, UiSprites.Panel(200, 300, 24, Palette.UiPanel.WithAlpha(0.9f), Palette.UiAccent));
+        var note = screen.AddComponent<GalleryNote>();
+        note.panel = strip.GameObject;
+        note.picture = Picture(Rect("Card", strip.Transform, Top, new(0, -14), new(176, 110)), null);
+        note.note = Label(Rect("Note", strip.Transform, Top, new(0, -132), new(184, 72)), GalleryNote.Making, 26, TextAnchor.MiddleCenter, Palette.UiCream, bold: true);
+        var open = PushButton("Open Gallery", strip.Transform, Bottom, new(0, 14), new(176, 66), Palette.UiTeal, Glyph.None, "Gallery", 30);
+        open.OnClick.AddListener(note.OpenInGallery);
+        (note.open, note.leave) = (open, handler.home);
     }
 
     /// <summary>Shown over the complete screen when the level opened a locked mode.</summary>
