@@ -7,12 +7,15 @@ namespace Chairside.Desktop;
 
 /// <summary>
 /// `--bench render`: 1,000 lit primitives (a few of them turning) and 400 small transparent pieces under an
-/// orbiting camera, drawn by the scene renderer and then by a bare Raylib loop (one draw call per object,
-/// same shader and meshes), 600 frames each with frame pacing off. Prints the figures.
+/// orbiting camera, drawn by the scene renderer (as it runs, with batching off, with culling off) and by a bare
+/// Raylib loop (one draw call per object, same shader and meshes), 600 frames each in turns, frame pacing off.
+/// Prints the figures.
 /// </summary>
 internal static class RenderBench
 {
     public const int Primitives = 1000, TransparentPieces = 400, Frames = 600, QuickFrames = 120, WarmUp = 30, Turning = 50;
+    /// <summary>Turns each way takes; its frames are split evenly between them.</summary>
+    public const int Rounds = 10, QuickRounds = 2;
 
     private sealed class Spinner : Behaviour
     {
@@ -27,39 +30,74 @@ internal static class RenderBench
     }
 
     /// <summary>
-    /// Ours with culling, ours with culling off (the culling gain), and the bare loop doing the same visible
-    /// work the plain way (its own culling and far-to-near sort, one draw per object part).
+    /// Four ways of drawing the same frames: the renderer as the game runs it; with batching off, one draw per
+    /// object part like the bare loop (the like-for-like overhead); with culling off (the culling gain); and the
+    /// bare loop doing the same visible work the plain way (its own culling and far-to-near sort). They take
+    /// turns in rounds, each round over the same stretch of the camera's orbit, so a change in the machine's
+    /// load falls on all four alike; times are medians over every round's frames, ratios the median of the rounds' ratios.
     /// </summary>
     public static int Measure(Options options, BenchReport report, DesktopSession window)
     {
         int frames = options.Quick ? QuickFrames : Frames;
+        int rounds = options.Quick ? QuickRounds : Rounds, perRound = frames / rounds;
         report.Note($"gl: {GlNative.Describe()}");
         var world = new World();
         var orbit = BuildScene();
         var renderer = window.Renderer;
         using var bare = new BareLoop();
-        var ours = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
-        int drawCalls = renderer.DrawCalls;
-        renderer.Culling = false;
-        var unculled = Measure(world, orbit, frames, () => renderer.Render(Screen.Width, Screen.Height));
-        renderer.Culling = true;
-        var baseline = Measure(world, orbit, frames, () => bare.Render());
-        int bareCalls = bare.DrawCalls;
+        var ways = new (string Name, Action Setup, Action Render, Func<int> Calls)[]
+        {
+            ("batched", () => (renderer.Batching, renderer.Culling) = (true, true), () => renderer.Render(Screen.Width, Screen.Height), () => renderer.DrawCalls),
+            ("unbatched", () => (renderer.Batching, renderer.Culling) = (false, true), () => renderer.Render(Screen.Width, Screen.Height), () => renderer.DrawCalls),
+            ("unculled", () => (renderer.Batching, renderer.Culling) = (true, false), () => renderer.Render(Screen.Width, Screen.Height), () => renderer.DrawCalls),
+            ("bare", () => { }, bare.Render, () => bare.DrawCalls),
+        };
+        var timings = ways.Select(_ => new Timings(new(frames), new(frames), new(frames))).ToArray();
+        // Each round's median per way: a ratio is taken within a round, whose ways ran side by side in time.
+        var roundFrame = ways.Select(_ => new double[rounds]).ToArray();
+        var roundSubmit = ways.Select(_ => new double[rounds]).ToArray();
+        var calls = new int[ways.Length];
+        for (int round = 0; round < rounds; round++)
+            for (int k = 0; k < ways.Length; k++)
+            {
+                int w = (round + k) % ways.Length;
+                ways[w].Setup();
+                var timed = new Timings(new(perRound), new(perRound), new(perRound));
+                Measure(world, orbit, round * perRound, perRound, ways[w].Render, timed);
+                roundFrame[w][round] = BenchReport.Percentile(timed.Frame, 0.5);
+                roundSubmit[w][round] = BenchReport.Percentile(timed.Submit, 0.5);
+                timings[w].Frame.AddRange(timed.Frame);
+                timings[w].Submit.AddRange(timed.Submit);
+                timings[w].Present.AddRange(timed.Present);
+                calls[w] = ways[w].Calls();
+            }
+        (renderer.Batching, renderer.Culling) = (true, true);
 
-        double median = BenchReport.Percentile(ours.Frame, 0.5), bareMedian = BenchReport.Percentile(baseline.Frame, 0.5);
-        report.Note($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, {frames} frames");
-        report.Add("frame_median", median, "ms");
-        report.Add("frame_p95", BenchReport.Percentile(ours.Frame, 0.95), "ms");
-        report.Add("bare_frame_median", bareMedian, "ms");
-        report.Add("overhead_ratio", median / bareMedian, "x");
-        report.Add("culling_gain", BenchReport.Percentile(unculled.Frame, 0.5) / median, "x");
-        report.Add("draw_calls", drawCalls, "calls", "0");
-        report.Add("bare_draw_calls", bareCalls, "calls", "0");
+        double Median(int way, Func<Timings, List<double>> part) => BenchReport.Percentile(part(timings[way]), 0.5);
+        double Ratio(double[][] perRound, int of, int to) => BenchReport.Percentile(Enumerable.Range(0, rounds).Select(r => perRound[of][r] / perRound[to][r]).ToList(), 0.5);
+        const int Batched = 0, Unbatched = 1, Unculled = 2, Bare = 3;
+        double frame = Median(Batched, t => t.Frame), unbatched = Median(Unbatched, t => t.Frame), bareFrame = Median(Bare, t => t.Frame);
+        report.Note($"scene: {Primitives} lit primitives ({Turning} turning) + {TransparentPieces} transparent pieces, {Screen.Width}x{Screen.Height}, " +
+            $"{rounds} rounds of {perRound} frames per way ({string.Join(", ", ways.Select(w => w.Name))}, taking turns)");
+        report.Add("frame_median", frame, "ms");
+        report.Add("frame_p95", BenchReport.Percentile(timings[Batched].Frame, 0.95), "ms");
+        report.Add("unbatched_frame_median", unbatched, "ms");
+        report.Add("bare_frame_median", bareFrame, "ms");
+        // Like with like: both make one draw per object part, so this is what the renderer's own work costs. The
+        // ratios are the median over the rounds of each round's ratio.
+        report.Add("overhead_ratio", Ratio(roundFrame, Unbatched, Bare), "x");
+        report.Add("submit_ratio", Ratio(roundSubmit, Unbatched, Bare), "x");
+        report.Add("batching_gain", Ratio(roundFrame, Unbatched, Batched), "x");
+        report.Add("culling_gain", Ratio(roundFrame, Unculled, Batched), "x");
+        report.Add("draw_calls", calls[Batched], "calls", "0");
+        report.Add("unbatched_draw_calls", calls[Unbatched], "calls", "0");
+        report.Add("bare_draw_calls", calls[Bare], "calls", "0");
         // Where the frame goes: issuing the draws on the CPU versus the swap, which waits for the rasteriser.
-        report.Add("submit_median", BenchReport.Percentile(ours.Submit, 0.5), "ms");
-        report.Add("bare_submit_median", BenchReport.Percentile(baseline.Submit, 0.5), "ms");
-        report.Add("present_median", BenchReport.Percentile(ours.Present, 0.5), "ms");
-        report.Add("bare_present_median", BenchReport.Percentile(baseline.Present, 0.5), "ms");
+        report.Add("submit_median", Median(Batched, t => t.Submit), "ms");
+        report.Add("unbatched_submit_median", Median(Unbatched, t => t.Submit), "ms");
+        report.Add("bare_submit_median", Median(Bare, t => t.Submit), "ms");
+        report.Add("present_median", Median(Batched, t => t.Present), "ms");
+        report.Add("bare_present_median", Median(Bare, t => t.Present), "ms");
         return 0;
     }
 
@@ -95,14 +133,17 @@ internal static class RenderBench
 
     private sealed record Timings(List<double> Frame, List<double> Submit, List<double> Present);
 
-    private static Timings Measure(World world, Transform camera, int frames, Action render)
+    /// <summary>
+    /// Frames <paramref name="first"/> to <paramref name="first"/> + <paramref name="frames"/> of the orbit, after
+    /// warm-up frames just before them (long enough for batches to form again), added to <paramref name="into"/>.
+    /// </summary>
+    private static void Measure(World world, Transform camera, int first, int frames, Action render, Timings into)
     {
-        var t = new Timings(new(frames), new(frames), new(frames));
         var sw = new Stopwatch();
         var part = new Stopwatch();
         double submit = 0;
         Action timed = () => { part.Restart(); render(); submit = part.Elapsed.TotalMilliseconds; };
-        for (int f = 0; f < frames + WarmUp; f++)
+        for (int f = first - WarmUp; f < first + frames; f++)
         {
             sw.Restart();
             float angle = f * 0.01f;
@@ -114,12 +155,11 @@ internal static class RenderBench
             part.Restart();
             Raylib.EndDrawing();
             double present = part.Elapsed.TotalMilliseconds;
-            if (f < WarmUp) continue;
-            t.Frame.Add(sw.Elapsed.TotalMilliseconds);
-            t.Submit.Add(submit);
-            t.Present.Add(present);
+            if (f < first) continue;
+            into.Frame.Add(sw.Elapsed.TotalMilliseconds);
+            into.Submit.Add(submit);
+            into.Present.Add(present);
         }
-        return t;
     }
 
     /// <summary>

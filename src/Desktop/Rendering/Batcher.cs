@@ -77,6 +77,12 @@ internal sealed class Batcher : IDisposable
         }
     }
 
+    /// <summary>Every batched renderer drawn on its own again; the emptied batches go at the next <see cref="Update"/>.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var b in all) b.ReleaseMembers();
+    }
+
     /// <summary>Lets go of the draw materials no batch uses (their textures may belong to a scene that went).</summary>
     public void ForgetUnusedMaterials()
     {

@@ -45,7 +45,17 @@ internal sealed class SceneRenderer : IDisposable
         particles = new ParticleDrawer(staging);
     }
 
-    public bool Batching { get; set; } = true;
+    /// <summary>Merge still pieces into batches; turned off, the batches made so far are let go and every renderer draws on its own.</summary>
+    public bool Batching
+    {
+        get => batching;
+        set
+        {
+            if (batching && !value) batcher.ReleaseAll();
+            batching = value;
+        }
+    }
+    private bool batching = true;
     public TextureCache Textures => textures;
     /// <summary>Draw calls of the last frame (bench and diagnostics).</summary>
     public int DrawCalls { get; private set; }

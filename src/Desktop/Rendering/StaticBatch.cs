@@ -79,6 +79,13 @@ internal sealed class StaticBatch : IDisposable
         Dirty = true;
     }
 
+    /// <summary>Lets every member go (each is drawn on its own until batched again); the next prune empties the batch.</summary>
+    public void ReleaseMembers()
+    {
+        foreach (var r in members)
+            if (r.HostState is RendererState st && st.Batch == this) st.Batch = null;
+    }
+
     /// <summary>
     /// Drops members that left (changed or gone) and notes which are hidden this frame; true if the batch is
     /// now empty.

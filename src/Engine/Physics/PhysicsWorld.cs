@@ -462,6 +462,46 @@ public sealed partial class PhysicsWorld : EngineSystem
         return v.Found;
     }
 
+    /// <summary>
+    /// <see cref="OverlapSphere"/> as one pass over every slot, with the tree's leaf tests (the compact box, then
+    /// the stored sphere) before any collider is read: the fair baseline the tree's pruning is measured against.
+    /// </summary>
+    public int OverlapSphereLinearScan(Vector3 centre, float radius, List<Collider> results, int layerMask = -1,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!(radius >= 0f)) return 0;
+        SyncIfStale();
+        int start = results.Count;
+        var visitor = new SphereOverlapVisitor
+        {
+            Slots = slots, Spheres = spheres, Results = results, Centre = centre, Radius = radius, Mask = layerMask, Triggers = HitsTriggers(triggers),
+        };
+        float r2 = radius * radius;
+        for (int i = 0; i < slotCount; i++)
+            if (slots[i] != null && boxes[i].DistanceSquared(centre) <= r2) visitor.Visit(i);
+        return results.Count - start;
+    }
+
+    /// <summary>
+    /// <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/> as one pass over
+    /// every slot, each box tested against the ray (shortened by the nearest hit so far) before its collider is read.
+    /// </summary>
+    public bool RaycastLinearScan(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        var dir = Mathx.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !(maxDistance >= 0f)) return false;
+        SyncIfStale();
+        var v = new NearestVisitor { Slots = slots, Origin = origin, Dir = dir, Mask = layerMask, Triggers = HitsTriggers(triggers) };
+        var inv = Geometry.SafeInverse(dir);
+        float max = MathF.Min(maxDistance, float.MaxValue);
+        for (int i = 0; i < slotCount; i++)
+            if (slots[i] != null && boxes[i].IntersectRay(origin, inv, max, out _)) max = v.Visit(i, max);
+        hit = v.Hit;
+        return v.Found;
+    }
+
     /// <summary>Non-trigger colliders near a box that may block a mover, skipping the mover's own hierarchy.</summary>
     internal void SolidsNear(in Aabb box, Collider self, Transform? ownRoot, List<Collider> into)
     {
