@@ -245,17 +245,25 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    private bool VisitSphere(Vector3 centre, float radius, List<Collider>? results, int layerMask, QueryTriggerInteraction triggers)
+    /// <summary>
+    /// Visits the colliders touching a sphere: through the tree and then the slots added since it was built, or
+    /// (not <paramref name="throughTree"/>) in one pass over every slot with the same box test first.
+    /// </summary>
+    private bool VisitSphere(Vector3 centre, float radius, List<Collider>? results, int layerMask, QueryTriggerInteraction triggers, bool throughTree = true)
     {
         var visitor = new SphereOverlapVisitor
         {
             Slots = slots, Spheres = spheres, Results = results!, Centre = centre, Radius = radius, Mask = layerMask,
             Triggers = HitsTriggers(triggers), StopAtFirst = results == null,
         };
-        tree.QuerySphere(centre, radius, ref visitor);
-        // Colliders added since the tree was built.
+        int scanFrom = 0;
+        if (throughTree)
+        {
+            tree.QuerySphere(centre, radius, ref visitor);
+            scanFrom = tree.ItemCount;
+        }
         float r2 = radius * radius;
-        for (int i = tree.ItemCount; i < slotCount; i++)
+        for (int i = scanFrom; i < slotCount; i++)
             if (slots[i] != null && boxes[i].DistanceSquared(centre) <= r2) visitor.Visit(i);
         return visitor.Found;
     }
@@ -312,6 +320,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> on the layers of <paramref name="layerMask"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        => Nearest(origin, direction, out hit, maxDistance, layerMask, triggers, throughTree: true);
+
+    /// <summary>
+    /// The nearest hit: through the tree and then the slots added since it was built, or (not
+    /// <paramref name="throughTree"/>) one pass over every slot. Either way a slot's box is tested against the
+    /// ray, shortened by the nearest hit so far, before its collider is read.
+    /// </summary>
+    private bool Nearest(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers, bool throughTree)
     {
         hit = default;
         var dir = Mathx.SafeNormalize(direction);
@@ -319,10 +335,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         SyncIfStale();
         var v = new NearestVisitor { Slots = slots, Origin = origin, Dir = dir, Mask = layerMask, Triggers = HitsTriggers(triggers) };
         float max = MathF.Min(maxDistance, float.MaxValue);
-        tree.Raycast(origin, dir, max, ref v);
-        if (v.Found) max = v.Hit.Distance;
-        for (int i = tree.ItemCount; i < slotCount; i++)
-            if (slots[i] != null && boxes[i].IntersectRay(origin, Geometry.SafeInverse(dir), max, out _)) max = v.Visit(i, max);
+        int scanFrom = 0;
+        if (throughTree)
+        {
+            tree.Raycast(origin, dir, max, ref v);
+            if (v.Found) max = v.Hit.Distance;
+            scanFrom = tree.ItemCount;
+        }
+        var inverse = Geometry.SafeInverse(dir);
+        for (int i = scanFrom; i < slotCount; i++)
+            if (slots[i] != null && boxes[i].IntersectRay(origin, inverse, max, out _)) max = v.Visit(i, max);
         hit = v.Hit;
         return v.Found;
     }
@@ -472,35 +494,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!(radius >= 0f)) return 0;
         SyncIfStale();
         int start = results.Count;
-        var visitor = new SphereOverlapVisitor
-        {
-            Slots = slots, Spheres = spheres, Results = results, Centre = centre, Radius = radius, Mask = layerMask, Triggers = HitsTriggers(triggers),
-        };
-        float r2 = radius * radius;
-        for (int i = 0; i < slotCount; i++)
-            if (slots[i] != null && boxes[i].DistanceSquared(centre) <= r2) visitor.Visit(i);
+        VisitSphere(centre, radius, results, layerMask, triggers, throughTree: false);
         return results.Count - start;
     }
 
     /// <summary>
     /// <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, QueryTriggerInteraction)"/> as one pass over
-    /// every slot, each box tested against the ray (shortened by the nearest hit so far) before its collider is read.
+    /// every slot with the same box test before a collider is read: the fair baseline of the tree's ray speedup.
     /// </summary>
     public bool RaycastLinearScan(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
-    {
-        hit = default;
-        var dir = Mathx.SafeNormalize(direction);
-        if (dir == Vector3.Zero || !(maxDistance >= 0f)) return false;
-        SyncIfStale();
-        var v = new NearestVisitor { Slots = slots, Origin = origin, Dir = dir, Mask = layerMask, Triggers = HitsTriggers(triggers) };
-        var inv = Geometry.SafeInverse(dir);
-        float max = MathF.Min(maxDistance, float.MaxValue);
-        for (int i = 0; i < slotCount; i++)
-            if (slots[i] != null && boxes[i].IntersectRay(origin, inv, max, out _)) max = v.Visit(i, max);
-        hit = v.Hit;
-        return v.Found;
-    }
+        => Nearest(origin, direction, out hit, maxDistance, layerMask, triggers, throughTree: false);
 
     /// <summary>Non-trigger colliders near a box that may block a mover, skipping the mover's own hierarchy.</summary>
     internal void SolidsNear(in Aabb box, Collider self, Transform? ownRoot, List<Collider> into)
