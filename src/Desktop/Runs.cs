@@ -26,6 +26,7 @@ internal static class Runs
         { Bench: "physics" } => PhysicsBench.Run(options),
         { Bench: "tattoo" } => TattooBench.Run(options),
         { Bench: "play" } => PlayBench.Run(options),
+        { Bench: "scale" } => ScaleBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => InThePlayersProfile(() => Headless(options)),
