@@ -21,7 +21,7 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class SceneBench
 {
-    public const int Frames = 600, QuickFrames = 120, WarmUp = 60;
+    public const int Frames = 600, QuickFrames = 60, WarmUp = 60;
     /// <summary>Frames the driver may take to reach barber mode before the bench gives up.</summary>
     public const int MaxFramesToBarberMode = 6000;
 
