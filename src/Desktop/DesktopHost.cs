@@ -24,7 +24,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        using var window = DesktopSession.Open(landscapeWidth, landscapeHeight, options.Msaa, resizable: true, TargetFps);
+        using var window = DesktopSession.Open(landscapeWidth, landscapeHeight, options.Msaa || Chairside.Game.Core.GameOptions.Msaa.IsOn, resizable: true, TargetFps);
         if (window == null) return 1;
         Raylib.SetWindowMinSize(320, 240);
         WindowPlacement.RestoreFullscreen(options);
@@ -33,10 +33,11 @@ internal sealed class DesktopHost
         var session = window.StartGame(options.Scene);
         if (session == null) return 2;
         Chairside.Game.Autoplay.IAutoplayBot? bot = !options.Autoplay ? null
-            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon)
-            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices);
+            : options.Salon is { } salon ? new Chairside.Game.Autoplay.SalonAutoplay(session.Devices, salon, usesPad: options.Pad)
+            : new Chairside.Game.Autoplay.AutoplayDriver(session.Devices, usesPad: options.Pad);
         int frames = 0;
         int? finishedAt = null;
+        var display = new DisplayOptions { FixedPacing = options.Screenshot != null };
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
@@ -46,6 +47,7 @@ internal sealed class DesktopHost
             float dt = options.Screenshot != null || frames == 0 ? 1f / TargetFps : (float)(now - last);
             last = now;
             WindowPlacement.FollowKeys();
+            display.Follow(window.Renderer);
             FollowWindow(session);
             if (bot == null) InputMapper.Poll(session.Devices, Screen.Width, Screen.Height);
             else bot.BeforeFrame();

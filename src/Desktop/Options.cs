@@ -24,11 +24,14 @@ internal sealed record Options
               --bench-level M:L      ... with that level picked (scratch profile), measured once in barber mode
               --bench-cut [tool]     ... and again while pieces on the seated head fade (tool: the autoplay driver cuts)
               --bench-store          ... with the main menu's character store open (scene 2)
+              --bench-scale P        ... with the 3D view drawn at P % of the window (50 to 100) and scaled up
+              --bench-cap N          ... with the frames paced to at most N a second (the frame-cap option)
               --salon N              ... the salon's level N played up to its shower (with --bench-cut tool: and while it washes)
               --screenshot <file>    ... and keep the last measured frame
           --autoplay --mode M --level L
                                      play that level by itself (with --headless: no window); exit 0 when won
               --take-over            ... then hand the mouse and keys to the player on the result screen
+              --pad                  ... the bot plays with a game pad alone (sticks, trigger, buttons)
           --autoplay --salon N       play salon level N (0..27) by itself to the next level (with --headless: no window); exit 0 when it advanced
         """;
 
@@ -45,6 +48,8 @@ internal sealed record Options
     public bool Autoplay { get; init; }
     /// <summary>--take-over: a windowed autoplay run gives the controls to the player once its level ended.</summary>
     public bool TakeOver { get; init; }
+    /// <summary>--pad: the autoplay bot holds a game pad and nothing else.</summary>
+    public bool Pad { get; init; }
     public int? Mode { get; init; }
     public int? Level { get; init; }
     public int? Salon { get; init; }
@@ -55,6 +60,10 @@ internal sealed record Options
     public bool BenchCutWithTool { get; init; }
     /// <summary>--bench-store: the scene bench opens the main menu's character store.</summary>
     public bool BenchStore { get; init; }
+    /// <summary>--bench-scale P: the scene bench draws the 3D view at P % of the window.</summary>
+    public int? BenchScale { get; init; }
+    /// <summary>--bench-cap N: the scene bench paces its frames to at most N a second.</summary>
+    public int? BenchCap { get; init; }
     /// <summary>--quick: benches measure fewer frames (a check that they run, not a measurement).</summary>
     public bool Quick { get; init; }
     /// <summary>--pieces N: colliders of the physics bench.</summary>
@@ -109,6 +118,7 @@ internal sealed record Options
                     break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--take-over": o = o with { TakeOver = true }; break;
+                case "--pad": o = o with { Pad = true }; break;
                 case "--mode" or "--level":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0)
                         return (o, $"{a} needs a number, 0 or more");
@@ -133,6 +143,16 @@ internal sealed record Options
                     o = o with { BenchCut = true, BenchCutWithTool = tool };
                     break;
                 case "--bench-store": o = o with { BenchStore = true }; break;
+                case "--bench-scale":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int scale) || scale is < 50 or > 100)
+                        return (o, "--bench-scale needs a percentage, 50 to 100");
+                    o = o with { BenchScale = scale };
+                    break;
+                case "--bench-cap":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cap) || cap < 1)
+                        return (o, "--bench-cap needs frames a second, 1 or more");
+                    o = o with { BenchCap = cap };
+                    break;
                 case "--pieces":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int pieces) || pieces < 1)
                         return (o, "--pieces needs a positive number");
@@ -144,12 +164,14 @@ internal sealed record Options
         }
         if (o.BenchCut && o.BenchLevel == null && o.Salon == null) return (o, "--bench-cut goes with --bench-level M:L or --salon N");
         if (o.BenchCut && o.Salon != null && !o.BenchCutWithTool) return (o, "in the salon --bench-cut takes tool (the bot washes)");
-        if ((o.BenchLevel != null || o.BenchCut || o.BenchStore) && o.Bench != "scene") return (o, "--bench-level, --bench-cut and --bench-store go with --bench scene");
+        if ((o.BenchLevel != null || o.BenchCut || o.BenchStore || o.BenchScale != null || o.BenchCap != null) && o.Bench != "scene")
+            return (o, "--bench-level, --bench-cut, --bench-store, --bench-scale and --bench-cap go with --bench scene");
         if (o.Pieces != null && o.Bench != "physics") return (o, "--pieces goes with --bench physics");
         if (o.Quick && o.Bench == null) return (o, "--quick goes with --bench");
         if (o.Headless && o.Screenshot != null) return (o, "--screenshot needs a window; drop --headless");
         if (o.Salon != null && !o.Autoplay && o.Bench != "scene") return (o, "--salon goes with --autoplay or --bench scene");
         if (o.TakeOver && (!o.Autoplay || o.Headless)) return (o, "--take-over goes with a windowed --autoplay");
+        if (o.Pad && !o.Autoplay) return (o, "--pad goes with --autoplay");
         if (o.Autoplay && o.Salon == null && (o.Mode == null || o.Level == null)) return (o, "--autoplay goes with --mode M and --level L, or --salon N");
         return (o, null);
     }

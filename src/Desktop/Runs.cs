@@ -68,8 +68,8 @@ internal static class Runs
         if (session == null) return 2;
         void Step() => session.Frame(FixedStep, null);
         var (summary, won) = options.Salon is { } salon
-            ? SalonAutoplay.Run(session.World, session.Devices, Step, salon) is var s ? (s.Summary, s.Won) : default
-            : AutoplayRun.Play(session.World, session.Devices, Step, options.Mode!.Value, options.Level!.Value) is var r ? (r.Summary, r.Won) : default;
+            ? SalonAutoplay.Run(session.World, session.Devices, Step, salon, usesPad: options.Pad) is var s ? (s.Summary, s.Won) : default
+            : AutoplayRun.Play(session.World, session.Devices, Step, options.Mode!.Value, options.Level!.Value, usesPad: options.Pad) is var r ? (r.Summary, r.Won) : default;
         session.Quit();
         Console.WriteLine(summary);
         return won ? 0 : 1;

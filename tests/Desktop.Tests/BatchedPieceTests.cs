@@ -7,7 +7,8 @@ namespace Chairside.Desktop.Tests;
 /// The renderer's batches, judged by the pixels in the window: a row of small unlit pieces merged into one draw,
 /// each piece then hidden, recoloured, made see-through or joined by pieces out of view.
 /// </summary>
-public sealed class BatchedPieceTests(RenderWindow window) : IClassFixture<RenderWindow>
+[Collection(RenderWindow.Collection)]
+public sealed class BatchedPieceTests(RenderWindow window)
 {
     private const int Count = 8;
     /// <summary>Piece centres this far apart, each piece half as wide: gaps of 0.2 between them.</summary>

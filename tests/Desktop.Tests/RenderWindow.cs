@@ -12,6 +12,8 @@ namespace Chairside.Desktop.Tests;
 public sealed class RenderWindow : IDisposable
 {
     public const int Width = 320, Height = 240;
+    /// <summary>The tests that share the window (the window library has one per process).</summary>
+    public const string Collection = "render window";
 
     private readonly BlockingCollection<Action> work = new();
     private readonly Thread thread;
@@ -117,3 +119,6 @@ internal sealed class RenderStage(SceneRenderer renderer)
         return ((int)MathF.Round(s.X), RenderWindow.Height - 1 - (int)MathF.Round(s.Y));
     }
 }
+
+[CollectionDefinition(RenderWindow.Collection)]
+public sealed class RenderWindowCollection : ICollectionFixture<RenderWindow>;

@@ -26,10 +26,13 @@ internal sealed class PieceCutter
     private PieceCutter(FadeABit[] pieces) { this.pieces = pieces; }
 
     /// <summary>The pieces shown on the head barber mode works on, in sweep order; null when there are none.</summary>
-    public static PieceCutter? OnSeatedHead()
+    public static PieceCutter? OnSeatedHead() => ShownOnSeatedHead() is { Length: > 0 } found ? new PieceCutter(found) : null;
+
+    /// <summary>The pieces shown on the head barber mode works on, in sweep order (none outside barber mode).</summary>
+    public static FadeABit[] ShownOnSeatedHead()
     {
         var target = BarberController.Instance?.target;
-        if (target == null) return null;
+        if (target == null) return [];
         var centre = target.Position;
         var up = target.Up;
         var across = Mathx.SafeNormalize(Vector3.Cross(up, Math.Abs(up.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ));
@@ -39,12 +42,14 @@ internal sealed class PieceCutter
             var d = f.Transform.Position - centre;
             return MathF.Atan2(Vector3.Dot(d, along), Vector3.Dot(d, across));
         }
-        var found = GameObject.FindObjectsOfType<FadeABit>()
+        return GameObject.FindObjectsOfType<FadeABit>()
             .Where(f => f.IsActiveAndEnabled && f.Alpha > 0.5f && Vector3.Distance(f.Transform.Position, centre) < HeadReach)
             .OrderBy(Sweep)
             .ToArray();
-        return found.Length > 0 ? new PieceCutter(found) : null;
     }
+
+    /// <summary>How many of <paramref name="pieces"/> a tool has taken off the head since (a gone piece is switched off).</summary>
+    public static int Gone(FadeABit[] pieces) => pieces.Count(p => !p.IsAlive() || !p.GameObject.ActiveSelf);
 
     /// <summary>One frame of cutting; returns the steps started.</summary>
     public int Step()

@@ -13,9 +13,11 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class RenderBench
 {
-    public const int Primitives = 1000, TransparentPieces = 400, Frames = 600, QuickFrames = 120, WarmUp = 30, Turning = 50;
-    /// <summary>Turns each way takes; its frames are split evenly between them.</summary>
-    public const int Rounds = 10, QuickRounds = 2;
+    public const int Primitives = 1000, TransparentPieces = 400, Frames = 600, QuickFrames = 120, Turning = 50;
+    /// <summary>Turns each way takes; its frames are split evenly between them. Short turns keep the four ways close in time.</summary>
+    public const int Rounds = 20, QuickRounds = 4;
+    /// <summary>Frames drawn before each turn's measured ones: the batches form again after the stable frames they wait for.</summary>
+    public const int WarmUp = SceneRenderer.StableFramesBeforeBatching + 5;
 
     private sealed class Spinner : Behaviour
     {

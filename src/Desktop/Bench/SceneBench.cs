@@ -54,7 +54,7 @@ internal static class SceneBench
         if (options.Salon is int salonLevel) SalonAutoplay.Select(salonLevel);
 
         var idle = new Figures();
-        int etched = 0;
+        int etched = 0, piecesGone = 0;
         var cutting = cut ? new Figures() : null;
         string? failure = null;
         string gl = GlNative.Describe();
@@ -64,6 +64,9 @@ internal static class SceneBench
 
         var sw = new Stopwatch();
         var renderer = window.Renderer;
+        if (options.BenchScale is int scale) renderer.RenderScale = scale / 100f;
+        // Paced as the window paces its frames under the frame-cap option: the frame times show the cap holding.
+        if (options.BenchCap is int cap) Raylib.SetTargetFPS(cap);
         void Frame(Figures? into, int faded, bool last = false)
         {
             long allocated = GC.GetTotalAllocatedBytes();
@@ -121,6 +124,7 @@ internal static class SceneBench
             if (withTool && BarberController.Instance is { } barber) barber.autoRotate = true;
             IAutoplayBot? bot = salonBot != null ? salonBot : driver;
             int etchedBefore = EtchedPixels();
+            var onHead = PieceCutter.ShownOnSeatedHead();
             // The wash lasts a couple of seconds: the frames held still before it warmed the scene, so all of it is measured.
             int warmUp = salonBot != null ? 0 : WarmUp;
             for (int f = 0; failure == null && f < warmUp + frames && !Application.QuitRequested; f++)
@@ -134,6 +138,7 @@ internal static class SceneBench
             }
             if (cutting.Frame.Count == 0 && failure == null) failure = "the work was over before any frame was measured";
             etched = EtchedPixels() - etchedBefore;
+            piecesGone = PieceCutter.Gone(onHead);
         }
         if (failure != null) { Console.Error.WriteLine(failure); return 1; }
         if (idle.Frame.Count == 0) { Console.Error.WriteLine("the scene quit before any frame was measured"); return 1; }
@@ -142,13 +147,15 @@ internal static class SceneBench
         string level = pick is var (pm, pl) ? $", mode {pm} level {pl} in barber mode"
             : options.Salon is int sl ? $", salon level {sl} with the shower in hand"
             : options.BenchStore ? ", the character store" : "";
-        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames");
+        report.Note($"scene: {name}{level}, {options.Width}x{options.Height}, {idle.Frame.Count} frames, 3D at {renderer.RenderScale:P0}"
+            + (options.BenchCap is int capped ? $", capped at {capped} fps" : ", unpaced"));
         Add(report, "", idle);
         if (cutting is { Frame.Count: > 0 })
         {
             if (salonBot != null) report.Note($"cut: {cutting.Frame.Count} frames of the shower over the lather");
             Add(report, "cut_", cutting);
-            // A tattoo level: the needle must really have etched while the frames were measured.
+            // The measured frames must really have cut: pieces off the seated head, or a tattoo level's needle etching.
+            if (salonBot == null) report.Add("cut_pieces_gone", piecesGone, "pieces", "0");
             if (FindCanvas() != null) report.Add("cut_etched_pixels", etched, "pixels", "0");
         }
         return 0;

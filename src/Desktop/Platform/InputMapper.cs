@@ -84,7 +84,8 @@ internal static class InputMapper
         d.Keys.Clear();
         if (d.Focused)
             foreach (var (key, native) in Keys)
-                if (Raylib.IsKeyDown(native)) d.Keys.Add(key);
+                // A key pressed and let go between two frames is still seen pressed for one frame.
+                if (Raylib.IsKeyDown(native) || Raylib.IsKeyPressed(native)) d.Keys.Add(key);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             d.Type(char.ConvertFromUtf32(c));
         PollGamepad(d.Gamepad);

@@ -84,6 +84,11 @@ internal sealed class SceneRenderer : IDisposable
         public int Compare(TransparentItem a, TransparentItem b) => b.Distance.CompareTo(a.Distance);
     }
 
+    /// <summary>The share of the window's width and height the 3D view is drawn at (1: full size).</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    private RenderTexture2D scaledTarget;
+
     public void Render(int screenWidth, int screenHeight)
     {
         frame++;
@@ -93,14 +98,38 @@ internal sealed class SceneRenderer : IDisposable
         staging.UploadedVertices = 0;
         textures.UploadedTexels = 0;
         Prepare();
-        var cameras = Camera.AllCameras;
-        if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        int first = FirstVisibleCamera(cameras, screenWidth, screenHeight);
-        for (int i = first; i < cameras.Count; i++) DrawCamera(cameras[i], screenWidth, screenHeight);
-        CamerasDrawn = cameras.Count - first;
+        if (RenderScale >= 1f) DrawCameras(screenWidth, screenHeight, 1f);
+        else
+        {
+            // The 3D view drawn smaller and stretched over the window; the UI is drawn after, at full size.
+            int w = Math.Max(1, (int)MathF.Round(screenWidth * RenderScale)), h = Math.Max(1, (int)MathF.Round(screenHeight * RenderScale));
+            var target = ScaledTarget(w, h);
+            Raylib.BeginTextureMode(target);
+            DrawCameras(w, h, w / (float)screenWidth);
+            Raylib.EndTextureMode();
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         textures.EndFrame();
         meshes.EndFrame();
         UploadedVertices = staging.UploadedVertices;
+    }
+
+    private void DrawCameras(int targetWidth, int targetHeight, float scale)
+    {
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int first = FirstVisibleCamera(cameras, Screen.Width, Screen.Height);
+        for (int i = first; i < cameras.Count; i++) DrawCamera(cameras[i], targetWidth, targetHeight, scale);
+        CamerasDrawn = cameras.Count - first;
+    }
+
+    private RenderTexture2D ScaledTarget(int width, int height)
+    {
+        if (scaledTarget.Id != 0 && scaledTarget.Texture.Width == width && scaledTarget.Texture.Height == height) return scaledTarget;
+        if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
+        scaledTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(scaledTarget.Texture, TextureFilter.Bilinear);
+        return scaledTarget;
     }
 
     /// <summary>
@@ -171,9 +200,9 @@ internal sealed class SceneRenderer : IDisposable
     private static bool Batchable(MeshRenderer r, RendererState state)
         => state.Mesh!.Vertices.Length <= MaxBatchedMeshVertices && r.SharedMaterials.Length == 1 && r.BlendShapeCount == 0;
 
-    private void DrawCamera(Camera cam, int screenWidth, int screenHeight)
+    private void DrawCamera(Camera cam, int screenWidth, int screenHeight, float scale)
     {
-        var rect = cam.PixelRect;
+        var rect = cam.PixelRect * scale;
         int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
         Clear(cam, x, y, w, h, screenHeight);
 
@@ -308,6 +337,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (scaledTarget.Id != 0) Raylib.UnloadRenderTexture(scaledTarget);
         batcher.Dispose();
         meshes.Dispose();
         textures.Dispose();

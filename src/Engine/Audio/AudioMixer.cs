@@ -11,6 +11,9 @@ public sealed class AudioMixer
     private readonly List<Voice> voices = new();
 
     public float MasterVolume { get; set; } = 1f;
+    /// <summary>The player's levels for music and for the other sounds, on top of each source's own volume.</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
     public sealed class Voice
     {
@@ -30,10 +33,15 @@ public sealed class AudioMixer
 
     public IReadOnlyList<Voice> Voices => voices;
 
+    /// <summary>Raised as a clip starts, muted or not (captions show what is heard, or would be).</summary>
+    public event Action<AudioClip>? ClipStarted;
+
     internal Voice Start(AudioSource source, AudioClip clip, float scale, bool isMain)
     {
         var v = new Voice(source, clip, scale, isMain);
         voices.Add(v);
+        try { ClipStarted?.Invoke(clip); }
+        catch (Exception e) { Log.Exception(e, $"a listener to the start of '{clip.Name}' failed"); }
         return v;
     }
 
@@ -69,7 +77,7 @@ public sealed class AudioMixer
             if (!v.Clip.IsReady) continue;
             var data = v.Clip.Samples;
             if (data.Length == 0) { v.Finished = true; voices.RemoveAt(vi); continue; }
-            float gain = src.Mute ? 0f : src.Volume * v.Scale * MasterVolume;
+            float gain = src.Mute ? 0f : src.Volume * v.Scale * MasterVolume * (src.IsMusic ? MusicVolume : EffectsVolume);
             double step = v.Clip.SampleRate / (double)SampleRate;
             double pos = v.Position;
             bool loop = v.IsMain && src.Loop;

@@ -19,6 +19,8 @@ public sealed class AudioSource : Behaviour
 
     public float Volume { get => volume; set => volume = Mathx.Clamp01(float.IsNaN(value) ? 0f : value); }
     public bool Loop { get; set; }
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnAwake { get; set; }
 

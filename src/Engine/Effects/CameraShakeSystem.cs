@@ -4,7 +4,7 @@ namespace Chairside.Engine;
 
 /// <summary>
 /// Shows haptic pulses as a small shake of the main camera. The offset is added after the camera rig has placed
-/// the camera and taken off again after drawing, so no game code ever sees a shaken camera.
+/// the camera and taken off again after drawing, so no game code ever sees a shaken camera. Reduced motion keeps it still.
 /// </summary>
 public sealed class CameraShakeSystem : EngineSystem
 {
@@ -37,7 +37,7 @@ public sealed class CameraShakeSystem : EngineSystem
         if (!IsShaking) return;
         elapsed += World.Clock.UnscaledDeltaTime;
         var cam = Camera.Main;
-        if (!Haptics.Enabled || cam == null || !IsShaking) return;
+        if (!Haptics.Enabled || CalmMotion.Reduced || cam == null || !IsShaking) return;
         float fade = 1f - Mathx.Clamp01(elapsed / duration);
         float phase = elapsed * speed * MathF.Tau;
         var local = new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.31f + 1.7f), 0f) * (strength * fade * Haptics.ShakeDistance);

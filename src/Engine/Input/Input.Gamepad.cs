@@ -25,6 +25,9 @@ public static partial class Input
     public static bool GetGamepadButton(GamepadButton b) => S.pad.Contains(b);
     public static bool GetGamepadButtonDown(GamepadButton b) => S.padDown.Contains(b);
 
+    /// <summary>Takes this frame's press of a pad button for the interface, so the action it stands for does not fire as well.</summary>
+    internal static bool TakeGamepadButtonDown(GamepadButton b) => S.padDown.Remove(b);
+
     /// <summary>The device the player last touched: the keyboard and mouse, or the pad.</summary>
     public static InputDevice LastDevice => World.HasCurrent ? S.lastDevice : InputDevice.KeyboardMouse;
 
@@ -53,7 +56,7 @@ public static partial class Input
             foreach (var b in s.pad) s.padUp.Add(b);
             s.pad.Clear();
             s.leftStick = s.padLook = Vector2.Zero;
-            s.padPress = false;
+            s.padPress = s.padMovedPointer = false;
             return;
         }
         foreach (var b in pad.Buttons) if (!s.pad.Contains(b)) s.padDown.Add(b);
@@ -65,6 +68,7 @@ public static partial class Input
         var right = DeadZoned(pad.RightStick);
         float step = MathF.Max(dt, 0f);
         s.padLook = Vector2.Zero;
+        s.padMovedPointer = !s.capturePointer && right != Vector2.Zero;
         if (s.capturePointer) s.padLook = right * PadLookPixelsPerSecond * step;
         else if (right != Vector2.Zero)
         {

@@ -27,7 +27,11 @@ public static partial class Input
         public readonly HashSet<GamepadButton> pad = new(), padDown = new(), padUp = new();
         public Vector2 leftStick, padLook;
         public bool padPress;
+        /// <summary>The pad's stick moved the pointer this frame: that motion is no sign of the mouse.</summary>
+        public bool padMovedPointer;
         public InputDevice lastDevice;
+        public float lookSensitivity = 1f;
+        public bool invertLookY;
     }
 
     private static State S => World.Current.Registry.GetOrAdd(static () => new State());
@@ -54,6 +58,8 @@ public static partial class Input
     public static bool GetKeyDown(Key k) => S.keysDown.Contains(k);
     public static bool GetKeyUp(Key k) => S.keysUp.Contains(k);
     public static bool AnyKeyDown => S.keysDown.Count > 0 || S.buttonsDown.Count > 0;
+    /// <summary>The keys pressed this frame (a key-choosing screen waits for one).</summary>
+    public static IReadOnlyCollection<Key> KeysDown => S.keysDown;
 
     public static bool GetMouseButton(int b) => S.buttons.Contains(b);
     public static bool GetMouseButtonDown(int b) => S.buttonsDown.Contains(b);
@@ -86,8 +92,8 @@ public static partial class Input
     {
         "Horizontal" => Clamp1(RawHorizontal(S.keys) + S.leftStick.X),
         "Vertical" => Clamp1(RawVertical(S.keys) + S.leftStick.Y),
-        "Mouse X" => (S.mouseDelta.X + S.padLook.X) * MouseAxisPerPixel,
-        "Mouse Y" => (S.mouseDelta.Y + S.padLook.Y) * MouseAxisPerPixel,
+        "Mouse X" => (S.mouseDelta.X + S.padLook.X) * MouseAxisPerPixel * LookScale(1f),
+        "Mouse Y" => (S.mouseDelta.Y + S.padLook.Y) * MouseAxisPerPixel * LookScale(S.invertLookY ? -1f : 1f),
         "Mouse ScrollWheel" => S.scroll.Y,
         _ => 0f,
     };
@@ -95,6 +101,15 @@ public static partial class Input
     private static float RawHorizontal(HashSet<Key> keys) => (AnyBound(keys, InputAction.WalkRight) ? 1f : 0f) - (AnyBound(keys, InputAction.WalkLeft) ? 1f : 0f);
     private static float RawVertical(HashSet<Key> keys) => (AnyBound(keys, InputAction.WalkForward) ? 1f : 0f) - (AnyBound(keys, InputAction.WalkBack) ? 1f : 0f);
     private static float Clamp1(float v) => Math.Clamp(v, -1f, 1f);
+
+    /// <summary>The player's look settings apply to the captured pointer (first person), not to drags.</summary>
+    private static float LookScale(float sign) => S.capturePointer ? S.lookSensitivity * sign : 1f;
+
+    /// <summary>How far the view turns per unit of motion while the pointer is captured (1 = as shipped).</summary>
+    public static float LookSensitivity { get => S.lookSensitivity; set => S.lookSensitivity = Math.Clamp(value, 0.1f, 5f); }
+
+    /// <summary>Pushing the mouse or stick up looks down while the pointer is captured.</summary>
+    public static bool InvertLookY { get => S.invertLookY; set => S.invertLookY = value; }
 
     /// <summary>Takes this frame's device state into the current world; hosts call it once before stepping the frame.</summary>
     public static void BeginFrame(InputDevices d, float unscaledDelta)
@@ -109,6 +124,9 @@ public static partial class Input
         keys.Clear(); keys.UnionWith(d.Keys);
 
         buttonsDown.Clear(); buttonsUp.Clear();
+        // A press of the mouse itself, not the pad's trigger standing in for it.
+        bool mousePressed = d.Focused && d.TappedButtons.Count > 0;
+        if (d.Focused) foreach (var b in d.MouseButtons) mousePressed |= !buttons.Contains(b);
         var held = s.held;
         held.Clear();
         if (d.Focused) { held.UnionWith(d.MouseButtons); held.UnionWith(d.TappedButtons); }
@@ -137,7 +155,8 @@ public static partial class Input
         else if (isHeld) touches.Add(new Touch(0, mousePosition, touchDelta, touchDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary));
         else if (wasHeld) touches.Add(new Touch(0, mousePosition, touchDelta, d.Focused ? TouchPhase.Ended : TouchPhase.Canceled));
 
-        if (s.keysDown.Count > 0 || s.buttonsDown.Count > 0 || s.mouseDelta != Vector2.Zero && d.Focused) s.lastDevice = InputDevice.KeyboardMouse;
+        bool mouseMoved = s.mouseDelta != Vector2.Zero && d.Focused && !s.padMovedPointer;
+        if (s.keysDown.Count > 0 || mousePressed || mouseMoved) s.lastDevice = InputDevice.KeyboardMouse;
 
         float step = AxisSensitivity * MathF.Max(unscaledDelta, 0f);
         s.smoothH = SmoothAxis(s.smoothH, Clamp1(RawHorizontal(keys) + s.leftStick.X), step);

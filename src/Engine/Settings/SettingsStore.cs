@@ -200,7 +200,7 @@ public sealed class SettingsStore
         RemoveLeftoverTemps();
 
         var main = Read(FilePath);
-        if (main.Verdict == FileVerdict.Good) { Apply(main.File!); return; }
+        if (main.Verdict == FileVerdict.Good) { ApplyRead(FilePath, main); return; }
 
         var backup = Read(BackupPath);
         string what;
@@ -210,7 +210,7 @@ public sealed class SettingsStore
 
         if (backup.Verdict == FileVerdict.Good)
         {
-            Apply(backup.File!);
+            ApplyRead(BackupPath, backup);
             Log.Warning($"stored settings: {what}; restored the last good copy");
             IsDirty = true;
             Save();
@@ -242,34 +242,38 @@ public sealed class SettingsStore
 
     private enum FileVerdict { Missing, Good, Damaged }
 
-    private readonly record struct ReadResult(FileVerdict Verdict, StoredFile? File = null, string Reason = "");
+    private readonly record struct ReadResult(FileVerdict Verdict, StoredFile? File = null, string Reason = "",
+        IReadOnlyList<StoredFileReader.Dropped>? Dropped = null);
+
+    /// <summary>Far above any store the game writes; a larger file is not read into memory.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>
-    /// Reads a store file. Only a regular file is opened (a pipe or device would block or never end; both
-    /// report a length of 0), and it must have the store's exact shape: a file of some other shape would
-    /// otherwise read as an empty store and be saved over the backup.
+    /// Reads a store file. Only a regular file of a sane size is opened (a pipe would block, a device never
+    /// end), and it must have the store's exact shape: a file of some other shape would otherwise read as an
+    /// empty store and be saved over the backup. A single value that cannot be read is left out.
     /// </summary>
     private static ReadResult Read(string path)
     {
-        try
-        {
-            if (System.IO.Directory.Exists(path)) return new(FileVerdict.Damaged, Reason: "a folder");
-            var info = new FileInfo(path);
-            if (!info.Exists) return new(FileVerdict.Missing);
-            if (info.Length == 0) return new(FileVerdict.Damaged, Reason: "empty or not a regular file");
-            ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
-            if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
-            var file = JsonSerializer.Deserialize(bytes, StoredFileContext.Default.StoredFile);
-            if (file == null || file.Ints == null && file.Floats == null && file.Strings == null)
-                return new(FileVerdict.Damaged, Reason: "not a store");
-            return new(FileVerdict.Good, file);
-        }
-        catch (Exception e)
-        {
-            return new(FileVerdict.Damaged, Reason: e is JsonException ? "not a store" : e.Message);
-        }
+        var read = BoundedFile.Read(path, MaxFileBytes);
+        if (read.Outcome == BoundedFile.Outcome.Missing) return new(FileVerdict.Missing);
+        if (read.Outcome == BoundedFile.Outcome.Refused) return new(FileVerdict.Damaged, Reason: read.Reason);
+        if (read.Bytes.Length == 0) return new(FileVerdict.Damaged, Reason: "empty or not a regular file");
+        ReadOnlySpan<byte> bytes = read.Bytes;
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        var dropped = new List<StoredFileReader.Dropped>();
+        return StoredFileReader.Read(bytes, dropped) is { } file
+            ? new(FileVerdict.Good, file, Dropped: dropped)
+            : new(FileVerdict.Damaged, Reason: "not a store");
+    }
+
+    private void ApplyRead(string path, ReadResult read)
+    {
+        foreach (var (key, why) in read.Dropped ?? [])
+            Log.Warning($"stored settings: \"{key}\" in {path} could not be read ({why}); it reads its default");
+        Apply(read.File!);
     }
 
     private static string UniqueTempPath(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
@@ -307,8 +311,7 @@ internal sealed class StoredFile
     public Dictionary<string, string>? Strings { get; set; }
 }
 
-// Exact names, no other root keys (a file needs at least one of the three): a file of another shape is damaged, not an empty store.
-[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true,
-    UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow)]
+// The form the store is written in (read back by StoredFileReader).
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true)]
 [System.Text.Json.Serialization.JsonSerializable(typeof(StoredFile))]
 internal sealed partial class StoredFileContext : System.Text.Json.Serialization.JsonSerializerContext { }

@@ -95,7 +95,7 @@ public abstract class Tween
     private void ApplyAt(float linear, int loopIndex)
     {
         float t = LoopType == LoopType.Yoyo && loopIndex % 2 == 1 ? 1f - linear : linear;
-        Apply(Easing.Evaluate(Ease, t));
+        Apply(Easing.Evaluate(CalmMotion.Reduced ? CalmMotion.Calm(Ease) : Ease, t));
     }
 
     private void Finish()

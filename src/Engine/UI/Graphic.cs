@@ -18,7 +18,7 @@ public abstract class Graphic : Behaviour
     internal Color StateTint { get; set; } = Color.White;
 
     /// <summary>Set by an owning control to hide this graphic (an unchecked toggle's mark, a filled field's placeholder).</summary>
-    internal bool HiddenByOwner { get; set; }
+    public bool HiddenByOwner { get; internal set; }
 
     /// <summary>The colour drawn: own colour, state tint and the inherited alpha.</summary>
     internal Color DrawColor(float inheritedAlpha)

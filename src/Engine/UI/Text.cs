@@ -28,6 +28,18 @@ public sealed class Text : Graphic
     public float MinFontSize { get; set; } = 10f;
     public float MaxFontSize { get; set; } = 40f;
 
+    private sealed class Sizing { public float scale = 1f; }
+
+    /// <summary>
+    /// The player's text size for the world (1 = as laid out). A text grows by it where it still fits its rectangle;
+    /// where it would not, it takes the largest size between its own and the grown one that fits.
+    /// </summary>
+    public static float SizeScale
+    {
+        get => World.HasCurrent ? World.Current.Registry.GetOrAdd(static () => new Sizing()).scale : 1f;
+        set => World.Current.Registry.GetOrAdd(static () => new Sizing()).scale = Math.Clamp(value, 1f, 2f);
+    }
+
     /// <summary>Draws a blinking caret after the text (a focused input field).</summary>
     internal bool ShowCaret { get; set; }
 
@@ -43,18 +55,33 @@ public sealed class Text : Graphic
         return (lines, scale > 0 ? px / scale : px);
     }
 
+    /// <summary>Where the drawn lines are on the screen (the rectangle round their letters' boxes) and their height in pixels.</summary>
+    public (Rect ink, float pixelSize) Ink()
+    {
+        var frame = RectTransform.FrameOf(Transform);
+        var (lines, px) = LayoutPixels(frame);
+        var rect = frame.ScreenRect;
+        float lineHeight = TextLayout.LineHeight(px);
+        float blockHeight = lines.Count == 0 ? 0 : lineHeight * LineSpacing * (lines.Count - 1) + lineHeight;
+        float width = lines.Count == 0 ? 0 : lines.Max(l => TextLayout.Width(l, px));
+        float top = rect.YMax - (rect.Height - blockHeight) * Alignment.VerticalFromTop();
+        float left = rect.X + (rect.Width - width) * Alignment.Horizontal();
+        return (new Rect(left, top - blockHeight, width, blockHeight), px);
+    }
+
     private (List<string> lines, float pixelSize) LayoutPixels(in UiFrame frame)
     {
         float scale = MathF.Abs(frame.Scale.Y);
         var rect = frame.ScreenRect;
         float maxWidth = Wrap ? rect.Width : float.PositiveInfinity;
-        if (!BestFit) return (TextLayout.Wrap(content, FontSize * scale, maxWidth), FontSize * scale);
-
-        for (float size = MathF.Max(MaxFontSize, MinFontSize); ; size -= 1f)
+        float grow = SizeScale;
+        float largest = BestFit ? MathF.Max(MaxFontSize, MinFontSize) : FontSize;
+        float smallest = BestFit ? MinFontSize : FontSize;
+        for (float size = largest * grow; ; size -= 1f)
         {
             float px = size * scale;
             var lines = TextLayout.Wrap(content, px, maxWidth);
-            if (size - 1f < MinFontSize || Fits(lines, px, rect)) return (lines, px);
+            if (size - 1f < smallest || Fits(lines, px, rect)) return (lines, px);
         }
     }
 

@@ -28,6 +28,10 @@ public sealed class UISystem : EngineSystem
     private readonly PointerEventData pointer = new();
     private bool pressed, pressStartedOnUi;
     private Vector2 lastPosition;
+    private readonly PadFocus padFocus = new();
+
+    /// <summary>The control the game pad's ring is on, while the ring is shown.</summary>
+    public Selectable? PadFocused => padFocus.Focused;
 
     /// <summary>The control that took the last press (an input field being edited), if any.</summary>
     public GameObject? Selected { get; private set; }
@@ -158,6 +162,7 @@ public sealed class UISystem : EngineSystem
                 case UiNodeKind.PopClip: painter.PopClip(n.Clip); break;
             }
         }
+        padFocus.Draw(painter);
         return list;
     }
 
@@ -198,6 +203,7 @@ public sealed class UISystem : EngineSystem
 
         Input.PointerOverUi = pressed || ended ? pressStartedOnUi : hit != null;
         if (ended) pressStartedOnUi = false;
+        if (Input.LastDevice == InputDevice.Gamepad || padFocus.Focused != null) padFocus.Update(this, Collect(), pointer);
     }
 
     private void UpdateHover(GameObject? hit)

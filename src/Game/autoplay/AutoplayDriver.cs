@@ -34,9 +34,10 @@ public sealed class AutoplayDriver : IAutoplayBot
     /// <summary>What the driver did on the last frame, for reports.</summary>
     public string Activity { get; private set; } = "starting";
 
-    public AutoplayDriver(InputDevices devices, float timeLimit = DefaultTimeLimit)
+    /// <param name="usesPad">Plays with a game pad alone, no mouse or keyboard.</param>
+    public AutoplayDriver(InputDevices devices, float timeLimit = DefaultTimeLimit, bool usesPad = false)
     {
-        pointer = new Pointer(devices);
+        pointer = new Pointer(devices, usesPad);
         barber = new BarberModeHands(pointer);
         etcher = new EtchingHands(pointer);
         walker = new FirstPersonMoves(pointer);
@@ -55,7 +56,9 @@ public sealed class AutoplayDriver : IAutoplayBot
         if (Outcome.Finished) { pointer.ReleaseAll(); return; }
         try
         {
-            if (play.MoveNext()) Activity = play.Current;
+            // The pad's pointer travels slower than a mouse jumps: the gestures wait for it.
+            if (!pointer.Busy && play.MoveNext()) Activity = play.Current;
+            pointer.Drive();
         }
         catch (Exception e)
         {

@@ -41,14 +41,14 @@ public static class AutoplayRun
     /// <paramref name="trace"/>, every change of what the driver does is written to it with the game time.
     /// </summary>
     public static AutoplayResult Play(World world, InputDevices devices, Action step, int mode, int level,
-        float timeLimit = AutoplayDriver.DefaultTimeLimit, TextWriter? trace = null)
+        float timeLimit = AutoplayDriver.DefaultTimeLimit, TextWriter? trace = null, bool usesPad = false)
     {
         Select(mode, level);
         int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
         int unlockedBefore = SaveManager.GetLevelsUnlocked(mode);
         var wall = Stopwatch.StartNew();
         world.Scenes.LoadScene(GameplayScene);
-        var driver = new AutoplayDriver(devices, timeLimit);
+        var driver = new AutoplayDriver(devices, timeLimit, usesPad);
         float start = world.Clock.Time;
         int entry = -1, reward = 0, frames = 0;
         string traced = "";

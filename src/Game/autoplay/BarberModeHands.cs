@@ -77,7 +77,7 @@ internal sealed class BarberModeHands
             pointer.Release();
             yield return "letting go";
             var grab = cam.WorldToScreenPoint(tool.Transform.Position);
-            if (grab.Z <= 0f) { yield return "waiting for the tool to come into view"; yield break; }
+            if (!Pointer.OnScreen(grab)) { yield return "waiting for the tool to come into view"; yield break; }
             pointer.Press(new Vector2(grab.X, grab.Y));
             yield return "grabbing the tool";
             if (!tool.used) { pointer.Release(); yield return "missed the tool"; yield break; }

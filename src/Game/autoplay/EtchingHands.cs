@@ -44,7 +44,7 @@ internal sealed class EtchingHands
             pointer.Release();
             yield return "letting go";
             var grab = cam.WorldToScreenPoint(needle.Transform.Position);
-            if (grab.Z <= 0f) { yield return "waiting for the needle to come into view"; yield break; }
+            if (!Pointer.OnScreen(grab)) { yield return "waiting for the needle to come into view"; yield break; }
             pointer.Press(new Vector2(grab.X, grab.Y));
             yield return "grabbing the needle";
             if (!needle.used) { pointer.Release(); yield return "missed the needle"; yield break; }

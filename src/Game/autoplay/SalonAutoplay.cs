@@ -9,13 +9,14 @@ using Chairside.Game.Scenes;
 namespace Chairside.Game.Autoplay;
 
 /// <summary>What one autoplayed salon level came to.</summary>
-public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)
+/// <remarks><paramref name="Happy"/> is the customer's judgement (null when the level never reached it): the salon pays and moves on either way, so a win needs it.</remarks>
+public sealed record SalonAutoplayResult(int Level, bool Won, string Reason, bool? Happy, int NextLevel, int CoinsBefore, int CoinsAfter, int Frames, float Seconds, double WallSeconds, double BuildSeconds)
 {
     /// <summary>Game seconds played per wall second once the scene was built.</summary>
     public double PlayRate => AutoplayRun.PlayRate(Seconds, WallSeconds, BuildSeconds);
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the salon and the next level's, then {PlayRate:0}x real time)");
+        $"salon level {Level}: {(Won ? "won" : "lost")}, {Reason}; customer {(Happy is { } h ? h ? "happy" : "unhappy" : "never judged")}; next level {NextLevel}; coins {CoinsBefore} -> {CoinsAfter}; {Frames} frames, {Seconds:0.0} s of game time, {WallSeconds:0.00} s wall ({BuildSeconds:0.00} s building the salon and the next level's, then {PlayRate:0}x real time)");
 }
 
 /// <summary>
@@ -34,12 +35,14 @@ public sealed class SalonAutoplay : IAutoplayBot
     private float startTime = float.NaN;
 
     public string Activity { get; private set; } = "starting";
+    /// <summary>The customer's judgement once the reaction made it; kept across the reload that follows.</summary>
+    public bool? Happy { get; private set; }
     public AutoplayOutcome Outcome { get; private set; } = AutoplayOutcome.Playing;
 
     /// <summary>A bot for salon level <paramref name="level"/>, once the record holds it and the salon is loading.</summary>
-    public SalonAutoplay(InputDevices devices, int level, float timeLimit = TimeLimit)
+    public SalonAutoplay(InputDevices devices, int level, float timeLimit = TimeLimit, bool usesPad = false)
     {
-        pointer = new Pointer(devices);
+        pointer = new Pointer(devices, usesPad);
         hands = new SalonHands(pointer);
         play = Play().GetEnumerator();
         expected = level >= SalonCalendar.LevelCount - 1 ? 0 : level + 1;
@@ -55,13 +58,13 @@ public sealed class SalonAutoplay : IAutoplayBot
     }
 
     /// <summary>Stores <paramref name="level"/>, loads the salon and plays until the next level is up.</summary>
-    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit)
+    public static SalonAutoplayResult Run(World world, InputDevices devices, Action step, int level, float timeLimit = TimeLimit, bool usesPad = false)
     {
         Select(level);
         int coinsBefore = StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0);
         var wall = Stopwatch.StartNew();
         world.Scenes.LoadScene(SalonScene.Name);
-        var bot = new SalonAutoplay(devices, level, timeLimit);
+        var bot = new SalonAutoplay(devices, level, timeLimit, usesPad);
         float start = world.Clock.Time;
         int frames = 0;
         double built = 0;
@@ -81,7 +84,7 @@ public sealed class SalonAutoplay : IAutoplayBot
         world.Scenes.SceneLoaded -= Loaded;
         bot.pointer.ReleaseAll();
         var outcome = bot.Outcome.Finished ? bot.Outcome : AutoplayOutcome.Loss("the program was asked to quit");
-        return new SalonAutoplayResult(level, outcome.Won, outcome.Reason, Preferences.Instance.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
+        return new SalonAutoplayResult(level, outcome.Won, outcome.Reason, bot.Happy, Preferences.Instance.Level, coinsBefore, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0),
             frames, world.Clock.Time - start, wall.Elapsed.TotalSeconds, built);
     }
 
@@ -90,15 +93,20 @@ public sealed class SalonAutoplay : IAutoplayBot
         if (Outcome.Finished || !World.HasCurrent) return;
         float now = World.Current.Clock.Time;
         if (float.IsNaN(startTime)) startTime = now;
+        Happy ??= GameObject.FindObjectOfType<EndExpressions>()?.WasHappy;
         var record = Preferences.Instance;
         if (record.Level == expected && (expected != 0 || record.LevelUnlock == 0))
-            Outcome = AutoplayOutcome.Win($"the reaction moved on after {now - startTime:0.0} s");
+            Outcome = Happy == true
+                ? AutoplayOutcome.Win($"the reaction moved on after {now - startTime:0.0} s")
+                : AutoplayOutcome.Loss($"the level moved on after {now - startTime:0.0} s with the customer {(Happy == false ? "unhappy" : "never judged")}");
         else if (now - startTime > timeLimit)
             Outcome = AutoplayOutcome.Loss($"no next level after {timeLimit:0} s; last step: {Activity}");
         if (Outcome.Finished) { pointer.ReleaseAll(); return; }
         try
         {
-            if (play.MoveNext()) Activity = play.Current;
+            // The pad's pointer travels slower than a mouse jumps: the gestures wait for it.
+            if (!pointer.Busy && play.MoveNext()) Activity = play.Current;
+            pointer.Drive();
         }
         catch (Exception e)
         {

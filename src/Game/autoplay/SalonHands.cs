@@ -49,7 +49,7 @@ internal sealed class SalonHands
     private IEnumerable<string> Hold(HoldControl button, Func<bool> whileTrue, string activity)
     {
         pointer.Press(Centre(button.GameObject));
-        for (int i = 0; i < 600 && whileTrue(); i++) yield return activity;
+        for (float start = Now; Now - start < HoldSeconds && whileTrue();) yield return activity;
         pointer.Release();
         yield return activity;
     }
@@ -61,25 +61,59 @@ internal sealed class SalonHands
         foreach (var s in pointer.Tap(Centre(dryer.GameObject), "tapping the dryer")) yield return s;
     }
 
-    /// <summary>Round and round the head with the tool held, a circle a second, until the work is done.</summary>
+    /// <summary>
+    /// The tool held over the head until the work is done, in game time whatever the frame rate: the shower
+    /// above one bubble after another (the water falls on what is under it), any other tool round and round
+    /// the head, a circle every 1.6 s.
+    /// </summary>
     private IEnumerable<string> Drag(ObjectPicker picker)
     {
         // The tools sit under the node that keeps to the head's centre.
         var head = picker.Transform.Parent?.Position ?? picker.Transform.Position;
+        foreach (var s in pointer.Reach(() => OnScreen(picker.Transform.Position), "reaching for the tool")) yield return s;
         pointer.Press(OnScreen(picker.Transform.Position));
         yield return "picking up the tool";
         bool water = picker.IsParticle;
-        for (int frame = 0; frame < 60 * 30 && picker.GameObject.ActiveInHierarchy && !DoneShown() && !ChoiceOpen(); frame++)
+        float start = Now, overBubbleSince = Now;
+        ParticleCollisions? bubble = null;
+        while (Now - start < DragSeconds && picker.GameObject.ActiveInHierarchy && !DoneShown() && !ChoiceOpen())
         {
-            float t = frame / 60f;
-            var target = water
-                ? head + new Vector3(0.14f * MathF.Sin(t * 2.2f), 0.27f, 0.03f)
-                : head + new Vector3(0.07f * MathF.Cos(t * 4f), -0.04f + 0.06f * MathF.Sin(t * 4f), 0.09f);
+            Vector3 target;
+            if (water)
+            {
+                if (bubble is not { GameObject.ActiveInHierarchy: true } || Now - overBubbleSince > SecondsOverABubble)
+                {
+                    bubble = NextBubble(head, bubble);
+                    overBubbleSince = Now;
+                }
+                // The shower is held level: straight over the bubble, at the height it is carried at.
+                var under = bubble?.Transform.Position ?? head;
+                target = new Vector3(under.X, picker.Transform.Position.Y, under.Z);
+            }
+            else
+            {
+                float angle = (Now - start) * MathF.Tau / SecondsPerCircle;
+                target = head + new Vector3(0.07f * MathF.Cos(angle), -0.04f + 0.06f * MathF.Sin(angle), 0.09f);
+            }
             pointer.MoveNear(OnScreen(target));
             yield return water ? "showering the head" : "working the tool over the head";
         }
         pointer.Release();
         yield return "letting go";
+    }
+
+    private const float DragSeconds = 30f, SecondsOverABubble = 2f, SecondsPerCircle = 1.6f;
+    private const float HoldSeconds = 20f, SlideSeconds = 1.3f, SpringBackSeconds = 1.5f;
+    private static float Now => World.Current.Clock.Time;
+    /// <summary>The bubble left on the head after <paramref name="last"/> in turn (the one that would not wash goes to the back).</summary>
+    private static ParticleCollisions? NextBubble(Vector3 head, ParticleCollisions? last)
+    {
+        var left = GameObject.FindObjectsOfType<ParticleCollisions>()
+            .Where(b => b.GameObject.ActiveInHierarchy && Vector3.Distance(b.Transform.Position, head) < 0.4f)
+            .OrderBy(b => b.GameObject.Name, StringComparer.Ordinal).ToList();
+        if (left.Count == 0) return null;
+        int after = last == null ? -1 : left.IndexOf(last);
+        return left[(after + 1) % left.Count];
     }
 
     /// <summary>From the ear to the chin: the hand held and slid across, then let go to spring back.</summary>
@@ -88,34 +122,59 @@ internal sealed class SalonHands
         var from = OnScreen(hand.Transform.Position);
         pointer.Press(from);
         yield return "taking the razor hand";
-        for (int i = 1; i <= 40; i++)
+        for (float start = Now, slid = 0f; slid < 1f; slid = (Now - start) / SlideSeconds)
         {
-            pointer.MoveNear(from + new Vector2(i * Screen.Width * 0.02f, 0f));
+            pointer.MoveNear(from + new Vector2(slid * Screen.Width * 0.8f, 0f));
             yield return "sliding the razor";
         }
         pointer.Release();
-        for (int i = 0; i < 45; i++) yield return "the hand springs back";
+        for (float start = Now; Now - start < SpringBackSeconds;) yield return "the hand springs back";
     }
 
-    /// <summary>Over the hair row by row, the brush held.</summary>
+    /// <summary>
+    /// Over the hair as a mouse does it: the brush held and swept row by row across the part of the screen
+    /// the painted hair covers, at a hand's pace in game time. Only what the camera shows is reached.
+    /// </summary>
     private IEnumerable<string> Paint(ObjectDragEnabler brush)
     {
         var caps = GameObject.FindObjectsOfType<PaintableTexture>().Where(p => p.GameObject.ActiveInHierarchy).ToArray();
-        if (caps.Length == 0) yield break;
+        if (caps.Length == 0 || HairOnScreen(caps) is not var (min, max)) yield break;
         pointer.Press(OnScreen(brush.Transform.Position));
         yield return "picking up the brush";
-        foreach (var cap in caps)
+        float row = MathF.Max(8f, Screen.Height * PaintRowShare);
+        int rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / row));
+        for (int r = 0; r <= rows && !DoneShown(); r++)
         {
-            var mesh = cap.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
-            foreach (var v in mesh.Vertices)
+            float y = MathF.Min(max.Y, min.Y + r * row);
+            bool rightwards = r % 2 == 0;
+            for (float start = Now, along = 0f; along < 1f && !DoneShown(); along = (Now - start) * PaintPixelsPerSecond / MathF.Max(1f, max.X - min.X))
             {
-                if (DoneShown()) break;
-                pointer.MoveNear(OnScreen(cap.Transform.TransformPoint(v)));
+                float x = rightwards ? Mathx.Lerp(min.X, max.X, along) : Mathx.Lerp(max.X, min.X, along);
+                pointer.MoveNear(new Vector2(x, y));
                 yield return "painting the hair";
             }
         }
         pointer.Release();
         yield return "letting go of the brush";
+    }
+
+    private const float PaintRowShare = 0.015f, PaintPixelsPerSecond = 900f;
+
+    /// <summary>The screen rectangle round the painted hair's corners in front of the camera, inside the window.</summary>
+    private static (Vector2 Min, Vector2 Max)? HairOnScreen(PaintableTexture[] caps)
+    {
+        if (Camera.Main is not { } cam) return null;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var cap in caps)
+            foreach (var v in cap.GameObject.GetComponent<MeshRenderer>()?.Mesh?.Vertices ?? [])
+            {
+                var s = cam.WorldToScreenPoint(cap.Transform.TransformPoint(v));
+                if (s.Z <= 0f) continue;
+                (min, max) = (Vector2.Min(min, new Vector2(s.X, s.Y)), Vector2.Max(max, new Vector2(s.X, s.Y)));
+            }
+        if (min.X > max.X) return null;
+        var screen = new Vector2(Screen.Width - 1, Screen.Height - 1);
+        return (Vector2.Clamp(min, Vector2.Zero, screen), Vector2.Clamp(max, Vector2.Zero, screen));
     }
 
 

@@ -16,6 +16,9 @@ public sealed record ArmrestBox(Vector3 Centre, Vector3 Size)
     public IEnumerable<ArmrestBox> BothSides => [this, this with { Centre = Centre with { X = -Centre.X } }];
 }
 
+/// <summary>A box round part of a piece of furniture: a tilted frame (pivot, Euler angles) in the piece's space, and the box's centre and size in that frame.</summary>
+public sealed record FurnitureBox(Vector3 Pivot, Vector3 Euler, Vector3 Centre, Vector3 Size);
+
 /// <summary>
 /// Furniture meshes in metres, origin on the floor, front (the side a person uses or sits facing) towards +Z.
 /// Every piece is one mesh with vertex colours; animated or differently drawn parts are separate meshes.
@@ -43,6 +46,17 @@ public static class FurnitureModels
     public static readonly ArmrestBox WaitingChairArmrest = new(new(0.27f, 0.64f, 0f), new(0.06f, 0.04f, 0.46f));
     public const float StandTop = 0.92f;
 
+    private static readonly Vector3 BarberChairBackPivot = new(0, 0.56f, -0.24f), BarberChairBackTilt = new(-12, 0, 0);
+    /// <summary>The barber chair's tufted back and its headrest, in the seat's space.</summary>
+    public static readonly FurnitureBox[] BarberChairBack =
+    [
+        new(BarberChairBackPivot, BarberChairBackTilt, new(0, 0.32f, 0), new(0.54f, 0.64f, 0.12f)),
+        new(BarberChairBackPivot, BarberChairBackTilt, new(0, 0.8f, 0), new(0.3f, 0.13f, 0.09f)),
+    ];
+    public const float VanityHeight = 0.86f, VanityDepth = 0.55f;
+    /// <summary>How high the products standing on the vanity reach.</summary>
+    public const float VanityProductsTop = 1.15f;
+
     /// <summary>The pedestal of the barber chair: base plate, hydraulic column and footrest stay put.</summary>
     public static Mesh BarberChairBase => Cached("BarberChairBase", b =>
     {
@@ -62,7 +76,7 @@ public static class FurnitureModels
         b.Box(new(0, 0.445f, 0), new(0.5f, 0.04f, 0.46f), Palette.ChromeDark);
         b.RoundedSlab(new(0, 0.5f, 0.01f), new(0.56f, 0.12f, 0.54f), 0.09f, 4, leather);
         b.RoundedSlab(new(0, 0.565f, 0.02f), new(0.48f, 0.02f, 0.44f), 0.07f, 4, leatherDark);
-        using (b.Push(new(0, 0.56f, -0.24f), new Vector3(-12, 0, 0)))
+        using (b.Push(BarberChairBackPivot, BarberChairBackTilt))
         {
             b.RoundedSlab(new(0, 0.32f, 0), new(0.54f, 0.64f, 0.12f), 0.08f, 4, leather);
             // Tufting buttons in a diamond grid.
@@ -110,7 +124,7 @@ public static class FurnitureModels
     /// <summary>The vanity under the mirror: drawers, a marble top and a back splash.</summary>
     public static Mesh Vanity(float width) => Cached($"Vanity{width}", b =>
     {
-        float h = 0.86f, d = 0.55f;
+        float h = VanityHeight, d = VanityDepth;
         b.Box(new(0, 0.05f, 0), new(width - 0.06f, 0.1f, d - 0.06f), Palette.WalnutDark);
         b.Box(new(0, 0.1f + (h - 0.14f) / 2, 0), new(width, h - 0.14f, d), Palette.Walnut);
         b.RoundedSlab(new(0, h - 0.02f, 0.01f), new(width + 0.06f, 0.05f, d + 0.05f), 0.02f, 2, Palette.Marble);

@@ -64,7 +64,7 @@ internal static class HudKit
     public static Text Caption(Transform parent, string content, float size, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, bool bold = true, float margin = 0)
     {
         var rt = RectTransform.Create("Label", parent);
-        rt.Stretch(new Vector2(margin, 0), new Vector2(-margin, 0));
+        rt.Stretch(new Vector2(margin, 0), new Vector2(margin, 0));
         return Label(rt, content, size, align, color, bold);
     }
 

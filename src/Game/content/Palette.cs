@@ -58,6 +58,8 @@ public static class Palette
     public static readonly Color RazorHandle = Color.Hex("#6B3F22");
     public static readonly Color EyePatch = Color.Hex("#F3B9C6");
     public static readonly Color EyePatchGold = Color.Hex("#E7C36A");
+    /// <summary>Where a patch or strip goes.</summary>
+    public static readonly Color PatchHint = Color.Hex("#6FE3F5");
     public static readonly Color NoseStrip = Color.Hex("#F4EFE4");
     public static readonly Color StripBox = Color.Hex("#3F7FD6");
     public static readonly Color TubeBrown = Color.Hex("#7B4A2B");

@@ -56,6 +56,23 @@ internal static class ResultsArt
     });
 
     /// <summary>The ten corners of a five-pointed star, the first at the top.</summary>
+    /// <summary>
+    /// The accuracy meter's marks for one, two and three stars: a circle, a diamond and a star, each in its own
+    /// colour on a dark rim, so the shape tells them apart where the colours do not.
+    /// </summary>
+    public static Sprite MeterMark(int d, int stars, Color colour) => Cached($"meter-mark{d}{stars}{colour}", d, d, r =>
+    {
+        float c = d / 2f;
+        Vector2[] Shape(float size) => stars switch
+        {
+            1 => Enumerable.Range(0, 16).Select(i => new Vector2(c + size * MathF.Cos(i * MathF.Tau / 16), c + size * MathF.Sin(i * MathF.Tau / 16))).ToArray(),
+            2 => [new(c, c + size), new(c + size, c), new(c, c - size), new(c - size, c)],
+            _ => StarPoints(new Vector2(c, c), size * 1.1f),
+        };
+        r.Polygon(Shape(c - 1), Palette.UiPanel);
+        r.Polygon(Shape(c - d * 0.14f), colour);
+    });
+
     internal static Vector2[] StarPoints(Vector2 centre, float outer)
     {
         var points = new Vector2[10];

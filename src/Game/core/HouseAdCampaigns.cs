@@ -16,7 +16,7 @@ public static class HouseAdCampaigns
         new(HouseAdTheme.Salon, "Beauty Salon", "Wash, style and colour a new look every day.", Color.Hex("#E0679A")),
         new(HouseAdTheme.ShopCustomization, "Make the Shop Yours", "New chairs, mirrors and decorations for your barber shop.", Color.Hex("#2E8079")),
         new(HouseAdTheme.CharacterStore, "New Customers", "Unlock fresh faces in the character store.", Color.Hex("#E39B1B")),
-        new(HouseAdTheme.FortuneWheel, "Spin the Wheel", "A free spin every day, with coins on every sector.", Color.Hex("#E04B3F")),
+        new(HouseAdTheme.FortuneWheel, "Spin the Wheel", $"A free spin every {FreeSpins.Interval}, with coins on every sector.", Color.Hex("#E04B3F")),
     ];
 
     public static HouseAdCampaign At(int turn) => All[(int)((uint)turn % (uint)All.Length)];

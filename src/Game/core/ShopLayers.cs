@@ -18,6 +18,8 @@ public static class ShopLayers
     public const int CustomerHead = 11;
     /// <summary>The tattoo canvases the needle's ray looks for.</summary>
     public const int TattooCanvas = 12;
+    /// <summary>Furniture that must never stand between the barber-mode camera and the head (triggers, so nothing else meets them).</summary>
+    public const int ViewBlocker = 13;
 
     public const string PlayerTag = "Player";
     public const string MainCameraTag = "MainCamera";

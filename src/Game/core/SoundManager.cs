@@ -22,6 +22,7 @@ public sealed class SoundManager : Behaviour
         if (!PerWorld.Claim(this)) { Destroy(GameObject); return; }
         DontDestroyOnLoad(GameObject);
         Configure(musicSource, loop: true);
+        if (musicSource != null) musicSource.IsMusic = true;
         Configure(sfxSource, loop: false);
         Configure(levelFail_CompleteSource, loop: false);
         Configure(propsSource, loop: true);

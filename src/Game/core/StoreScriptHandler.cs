@@ -37,6 +37,7 @@ public sealed class StoreScriptHandler : Behaviour
         totalEarnedCoins = temp;
         StoredSettings.SetInt(CoinsKey, temp);
         StoredSettings.Save();
+        CoinDisplays.BalanceChanged();
     }
 
     /// <summary>
@@ -47,6 +48,7 @@ public sealed class StoreScriptHandler : Behaviour
     {
         StoredSettings.SetInt(CoinsKey, (int)Math.Clamp((long)StoredBalance() + amount, 0, int.MaxValue));
         StoredSettings.Save();
+        CoinDisplays.BalanceChanged();
     }
 
     public int getRewardOfLevel(int temp) => rewardPerLevels[temp];

@@ -85,6 +85,10 @@ public static class StoredKeys
     public static readonly FlagKey CS = new("CS");
     public static readonly IntKey SelectedLevel = new(Names.SelectedLevel, 0);
     public static readonly IntKey TotalLevelsUnlocked1 = new(Names.TotalLevelsUnlocked1, 0);
+    /// <summary>Levels won in every mode, replays included: the ads wait for the first few.</summary>
+    public static readonly IntKey LevelsWon = new("LevelsWon", 0);
+    /// <summary>Set at the first start: the very first run shows no app-open ad.</summary>
+    public static readonly FlagKey StartedBefore = new("StartedBefore");
 
     /// <summary>The privacy answer: 0 not asked yet, 1 allowed, 2 refused.</summary>
     public static readonly IntKey ConsentAnswer = new("ConsentAnswer", Chairside.Game.Core.ConsentAnswer.None);

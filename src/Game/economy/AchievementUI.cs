@@ -77,7 +77,6 @@ public sealed class AchievementUI : Behaviour
             NEC?.SetActive(true);
             return;
         }
-        Coins.RefreshTexts();
         if (LevelHud.Current?.UiGroup is { } hud)
         {
             hud.Alpha = 0f;

@@ -15,6 +15,7 @@ public static class Coins
         {
             StoredSettings.SetInt(StoreScriptHandler.CoinsKey, balance);
             StoredSettings.Save();
+            CoinDisplays.BalanceChanged();
         }
     }
 
@@ -27,13 +28,6 @@ public static class Coins
         if (price < 0 || balance < price) return false;
         Set(balance - price);
         return true;
-    }
-
-    /// <summary>Every balance shown in the current world reads the balance again.</summary>
-    public static void RefreshTexts()
-    {
-        if (!World.HasCurrent) return;
-        World.Current.GetSystem<CoinDisplays>().Refresh();
     }
 
     private static StoreScriptHandler? Store => StoreScriptHandler.storeScript;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 
@@ -7,8 +6,8 @@ namespace Chairside.Game.Economy;
 /// <summary>
 /// A seven-day reward calendar on the local clock: one claim per calendar day, each day of a streak opens
 /// the next reward, day 7 is the big one and the streak starts over after it. A missed day starts the
-/// streak over at day 1. A clock set back before the last claim neither repeats that claim nor locks the
-/// calendar: the claim counts as made today, so the next one opens tomorrow.
+/// streak over at day 1. Days are the local calendar's days on the claim clock, so a clock set back neither
+/// repeats a claim nor holds the next one past the next day.
 /// </summary>
 public sealed class DailyRewardCalendar
 {
@@ -21,9 +20,9 @@ public sealed class DailyRewardCalendar
     private static readonly IntKey StreakKey = new("DailyRewardStreak", 0);
     private static readonly StringKey LastClaimKey = new("DailyRewardLastClaim", "");
 
-    private readonly Func<DateTime> clock;
+    private readonly ClaimClock clock;
 
-    public DailyRewardCalendar(Func<DateTime> clock) => this.clock = clock;
+    public DailyRewardCalendar(ClaimClock clock) => this.clock = clock;
 
     /// <summary>Raised with the day index (0 to 6) and its reward when a day is claimed.</summary>
     public event Action<int, RewardRecord>? Claimed;
@@ -33,10 +32,9 @@ public sealed class DailyRewardCalendar
     {
         get
         {
-            var (last, streak) = Stored();
-            if (last is not { } at) return 0;
-            int daysSince = (clock().Date - at.Date).Days;
-            return daysSince > 1 ? 0 : streak;
+            var (last, streak, now) = Stored();
+            var offset = clock.UtcOffset;
+            return last is { } at && now.Day(offset) - at.Day(offset) <= 1 ? streak : 0;
         }
     }
 
@@ -47,41 +45,42 @@ public sealed class DailyRewardCalendar
     {
         get
         {
-            var (last, _) = Stored();
-            return last is not { } at || clock().Date > at.Date;
+            var (last, _, now) = Stored();
+            return IsOpen(last, now);
         }
     }
 
     /// <summary>Time until the next claim opens (zero when it is open).</summary>
-    public TimeSpan UntilNext => CanClaim ? TimeSpan.Zero : clock().Date.AddDays(1) - clock();
+    public TimeSpan UntilNext
+    {
+        get
+        {
+            var (last, _, now) = Stored();
+            return IsOpen(last, now) ? TimeSpan.Zero : now.StartOfNextDay(clock.UtcOffset) - now;
+        }
+    }
 
     /// <summary>Claims today's reward; null when today's was claimed already. The claim and its payment (<see cref="Claimed"/>) are one write.</summary>
     public RewardRecord? Claim() => StoredSettings.InOneSave(ClaimToday);
 
     private RewardRecord? ClaimToday()
     {
-        if (!CanClaim) return null;
+        var (last, _, now) = Stored();
+        if (!IsOpen(last, now)) return null;
         int day = NextDay;
         StreakKey.Set(day + 1);
-        LastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
+        clock.StoreClaim(LastClaimKey, now);
         StoredSettings.Save();
         var reward = Days[day];
         Claimed?.Invoke(day, reward);
         return reward;
     }
 
-    // A last claim later than now means the clock was set back: the claim is taken as made now.
-    private (DateTime? Last, int Streak) Stored()
+    private bool IsOpen(ClaimTime? last, ClaimTime now) => last is not { } at || now.Day(clock.UtcOffset) > at.Day(clock.UtcOffset);
+
+    private (ClaimTime? Last, int Streak, ClaimTime Now) Stored()
     {
         int streak = Math.Clamp(StreakKey.Get(), 0, Days.Length);
-        string text = LastClaimKey.Get();
-        if (text.Length == 0 || !TimerForSpin.TryParseStamp(text, out var last)) return (null, 0);
-        var now = clock();
-        if (last > now)
-        {
-            LastClaimKey.Set(now.ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
-            last = now;
-        }
-        return (last, streak);
+        return ClaimClock.StoredClaim(LastClaimKey) is { } last ? (last, streak, clock.NowNotBefore(last)) : (null, 0, clock.Now);
     }
 }

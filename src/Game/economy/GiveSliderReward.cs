@@ -7,8 +7,8 @@ namespace Chairside.Game.Economy;
 
 /// <summary>
 /// The reward multiplier of the level-complete screen: a needle sweeps the bar back and forth a fixed
-/// step per frame; stopping it (after a rewarded ad) pays the level's reward once more times the zone's
-/// multiplier, on top of the reward the screen already paid.
+/// step per tuned frame; the claim stops it where it stands, and once the rewarded ad has paid out the level's
+/// reward is paid once more times that zone's multiplier, on top of the reward the screen already paid.
 /// </summary>
 public sealed class GiveSliderReward : Behaviour
 {
@@ -41,13 +41,18 @@ public sealed class GiveSliderReward : Behaviour
     private float value;
     private float? heldAt;
 
+    /// <summary>Whether the claim has stopped the needle (it waits there for the ad's reward).</summary>
+    public bool IsHeld => heldAt != null;
+
     /// <summary>
-    /// The claim was pressed: the stop counts where the needle is now, not where it has swept to by the time
-    /// the ad pays out, so the player gets the multiplier the needle showed.
+    /// The claim was pressed: the needle stops where it is and stays through the countdown and the ad, so the
+    /// player is paid the multiplier the bar showed at the press. Without an ad it stays stopped for the next claim.
     /// </summary>
     public void Hold()
     {
-        if (IsStart) heldAt = Value;
+        if (!IsStart || heldAt != null) return;
+        heldAt = Value;
+        ShowZone(Value);
     }
 
     protected override void Awake() => GSR = this;
@@ -61,12 +66,12 @@ public sealed class GiveSliderReward : Behaviour
 
     protected override void Update()
     {
-        if (!IsStart) return;
+        if (!IsStart || heldAt != null) return;
         float min = RewardedBar?.MinValue ?? MultiplierZones.Min, max = RewardedBar?.MaxValue ?? MultiplierZones.Max;
         float v = Value;
         if (v <= min) increasing = true;
         else if (v >= max) increasing = false;
-        Value = v + (increasing ? BarSpeedFactor : -BarSpeedFactor);
+        Value = v + TunedRate.Step(increasing ? BarSpeedFactor : -BarSpeedFactor);
         ShowZone(Value);
     }
 
@@ -96,12 +101,11 @@ public sealed class GiveSliderReward : Behaviour
         var hud = LevelHud.Current;
         var store = StoreScriptHandler.storeScript;
         if (multiplier == 0 || hud == null || !store.IsAlive()) return;
-        int level = hud.SelectedLevel;
-        if (level < 0 || level >= store.rewardPerLevels.Length) return;
-        int reward = store.getRewardOfLevel(level);
+        // The reward the level paid, from the running mode's own table.
+        int reward = hud.LevelReward();
+        if (reward <= 0) return;
         store.AddToTotalCoins(reward * multiplier);
         int balance = store.getTotalEarnedCoins();
         hud.ShowPaidReward(reward, balance);
-        Coins.RefreshTexts();
     }
 }

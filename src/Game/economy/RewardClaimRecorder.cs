@@ -34,6 +34,5 @@ public sealed class RewardClaimRecorder : Behaviour
         StoredKeys.MY_REWARD_KEY.Set(StoredKeys.MY_REWARD_KEY.Get() + reward.amount);
         if (reward.IsCoins) Coins.Add(reward.amount);
         StoredSettings.Save();
-        Coins.RefreshTexts();
     }
 }

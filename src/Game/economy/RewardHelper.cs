@@ -40,7 +40,6 @@ public sealed class RewardHelper : Behaviour
         Coins.Add(amount);
         if (wonText != null) wonText.Content = WonCoinsText(amount);
         if (IsLevelScene && CoinsText != null) CoinsText.Content = Numbers.Text(Coins.Balance);
-        Coins.RefreshTexts();
     }
 
     private IEnumerator ShowCard()

@@ -5,7 +5,7 @@ using Chairside.Game.Services;
 namespace Chairside.Game.Economy;
 
 /// <summary>A button that shows a rewarded ad and, once the ad paid out, gives its kind of reward.</summary>
-public sealed class RewardedBtn : Behaviour
+public sealed class RewardedBtn : Behaviour, IPointerDownHandler
 {
     public enum AdType { free250 = 0, freeBonusLevel = 1, claimSkin = 2, RevivePlayer = 3, DoubleReward = 4 }
 
@@ -16,6 +16,12 @@ public sealed class RewardedBtn : Behaviour
     public event Action? myEvent;
     /// <summary>The store whose viewed character a claimSkin button gives; the live store when unset.</summary>
     public SelectionStoreHandler? store;
+
+    // The multiplier's claim stops the needle as the button goes down, where the player sees it, not at the release.
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (buttonType == AdType.DoubleReward) GiveSliderReward.GSR?.Hold();
+    }
 
     public void ShowRewardedAd()
     {
@@ -30,7 +36,6 @@ public sealed class RewardedBtn : Behaviour
         {
             case AdType.free250:
                 Coins.Add(FreeCoins);
-                Coins.RefreshTexts();
                 break;
             case AdType.freeBonusLevel:
                 StoredSettings.InOneSave(StoredKeys.BonusLevel.MarkSet);

@@ -2,26 +2,22 @@ using Chairside.Engine;
 
 namespace Chairside.Game.Economy;
 
-/// <summary>The daily and timed rewards of a world, on one local clock (tests set their own before first use).</summary>
+/// <summary>The daily and timed rewards and the free spin of a world, on one claim clock (tests set their own clocks).</summary>
 public sealed class RewardsPackage : EngineSystem
 {
     private DailyRewardCalendar? daily;
     private TimedRewardClock? timed;
-    private Func<DateTime> clock = () => DateTime.Now;
+    private ClaimClock? claims;
 
-    public Func<DateTime> Clock
-    {
-        get => clock;
-        set
-        {
-            clock = value;
-            daily = null;
-            timed = null;
-        }
-    }
+    /// <summary>The computer's local date and time, with its offset from universal time.</summary>
+    public Func<DateTimeOffset> Clock { get; set; } = () => DateTimeOffset.Now;
 
-    public DailyRewardCalendar Daily => daily ??= new DailyRewardCalendar(() => clock());
-    public TimedRewardClock Timed => timed ??= new TimedRewardClock(() => clock());
+    /// <summary>Time since the computer started.</summary>
+    public Func<TimeSpan> Uptime { get; set; } = () => TimeSpan.FromMilliseconds(Environment.TickCount64);
+
+    public ClaimClock Claims => claims ??= new ClaimClock(() => Clock(), () => Uptime());
+    public DailyRewardCalendar Daily => daily ??= new DailyRewardCalendar(Claims);
+    public TimedRewardClock Timed => timed ??= new TimedRewardClock(Claims);
 
     public static RewardsPackage Of(World world) => world.GetSystem<RewardsPackage>();
 }

@@ -31,6 +31,13 @@ public sealed class SelectionStoreHandler : Behaviour
     public Button? rewarded_ad_button;
     public GameObject?[] CharVcams = [];
     public int temp;
+    /// <summary>The name of the character under view, from <see cref="characterNames"/>.</summary>
+    public Text? characterName;
+    public string[] characterNames = [];
+    /// <summary>Shown while the character under view is the player's own barber.</summary>
+    public GameObject? yourBarberBadge;
+    /// <summary>Per character, the mark on the stage that it is the player's barber: only the chosen one's shows.</summary>
+    public GameObject?[] yourBarberMarks = [];
 
     private int LastCharacter => objectSelected.Length - 1;
 
@@ -44,6 +51,23 @@ public sealed class SelectionStoreHandler : Behaviour
     protected override void Start() => checkUnlockedState();
 
     public static bool IsOwned(int character) => StoredKeys.UnlockedPlayer[character].IsSet;
+
+    /// <summary>The barber the player plays with: the stored pick, or character 0 when it is not one owned on this stage.</summary>
+    public int PlayersBarber
+    {
+        get
+        {
+            int picked = StoredKeys.CurrentSelectedPlayer.Get();
+            return picked >= 0 && picked < objectSelected.Length && IsOwned(picked) ? picked : 0;
+        }
+    }
+
+    /// <summary>The store opens on the player's own barber.</summary>
+    public void OpenOnPlayersBarber()
+    {
+        currentSelected = PlayersBarber;
+        delayedLeftRightState();
+    }
 
     /// <summary>One step right (true) or left, held at both ends.</summary>
     public void leftRightState(bool temp)
@@ -73,7 +97,16 @@ public sealed class SelectionStoreHandler : Behaviour
         if (currentSelected == 0) leftButton?.SetActive(false);
         if (currentSelected == LastCharacter) rightButton?.SetActive(false);
         PlaySelectedAnim(currentSelected);
+        ShowPlayersBarber();
         checkUnlockedState();
+    }
+
+    private void ShowPlayersBarber()
+    {
+        int mine = PlayersBarber;
+        for (int i = 0; i < yourBarberMarks.Length; i++) yourBarberMarks[i]?.SetActive(i == mine);
+        yourBarberBadge?.SetActive(currentSelected == mine);
+        if (characterName != null && currentSelected >= 0 && currentSelected < characterNames.Length) characterName.Content = characterNames[currentSelected];
     }
 
     /// <summary>The character at <paramref name="index"/> plays and shows its marker; every other one idles.</summary>
@@ -112,7 +145,6 @@ public sealed class SelectionStoreHandler : Behaviour
             StoredKeys.UnlockedPlayer[currentSelected].MarkSet();
         });
         ShowOwned();
-        Coins.RefreshTexts();
     }
 
     /// <summary>Gives the character under view without payment (the rewarded-ad button's reward).</summary>

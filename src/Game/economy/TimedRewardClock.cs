@@ -1,13 +1,12 @@
-using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 
 namespace Chairside.Game.Economy;
 
 /// <summary>
-/// A reward every few hours on the local clock, the rewards taken in turn. The first is open at once. A
-/// clock set back before the last claim counts that claim as made now, so the wait is never longer than
-/// one interval and the claim is not repeated.
+/// A reward every few hours on the claim clock, the rewards taken in turn. The first is open at once. The
+/// claim clock never runs backwards, so a clock set back neither repeats a claim nor makes the wait longer
+/// than one interval.
 /// </summary>
 public sealed class TimedRewardClock
 {
@@ -19,9 +18,9 @@ public sealed class TimedRewardClock
     private static readonly IntKey IndexKey = new("TimedRewardIndex", 0);
     private static readonly StringKey LastClaimKey = new("TimedRewardLastClaim", "");
 
-    private readonly Func<DateTime> clock;
+    private readonly ClaimClock clock;
 
-    public TimedRewardClock(Func<DateTime> clock) => this.clock = clock;
+    public TimedRewardClock(ClaimClock clock) => this.clock = clock;
 
     /// <summary>Raised with the reward index and its reward when one is claimed.</summary>
     public event Action<int, RewardRecord>? Claimed;
@@ -33,8 +32,8 @@ public sealed class TimedRewardClock
     {
         get
         {
-            if (LastClaim() is not { } last) return TimeSpan.Zero;
-            var left = Interval - (clock() - last);
+            if (ClaimClock.StoredClaim(LastClaimKey) is not { } last) return TimeSpan.Zero;
+            var left = Interval - (clock.NowNotBefore(last) - last);
             return left > TimeSpan.Zero ? left : TimeSpan.Zero;
         }
     }
@@ -49,22 +48,10 @@ public sealed class TimedRewardClock
         if (!CanClaim) return null;
         int index = NextIndex;
         IndexKey.Set((index + 1) % Rewards.Length);
-        StoreLastClaim();
+        clock.StoreClaim(LastClaimKey, clock.Now);
         StoredSettings.Save();
         var reward = Rewards[index];
         Claimed?.Invoke(index, reward);
         return reward;
-    }
-
-    private void StoreLastClaim() => LastClaimKey.Set(clock().ToString(TimerForSpin.StampFormat, CultureInfo.InvariantCulture));
-
-    // A last claim later than now means the clock was set back: the claim is taken as made now.
-    private DateTime? LastClaim()
-    {
-        string text = LastClaimKey.Get();
-        if (text.Length == 0 || !TimerForSpin.TryParseStamp(text, out var last)) return null;
-        if (last <= clock()) return last;
-        StoreLastClaim();
-        return clock();
     }
 }

@@ -5,16 +5,14 @@ using Chairside.Game.Core;
 namespace Chairside.Game.Economy;
 
 /// <summary>
-/// The fortune wheel's free-spin timer: a free spin once per interval. The countdown runs from a stored
-/// time stamp, so it continues across restarts; a stamp that cannot be read makes the spin free, and one
-/// in the future (the clock was set back) counts as now.
+/// The fortune wheel's free-spin timer: a free spin once per interval. The countdown runs on the claim clock
+/// from a stored time stamp, so it continues across restarts and a clock set back neither shortens nor
+/// lengthens it; a stamp that cannot be read makes the spin free.
 /// </summary>
 public sealed class TimerForSpin : Behaviour
 {
     public const string CountdownFormat = "Next Free Spin: {0:D1}:{1:D2}:{2:D2}";
     public const string ShortFormat = "{0:D1}:{1:D2}:{2:D2}";
-    /// <summary>The form the time stamp is stored in.</summary>
-    public const string StampFormat = "o";
 
     [Serializable]
     public sealed class Time
@@ -32,10 +30,10 @@ public sealed class TimerForSpin : Behaviour
     /// <summary>The interval in force.</summary>
     public TimeSpan nextFreeTurn;
     public TimeSpan remainingTime;
-    public DateTime timeStamp;
+    public ClaimTime timeStamp;
     public GameObject? claimAfterSOmeTime, SpinPenal, spinHand;
-    /// <summary>The local clock (tests set their own).</summary>
-    public Func<DateTime> clock = () => DateTime.Now;
+
+    private ClaimClock Claims => RewardsPackage.Of(GameObject.World).Claims;
 
     private bool FreeSpinGranted => StoredKeys.SpinTimeValue.Get() == 1;
 
@@ -54,7 +52,7 @@ public sealed class TimerForSpin : Behaviour
             ActivateFreeSpin();
             return;
         }
-        timeStamp = StoredStamp(clock());
+        timeStamp = StoredStamp();
         Countdown();
     }
 
@@ -63,7 +61,7 @@ public sealed class TimerForSpin : Behaviour
         if (!FreeSpinGranted || timerText == null || !timerText.GameObject.ActiveSelf) return;
         try
         {
-            remainingTime = nextFreeTurn - (clock() - timeStamp);
+            remainingTime = nextFreeTurn - (Claims.Now - timeStamp);
             if (remainingTime <= TimeSpan.Zero)
             {
                 ActivateFreeSpin();
@@ -84,7 +82,7 @@ public sealed class TimerForSpin : Behaviour
 
     public void ActivateFreeSpin()
     {
-        timeStamp = clock();
+        timeStamp = Claims.Now;
         timerText?.GameObject.SetActive(false);
         timerText1?.GameObject.SetActive(false);
         timerText2?.GameObject.SetActive(true);
@@ -109,7 +107,7 @@ public sealed class TimerForSpin : Behaviour
     /// <summary>A spin started: the free spin is used and the interval counts from now (the screen changes when the wheel stops).</summary>
     public void UseFreeSpin()
     {
-        timeStamp = clock();
+        timeStamp = Claims.Now;
         SpinReady.Set(0);
         StoreStamp();
     }
@@ -117,7 +115,7 @@ public sealed class TimerForSpin : Behaviour
     public void SetTimer()
     {
         nextFreeTurn = time.Span;
-        timeStamp = StoredStamp(clock());
+        timeStamp = StoredStamp();
         Countdown();
         timerText?.GameObject.SetActive(true);
         SpinPenal?.SetActive(false);
@@ -142,35 +140,23 @@ public sealed class TimerForSpin : Behaviour
 
     private void StoreStamp()
     {
-        StoredKeys.Timer.Set(timeStamp.ToString(StampFormat, CultureInfo.InvariantCulture));
+        Claims.StoreClaim(StoredKeys.Timer, timeStamp);
         StoredSettings.Save();
     }
 
     /// <summary>
-    /// The stored stamp: absent is now; the round-trip form or the older general form; unreadable is the
-    /// earliest date (the spin is free); a stamp after <paramref name="now"/> is now.
+    /// The stored stamp: absent is now; unreadable is the earliest time (the spin is free). A stamp later than
+    /// the claim clock is a time the game has seen, and the clock carries on from it.
     /// </summary>
-    public static DateTime StoredStamp(DateTime now)
+    private ClaimTime StoredStamp()
     {
-        if (!StoredSettings.HasKey(StoredKeys.Timer.Name)) return now;
-        string text = StoredKeys.Timer.Get();
-        if (!TryParseStamp(text, out var stamp))
+        if (!StoredSettings.HasKey(StoredKeys.Timer.Name)) return Claims.Now;
+        if (ClaimClock.StoredClaim(StoredKeys.Timer) is not { } stamp)
         {
             Log.Warning($"stored \"{StoredKeys.Timer.Name}\" could not be read as a time; the spin is free");
-            return DateTime.MinValue;
+            return ClaimTime.Earliest;
         }
-        return stamp > now ? now : stamp;
-    }
-
-    public static bool TryParseStamp(string text, out DateTime stamp)
-    {
-        if (DateTime.TryParseExact(text, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out stamp))
-        {
-            if (stamp.Kind == DateTimeKind.Utc) stamp = stamp.ToLocalTime();
-            stamp = DateTime.SpecifyKind(stamp, DateTimeKind.Unspecified);
-            return true;
-        }
-        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out stamp)
-            || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out stamp);
+        Claims.NowNotBefore(stamp);
+        return stamp;
     }
 }

@@ -1,7 +1,8 @@
-using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Core;
+using Chairside.Game.Levels;
 using Chairside.Game.Services;
+using System.Collections;
 
 namespace Chairside.Game.Flow;
 
@@ -16,14 +17,14 @@ public sealed partial class GameplayScript_Handler
 
     protected override void Update()
     {
-        // Escape mirrors the pause button, and leaves the pause again.
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey) return;
+        // Escape closes the top panel (the pause among them); over the bare level it pauses.
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         if (pauseScreen is { ActiveSelf: true }) resumeGameplay();
         else if (!ResultsShowing) pauseGameDialoug();
     }
 
     /// <summary>A panel over the level wants the pointer: pause, settings, rate-us, results or the new-mode notice.</summary>
-    public bool PanelOpen => ResultsShowing || Open(pauseScreen) || Open(settingPopup) || Open(rateUsPopup) || Open(GetUnclockNewModePanel);
+    public bool PanelOpen => ResultsShowing || Open(pauseScreen) || Open(settingPopup) || Open(rateUsPopup) || Open(GetUnclockNewModePanel) || Open(restartQuestion);
 
     private static bool Open(GameObject? panel) => panel is { ActiveInHierarchy: true };
 
@@ -69,6 +70,37 @@ public sealed partial class GameplayScript_Handler
         GameServices.Ads.SwitchBanner(true);
     }
 
+    /// <summary>The share of the level's work done (its parts and the task under way) above which the HUD's restart asks first.</summary>
+    public const float RestartAsksAbove = 0.03f;
+
+    /// <summary>The HUD's restart: at once while next to nothing is done, else after asking whether to throw the work away.</summary>
+    public void AskToRestart()
+    {
+        if (WorkDone() <= RestartAsksAbove || restartQuestion == null)
+        {
+            restartGame();
+            return;
+        }
+        ClickSound();
+        restartQuestion.SetActive(true);
+        Time.TimeScale = PausedTimeScale;
+    }
+
+    public void KeepWorking()
+    {
+        ClickSound();
+        restartQuestion?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    private static float WorkDone()
+    {
+        float parts = LevelsProgressTracker.Live?.FillingImg?.FillAmount ?? 0f;
+        var meter = AccuracySystem.Live;
+        float task = meter is { accuracyValues.steps: > 0 } ? (float)meter.currentStep / meter.accuracyValues.steps : 0f;
+        return MathF.Max(parts, task);
+    }
+
     public void restartGame()
     {
         ClickSound();
@@ -89,6 +121,7 @@ public sealed partial class GameplayScript_Handler
 
     public void home_after_completion()
     {
+        LevelSelection.OpenOnLevelListOf(SaveManager.GetCurrentMode());
         GameServices.Ads.ShowHomeBtnAd();
         ClickSound();
         Time.TimeScale = 1f;
@@ -105,7 +138,7 @@ public sealed partial class GameplayScript_Handler
     public void RateUs()
     {
         ClickSound();
-        GameServices.WebPages.Open(GameServices.StorePage);
+        MenuNotice.Tell(MenuLinks.OpenStorePage());
     }
 
     public void NoRating()

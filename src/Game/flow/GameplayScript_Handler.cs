@@ -51,6 +51,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     public int ga_level;
 
     public GameObject? pauseScreen, failedScreen, completeScreen, rateUsPopup, settingPopup, GetUnclockNewModePanel;
+    /// <summary>"Start again?": asked before the HUD's restart throws away work done.</summary>
+    public GameObject? restartQuestion;
     public CanvasGroup? cg;
     public GameObject? uI;
     public GameObject? handCam;
@@ -74,7 +76,6 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     GameObject? ILevelHud.ProgressPanel => ProgressTrackerPanel;
     CanvasGroup? ILevelHud.HudGroup => cg;
     CanvasGroup? ILevelHud.UiGroup => uI?.GetComponent<CanvasGroup>();
-    int ILevelHud.SelectedLevel => selectedLevel;
 
     void ILevelHud.ShowPaidReward(int reward, int balance)
     {
@@ -180,6 +181,8 @@ public sealed partial class GameplayScript_Handler : Behaviour, ILevelStatusHand
     {
         handCam?.SetActive(false);
         if (cg != null) cg.Alpha = 0f;
+        // Counted before the ad is asked for (the win that earns ads may bring one), saved with the coins below.
+        if (!isCalledOnce) StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
         GameServices.Ads.ShowLevelCompleteAd();
         if (isCalledOnce) return;
 

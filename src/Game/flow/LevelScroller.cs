@@ -14,6 +14,9 @@ public sealed class LevelScroller : Behaviour
     /// <summary>Distance between cell centres; the centred cell is shown a little larger, its neighbours less so.</summary>
     public float cellPitch;
     public float centredScale = 1.1f;
+    /// <summary>The Play button under the carousel: dimmed while the centred level is locked (a press then says why).</summary>
+    public CanvasGroup? playLook;
+    public const float LockedPlayAlpha = 0.45f;
 
     protected override void Awake()
     {
@@ -69,6 +72,19 @@ public sealed class LevelScroller : Behaviour
     public void Refresh()
     {
         foreach (var button in Buttons()) button.CheckState(button.index);
+        ShowPlayable();
+    }
+
+    /// <summary>The centred level can be played.</summary>
+    public bool CentredIsOpen => Buttons().FirstOrDefault(b => b.index == lvl) is { IsOpen: true };
+
+    /// <summary>What Play on a locked level says: the levels open one by one, each by winning the one before.</summary>
+    public static string LockedReason(int cell)
+        => cell <= 0 ? "This level is locked." : $"Level {cell + 1} is locked: win level {cell} to open it.";
+
+    private void ShowPlayable()
+    {
+        if (playLook != null && IsActiveAndEnabled) playLook.Alpha = CentredIsOpen ? 1f : LockedPlayAlpha;
     }
 
     public IEnumerable<LevelBtnHandler> Buttons()
@@ -83,5 +99,6 @@ public sealed class LevelScroller : Behaviour
     {
         lvl = cell;
         if (LevelSelection.instance is { } selection) selection.selected_level = cell;
+        ShowPlayable();
     }
 }

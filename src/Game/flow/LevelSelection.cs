@@ -37,19 +37,28 @@ public sealed class LevelSelection : Behaviour
 
     public static LevelSelection? instance => PerWorld.Get<LevelSelection>();
 
+    /// <summary>The mode whose level list the next visit opens on, once; the mode screen otherwise.</summary>
+    private sealed class Arrival { public int? levelListOf; }
+
+    /// <summary>The next visit opens on this mode's level list (the results' "Levels": back to the list the level came from).</summary>
+    public static void OpenOnLevelListOf(int mode) => PerWorld.State<Arrival>().levelListOf = mode;
+
     protected override void Awake() => PerWorld.Claim(this);
 
     protected override void Start()
     {
         if (Preferences.Instance.NewModePopUp == 0) newModePopUP?.SetActive(true);
-        ShowModeScreen();
+        var arrival = PerWorld.State<Arrival>();
+        if (arrival.levelListOf is int mode && CarouselOf(mode) != null) ShowLevelList(mode);
+        else ShowModeScreen();
+        arrival.levelListOf = null;
         ShowLocks();
         ShowCoins();
     }
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey) return;
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdCard.HoldsBackKey || EscapeButton.PressTopmost()) return;
         for (int i = overlays.Count - 1; i >= 0; i--)
             if (overlays[i] is { ActiveSelf: true } card) { card.SetActive(false); return; }
         if (levelSelection is { ActiveSelf: true }) ShowModeScreen();
@@ -72,12 +81,25 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Opens the level screen of <paramref name="mode"/>, centred on its newest open level. The locks are not looked at.</summary>
     public void SelectMode(int mode)
     {
+        GameServices.Ads.ShowModeSelectionAd();
+        if (mode == GameplayScript_Handler.SpecialMode)
+        {
+            // Free play has no level list: it goes straight to the chair.
+            SaveManager.SetCurrentMode(mode);
+            selected_mode = mode;
+            GameServices.Loading.AsynchronousLoad(GameplayScene);
+            return;
+        }
+        ShowLevelList(mode);
+    }
+
+    private void ShowLevelList(int mode)
+    {
         modeSelection?.SetActive(false);
         levelSelection?.SetActive(true);
-        GameServices.Ads.ShowModeSelectionAd();
         SaveManager.SetCurrentMode(mode);
         foreach (var s in levelScrollers) s?.GameObject.SetActive(false);
-        var carousel = mode >= 0 && mode < levelScrollers.Length ? levelScrollers[mode] : null;
+        var carousel = CarouselOf(mode);
         if (carousel == null) Log.Warning($"no level carousel for mode {mode.ToString(CultureInfo.InvariantCulture)}");
         else
         {
@@ -86,8 +108,9 @@ public sealed class LevelSelection : Behaviour
             carousel.Refresh();
         }
         selected_mode = mode;
-        if (mode == GameplayScript_Handler.SpecialMode) GameServices.Loading.AsynchronousLoad(GameplayScene);
     }
+
+    private LevelScroller? CarouselOf(int mode) => mode >= 0 && mode < levelScrollers.Length ? levelScrollers[mode] : null;
 
     public void Check(bool x)
     {
@@ -111,9 +134,9 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Plays the centred level of the open carousel (the level screen's Play button).</summary>
     public void PlayCentredLevel()
     {
-        var carousel = selected_mode >= 0 && selected_mode < levelScrollers.Length ? levelScrollers[selected_mode] : null;
-        var button = carousel?.Buttons().FirstOrDefault(b => b.index == selected_level);
+        var button = CarouselOf(selected_mode)?.Buttons().FirstOrDefault(b => b.index == selected_level);
         if (button is { IsOpen: true }) GotoGameplay();
+        else MenuNotice.Tell(LevelScroller.LockedReason(selected_level));
     }
 
     /// <summary>Starts free play at the chair (mode 5), open from the start.</summary>

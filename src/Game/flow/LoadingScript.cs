@@ -32,7 +32,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
     public GameObject? loader;
     /// <summary>A line under the bar, the next of <see cref="tips"/> at each load.</summary>
     public Text? tipText;
-    public string[] tips = [];
+    public LoadingTip[] tips = [];
     /// <summary>Whether this screen plays the boot sequence on its first frame (only the loading scene's does).</summary>
     public bool bootSequence = true;
 
@@ -101,11 +101,23 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
         GameServices.Ads.appOpenNumber = 3;
     }
 
+    /// <summary>The next tip in turn that still tells the player something.</summary>
+    private void ShowNextTip()
+    {
+        if (tipText == null) return;
+        for (int tried = 0; tried < tips.Length; tried++)
+            if (tips[loads++ % tips.Length] is { StillNews: true } tip)
+            {
+                tipText.Content = tip.Text;
+                return;
+            }
+    }
+
     /// <summary>The load of one scene behind the progress bar.</summary>
     public IEnumerator AsynchronousLoad(int scene)
     {
         loading = true;
-        if (tipText != null && tips.Length > 0) tipText.Content = tips[loads++ % tips.Length];
+        ShowNextTip();
         if (!bannerWaiting) StartCoroutine(SetBanner());
         Show(true);
         int counter = 0;

@@ -82,9 +82,10 @@ public sealed class MainMenuScriptHandler : Behaviour
         if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) Back();
     }
 
-    /// <summary>One step back: the top overlay, the settings, the daily panel, then a sub-screen.</summary>
+    /// <summary>One step back: the top dialog, the top overlay, the settings, the daily panel, then a sub-screen.</summary>
     public void Back()
     {
+        if (EscapeButton.PressTopmost()) return;
         for (int i = overlays.Count - 1; i >= 0; i--)
             if (overlays[i] is { ActiveSelf: true } card) { card.SetActive(false); return; }
         if (settingsDialoug is { ActiveSelf: true }) settingsDialougStatus(false);
@@ -126,6 +127,8 @@ public sealed class MainMenuScriptHandler : Behaviour
 
     public void showSelectionScene()
     {
+        // Chosen before the stage shows, so its camera starts on the player's barber instead of gliding there.
+        if (ssh != null) ssh.currentSelected = ssh.PlayersBarber;
         ModeSelectonScreen?.SetActive(false);
         SelectionScreen?.SetActive(true);
         selectionScene?.SetActive(true);
@@ -133,7 +136,7 @@ public sealed class MainMenuScriptHandler : Behaviour
         ShowPicker(false);
         inLevelSelection = false;
         inSelectionScene = true;
-        ssh?.delayedLeftRightState();
+        ssh?.OpenOnPlayersBarber();
     }
 
     public void backFromSelectionScene()
@@ -186,7 +189,11 @@ public sealed class MainMenuScriptHandler : Behaviour
         int mode = SaveManager.GetCurrentMode() == 1 ? 1 : 0;
         var carousel = mode == 1 ? scroller1 : scroller;
         if (carousel != null) temp = carousel.lvl;
-        if (temp >= SaveManager.GetLevelsUnlocked(mode)) return;
+        if (temp >= SaveManager.GetLevelsUnlocked(mode))
+        {
+            MenuNotice.Tell(LevelScroller.LockedReason(temp));
+            return;
+        }
         SaveManager.SetCurrentMode(mode);
         SaveManager.SetCurrentLevel(temp);
         ShowPicker(false);
@@ -227,19 +234,19 @@ public sealed class MainMenuScriptHandler : Behaviour
     public void OnPrivacyBtnClick()
     {
         MenuSound.Click();
-        MenuLinks.OpenPrivacyPolicy();
+        MenuNotice.Tell(MenuLinks.OpenPrivacyPolicy());
     }
 
     public void moreAppsButtonClicked()
     {
         MenuSound.Click();
-        MenuLinks.OpenMoreGames();
+        MenuNotice.Tell(MenuLinks.OpenMoreGames());
     }
 
     public void rateUsApp()
     {
         MenuSound.Click();
-        MenuLinks.OpenStorePage();
+        MenuNotice.Tell(MenuLinks.OpenStorePage());
     }
 
     /// <summary>Shows the balance on every coin text of the menu.</summary>

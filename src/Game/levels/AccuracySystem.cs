@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Core;
 
@@ -57,7 +58,11 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
         }
     }
 
+    /// <summary>The fill's colour at one, two and three stars.</summary>
     public Color[] colors = [];
+    /// <summary>Marks on the track at the one-, two- and three-star thresholds, placed along <see cref="markSpan"/> canvas units.</summary>
+    public RectTransform?[] thresholdMarks = [];
+    public float markSpan;
     public Text? percentage;
     public Text? percentageTotal;
     public Image? fill;
@@ -98,6 +103,10 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
     {
         accuracyValues = val ?? new AccuracyValues();
         if (percentageTotal != null) percentageTotal.Content = FormatGeneral(accuracyValues.yellow * 100f) + "%";
+        float[] thresholds = [accuracyValues.yellow, accuracyValues.blue, accuracyValues.green];
+        for (int i = 0; i < thresholdMarks.Length && i < thresholds.Length; i++)
+            if (thresholdMarks[i] is { } mark)
+                mark.AnchoredPosition = new Vector2((Mathx.Clamp01(thresholds[i]) - 0.5f) * markSpan, mark.AnchoredPosition.Y);
     }
 
     /// <summary>One finished piece of the task.</summary>
@@ -111,7 +120,12 @@ public sealed class AccuracySystem : Singleton<AccuracySystem>
         currentStep += 1;
         // With no steps configured the first step completes the task.
         float a = accuracyValues.steps > 0 ? (float)currentStep / accuracyValues.steps : 1f;
-        if (fill != null) fill.FillAmount = a;
+        if (fill != null)
+        {
+            fill.FillAmount = a;
+            // The fill takes the colour of the grade reached so far; the marks it passes say the same by shape.
+            if (colors.Length >= MaxStars) fill.Color = colors[StarsFor(a, accuracyValues) - 1];
+        }
         if (percentage != null) percentage.Content = WholePercent(a * 100f) + " %";
 
         if (LevelsProgressTracker.Live is { } tracker)

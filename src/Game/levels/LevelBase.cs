@@ -190,7 +190,7 @@ public class LevelBase : Behaviour
     }
 
     /// <summary>
-    /// Ramps the seated layer by 0.03 a frame towards <paramref name="value"/>: up from 0 when it is
+    /// Ramps the seated layer by 0.03 a tuned frame towards <paramref name="value"/>: up from 0 when it is
     /// positive, down from 1 otherwise; the last step overshoots for one frame before the exact value.
     /// </summary>
     public IEnumerator SetSitWeight(Animator anim, float value, float wait)
@@ -209,7 +209,7 @@ public class LevelBase : Behaviour
                 if (handsForward) anim.SetBool(CustomerAnimator.SittingDown, false);
                 yield break;
             }
-            weight += up ? SitWeightStep : -SitWeightStep;
+            weight += TunedRate.Step(up ? SitWeightStep : -SitWeightStep);
             anim.SetLayerWeight(SeatedLayer, weight);
             yield return WaitForEndOfFrame.Instance;
         }
@@ -278,14 +278,15 @@ public class LevelBase : Behaviour
     {
         SceneHooks.Find<ITattooProgressBinding>()?.TattooProgressUI?.SetActive(false);
         Overhaul.Live?.SetToolActive(false);
+        ActionHandler.Instance.general.finalLookCam?.SetActive(true);
+        yield return new WaitForSeconds(FinalLookSeconds);
+        // The last shot is the work itself: a tattoo's close-up (on the back of the head, where the face shot
+        // never shows it) comes after the face and stays on under the results.
         if (specialCamera != null)
         {
             specialCamera.SetActive(true);
             yield return new WaitForSeconds(SpecialCameraSeconds);
-            specialCamera.SetActive(false);
         }
-        ActionHandler.Instance.general.finalLookCam?.SetActive(true);
-        yield return new WaitForSeconds(FinalLookSeconds);
     }
 
     public IEnumerator AchiUI()

@@ -8,7 +8,8 @@ namespace Chairside.Game.Salon;
 /// The wash-and-dry chain of a salon level: holding the lather button fills the lather bar (in a style
 /// level the head turns and bubbles appear); a full bar brings the shower and the rinse bar; a full rinse
 /// bar opens the hair-style panel; the dryer button then runs the blow-dry bar, whose completion applies
-/// the chosen style and brings up Done. Every fill and drain step is per frame.
+/// the chosen style and brings up Done. Every fill and drain step is an amount per tuned frame, scaled
+/// by the frame's time.
 /// </summary>
 public sealed class BarFillOnButtonPress : Behaviour
 {
@@ -62,7 +63,7 @@ public sealed class BarFillOnButtonPress : Behaviour
         if (!rinsed && RinseBar is { Value: 1f }) Rinsed(k);
         if (BlowDryBar is { } dry)
         {
-            dry.Value += IsBlowDry ? BlowDryStep : -BlowDryStep;
+            dry.Value += TunedRate.Step(IsBlowDry ? BlowDryStep : -BlowDryStep);
             if (dry.Value == 1f) Dried(level);
         }
     }
@@ -73,7 +74,7 @@ public sealed class BarFillOnButtonPress : Behaviour
         if (fillerBar == null) return;
         if (!istrue)
         {
-            fillerBar.Value -= fillAmountFactor;
+            fillerBar.Value -= TunedRate.Step(fillAmountFactor);
             return;
         }
         if (k >= 0)
@@ -84,7 +85,7 @@ public sealed class BarFillOnButtonPress : Behaviour
             var spawner = GameManager.Item(BubleSpawner, k)?.GetComponent<BubbleSpawner>();
             if (spawner != null) spawner.Enabled = true;
         }
-        fillerBar.Value += fillAmountFactor;
+        fillerBar.Value += TunedRate.Step(fillAmountFactor);
         if (fillerBar.Value != 1f) return;
         iscall = true;
         latherSlider?.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Salon;
 
@@ -80,8 +81,8 @@ public sealed class CameraControl : Behaviour
         Vector2 delta = Vector2.Zero;
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved) delta = Input.GetTouch(0).DeltaPosition;
         else if (Input.GetMouseButton(0)) delta = new Vector2(Input.MousePosition.X - _previousMousePosition.X, Input.MousePosition.Y - _previousMousePosition.Y);
-        _currentRotationX += delta.Y * rotationSpeed * Time.DeltaTime;
-        _currentRotationY -= delta.X * rotationSpeed * Time.DeltaTime;
+        _currentRotationX += delta.Y * TunedRate.PerDragPixel(rotationSpeed);
+        _currentRotationY -= delta.X * TunedRate.PerDragPixel(rotationSpeed);
         if (restrictHorizontalRotation) _currentRotationY = Mathx.Clamp(_currentRotationY, minHorizontalAngle, maxHorizontalAngle);
         if (restrictVerticalRotation) _currentRotationX = Mathx.Clamp(_currentRotationX, minVerticalAngle, maxVerticalAngle);
         _previousMousePosition = new Vector3(Input.MousePosition, 0f);

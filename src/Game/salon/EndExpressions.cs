@@ -59,9 +59,10 @@ public sealed class EndExpressions : Behaviour
         playerAnimator?.GetComponent<TweenAnimation>()?.Play();
         yield return new WaitForSeconds(TurnSeconds);
 
-        // The coins and the next level are one write: a crash never pays a level that is then played again.
+        // The coins, the win and the next level are one write: a crash never pays a level that is then played again.
         StoredSettings.InOneSave(() =>
         {
+            StoredKeys.LevelsWon.Set(StoredKeys.LevelsWon.Get() + 1);
             Pay();
             Advance(record, level);
         });

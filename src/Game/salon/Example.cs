@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Salon;
 
@@ -39,7 +40,7 @@ public sealed class Example : Behaviour
         if (!canRotate || !allowed) return;
         if (Input.TouchCount == 1 && Input.GetTouch(0).Phase == TouchPhase.Moved)
         {
-            swipeDirection -= Input.GetTouch(0).DeltaPosition * touchRotateSpeed * Time.DeltaTime;
+            swipeDirection -= Input.GetTouch(0).DeltaPosition * TunedRate.PerDragPixel(touchRotateSpeed);
             swipeDirection.Y = Mathx.Clamp(swipeDirection.Y, minXRotAngle, maxXRotAngle);
         }
         else if (Input.TouchCount == 2)
@@ -47,7 +48,7 @@ public sealed class Example : Behaviour
             var (a, b) = (Input.GetTouch(0), Input.GetTouch(1));
             float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
             float now = Vector2.Distance(a.Position, b.Position);
-            cameraFieldOfView = Mathx.Clamp(cameraFieldOfView - (now - before) * touchFOVSensitivity * Time.DeltaTime, minCameraFieldOfView, maxCameraFieldOfView);
+            cameraFieldOfView = Mathx.Clamp(cameraFieldOfView - (now - before) * TunedRate.PerDragPixel(touchFOVSensitivity), minCameraFieldOfView, maxCameraFieldOfView);
         }
     }
 

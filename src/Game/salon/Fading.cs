@@ -1,6 +1,7 @@
 using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Levels;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Salon;
 
@@ -36,7 +37,7 @@ public sealed class Fading : Behaviour, IStartedByLevel
         SetAlpha(0f);
         while (fadingImage.Color.A < 1f)
         {
-            SetAlpha(fadingImage.Color.A + Step);
+            SetAlpha(fadingImage.Color.A + TunedRate.Step(Step));
             yield return null;
         }
         yield return new WaitForSeconds(1f);
@@ -54,7 +55,7 @@ public sealed class Fading : Behaviour, IStartedByLevel
         if (currentLevel is { ActiveInHierarchy: true } && instruction != null) instruction.Content = Instruction;
         while (fadingImage.Color.A > 0f)
         {
-            SetAlpha(fadingImage.Color.A - Step);
+            SetAlpha(fadingImage.Color.A - TunedRate.Step(Step));
             yield return null;
         }
         fadingImage.GameObject.SetActive(false);

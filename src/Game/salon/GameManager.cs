@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Chairside.Engine;
 using Chairside.Game.Core;
 using Chairside.Game.Services;
@@ -40,8 +39,6 @@ public sealed class GameManager : Behaviour
 
     private static int StoredLevel => Preferences.Instance.Level;
 
-    private static int Coins => StoreScriptHandler.storeScript.IsAlive() ? StoreScriptHandler.storeScript.getTotalEarnedCoins() : 0;
-
     protected override void Awake() => PerWorld.Register(this);
 
     protected override void Start()
@@ -66,7 +63,6 @@ public sealed class GameManager : Behaviour
     {
         // Escape is the desktop's back: out to the main menu, as the home button does.
         if (Input.GetKeyDown(Key.Escape) && !HouseAdCard.HoldsBackKey) HomeBtnFunction();
-        if (CoinText != null) CoinText.Content = Coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void TapToPlay()

@@ -2,12 +2,13 @@ using System.Collections;
 using Chairside.Engine;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Salon;
 
 /// <summary>
-/// A shop level whose whole task is one hold-to-fill bar: holding fills it a step a frame (letting go
-/// drains it), the level's progress bar follows, and the first full bar ends the level with a win 6 s later.
+/// A shop level whose whole task is one hold-to-fill bar: holding fills it a step per tuned frame (letting
+/// go drains it), the level's progress bar follows, and the first full bar ends the level with a win 6 s later.
 /// </summary>
 public sealed class HoldButton : LevelBase
 {
@@ -34,7 +35,7 @@ public sealed class HoldButton : LevelBase
         if (fillerBar == null) return;
         if (istrue)
         {
-            fillerBar.Value += fillAmountFactor;
+            fillerBar.Value += TunedRate.Step(fillAmountFactor);
             var tracker = LevelsProgressTracker.Live;
             // One part: the bar is the whole level and the tracker is left alone.
             if (tracker != null && tracker.levelPartsCount == 2) tracker.progressfill(fillerBar.Value + 1f);
@@ -46,7 +47,7 @@ public sealed class HoldButton : LevelBase
                 StartCoroutine(Complete());
             }
         }
-        else fillerBar.Value -= fillAmountFactor;
+        else fillerBar.Value -= TunedRate.Step(fillAmountFactor);
         if (fillerBar.Value >= HideTutorialAt) SceneHooks.Find<ITutorialPanels>()?.SetInstructionActive(-1);
     }
 

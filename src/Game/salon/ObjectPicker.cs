@@ -184,15 +184,26 @@ public sealed class ObjectPicker : Behaviour, IObjectPickerReset
         if (cam == null) return;
         if (!Physics.Raycast(cam.ScreenPointToRay(screenPosition), out var hit, float.PositiveInfinity, interactableLayer)) return;
         _selectedObject = hit.Collider!.GameObject;
-        _zCoord = cam.WorldToScreenPoint(_selectedObject.Transform.Position).Z;
-        _offset = _selectedObject.Transform.Position - GetWorldPosition(screenPosition);
+        var t = _selectedObject.Transform;
+        _zCoord = cam.WorldToScreenPoint(t.Position).Z;
+        // The shower is held level above the head, at the height it was taken from, and glides to the point
+        // of that level under the pointer: the water then falls on the hair the pointer is over, wherever the
+        // view looks from (carried at a depth from the camera it would pour past the face in front).
+        carriedAt = IsParticle ? t.Position.Y : null;
+        _offset = t.Position - GetWorldPosition(screenPosition);
     }
 
     public void DragObject(Vector2 screenPosition)
     {
         if (_selectedObject == null) return;
-        var target = GetWorldPosition(screenPosition) + _offset;
         var t = _selectedObject.Transform;
+        if (carriedAt is { } level)
+        {
+            if (OnLevel(ClampToArea(screenPosition), level) is { } over)
+                t.Position = Vector3.Lerp(t.Position, over, Mathx.Clamp01(dragSpeed * Time.DeltaTime));
+            return;
+        }
+        var target = GetWorldPosition(screenPosition) + _offset;
         t.Position = Vector3.Lerp(t.Position, target, Mathx.Clamp01(dragSpeed * Time.DeltaTime));
         ClampObjectToCanvas();
     }
@@ -208,6 +219,25 @@ public sealed class ObjectPicker : Behaviour, IObjectPickerReset
 
     public Vector3 GetWorldPosition(Vector2 screenPosition)
         => Cam?.ScreenToWorldPoint(new Vector3(screenPosition, _zCoord)) ?? Vector3.Zero;
+
+    private float? carriedAt;
+
+    /// <summary>The point of the level at <paramref name="height"/> under the screen point; null where the ray never meets it.</summary>
+    private Vector3? OnLevel(Vector2 screenPosition, float height)
+    {
+        if (Cam is not { } cam) return null;
+        var ray = cam.ScreenPointToRay(screenPosition);
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return null;
+        float along = (height - ray.Origin.Y) / ray.Direction.Y;
+        return along > 0f ? ray.Origin + ray.Direction * along : null;
+    }
+
+    private Vector2 ClampToArea(Vector2 screen)
+    {
+        if (canvasRectTransform == null) return screen;
+        var rect = canvasRectTransform.ScreenRect;
+        return new Vector2(Mathx.Clamp(screen.X, rect.XMin, rect.XMax), Mathx.Clamp(screen.Y, rect.YMin, rect.YMax));
+    }
 
     /// <summary>Keeps the dragged object's screen point inside the rectangle, at the depth it was picked at.</summary>
     public void ClampObjectToCanvas()

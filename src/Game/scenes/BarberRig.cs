@@ -5,6 +5,7 @@ using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
 using Chairside.Game.Shop;
 using Chairside.Game.Core;
+using Chairside.Game.Tattoo;
 
 namespace Chairside.Game.Scenes;
 
@@ -17,6 +18,8 @@ internal static class BarberRig
     public sealed record Built(GameObject Rig, BarberController Controller, Overhaul Overhaul, ToolBase[] Tools, Transform HeadTarget);
 
     public const int BarberPriority = 20;
+    /// <summary>How far the grab box of a tool reaches round its model, so a small tool is easy to press.</summary>
+    private const float GrabMargin = 0.03f;
 
     /// <summary>How far above its origin each model's working end is; those tools are turned over so the end is at the origin.</summary>
     private static readonly Dictionary<ToolModel, float> WorkingEnd = new()
@@ -37,6 +40,9 @@ internal static class BarberRig
         controller.customerLayer = new LayerMask(1 << ShopLayers.CustomerHead);
         // A mouse pointer is the tool's tip; the phone's aim above the finger would cut a hand's width too high.
         controller.verticalOffset = 0f;
+        // A mouse turns the view when the player wants it turned; the phone's slow self-turn only pulls the head from under the pointer.
+        controller.autoRotate = false;
+        controller.viewBlockers = new LayerMask(1 << ShopLayers.ViewBlocker);
         controller.xRotationAxis = L.BarberStartYaw;
         controller.yRotationAxis = L.BarberStartPitch;
         var view = rig.AddComponent<VirtualCamera>();
@@ -54,6 +60,8 @@ internal static class BarberRig
         overhaul.barberController = controller;
         overhaul.tools = tools;
         overhaul.barberControls = barberControls;
+        overhaul.barberHint = barberControls.GetComponentInChildren<Text>(true);
+        overhaul.toolHints = ShopToolTable.BarberTools.Select(spec => spec.Hint).ToArray();
         var ring = barberControls.GetComponentInChildren<ContactRing>(true);
         if (ring != null) ring.controller = controller;
         return new Built(rig, controller, overhaul, tools, head);
@@ -72,10 +80,16 @@ internal static class BarberRig
         // Only the hand-held part of a strip stack is worked with; barber tools are single-part models anyway.
         Model(parts[0].Name, model.Transform, parts[0].Mesh, Vector3.Zero);
         var bounds = parts[0].Mesh;
-        Solid(tool, turnOver ? new Vector3(0, end / 2, 0) : (bounds.BoundsMin + bounds.BoundsMax) / 2,
-            Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(0.06f)));
+        var size = Vector3.Max(bounds.BoundsMax - bounds.BoundsMin, new Vector3(GrabMargin * 2f));
+        // A turned-over tool's working end is its origin; the grab box reaches past it, so a press on the
+        // drawn point takes the tool (a box ending at the point is missed by a ray through it half the time).
+        if (turnOver) Solid(tool, new Vector3(0, (end - GrabMargin) / 2, 0), new Vector3(size.X, end + GrabMargin, size.Z));
+        else Solid(tool, (bounds.BoundsMin + bounds.BoundsMax) / 2, size);
         var toolBase = spec.Attach(tool, edge);
         toolBase.target = target;
+        // Leaned, the resting needle would hang below the view; turned once more by its lean at rest, it lies
+        // in view with its point towards the head.
+        if (toolBase is BetterEtchingTool) target.LocalRotation *= ShopToolTable.NeedleLeanTurn;
         toolBase.child = grip;
         tool.SetActive(false);
         return toolBase;

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 using Chairside.Game.Shop;
 using Chairside.Game.Services;
 
@@ -16,6 +17,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GameServices.DefaultLoading = LoadingScreenService.Instance;
+        GameOptions.Apply();
+        if (World.HasCurrent) SoundCaptions.Follow(World.Current);
         scenes.Register(ConsentScene.BuildIndex, ConsentScene.Name, () => ConsentScene.Build());
         scenes.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         scenes.Register(MainMenuScene.BuildIndex, MainMenuScene.Name, () => MainMenuScene.Build());

@@ -16,6 +16,13 @@ public static class ServicesRig
     public const string NotAvailableText = "No ad is available right now.\nPlease try again later.";
     public const string GrantedText = "Reward granted!";
 
+    /// <summary>
+    /// The pacing a desktop player sits down to: a phone's short sessions take an ad every few seconds, here
+    /// the full-screen ads wait for two won levels and then come three minutes apart at the most.
+    /// </summary>
+    public const float FullScreenAdCooldownSeconds = 180f;
+    public const int WinsBeforeFullScreenAds = 2;
+
     /// <summary>Services the rig is built with; unset ones are the local defaults.</summary>
     public sealed record Parts(IPrimaryAdsService? Primary = null, ISecondaryAdsService? Secondary = null,
         IReachability? Reachability = null, IRemoteConfigService? RemoteConfig = null, IAnalyticsService? Analytics = null);
@@ -41,6 +48,9 @@ public static class ServicesRig
         ads.primary = parts.Primary;
         ads.secondary = parts.Secondary;
         ads.reachability = parts.Reachability;
+        ads.frequency = FullScreenAdCooldownSeconds;
+        ads.winsBeforeFullScreenAds = WinsBeforeFullScreenAds;
+        ads.appOpenOnFirstRun = false;
         var panels = BuildPanels();
         ads.counterPenal = panels.Counter;
         ads.countertext = panels.CounterText;

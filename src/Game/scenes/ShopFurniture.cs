@@ -1,10 +1,11 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Scenes.SceneKit;
-using L = Chairside.Game.Scenes.ShopLayout;
 using Chairside.Game.Content;
+using Chairside.Game.Core;
 using Chairside.Game.Levels;
 using Chairside.Game.Shop;
+using System.Numerics;
+using static Chairside.Game.Scenes.SceneKit;
+using L = Chairside.Game.Scenes.ShopLayout;
 
 namespace Chairside.Game.Scenes;
 
@@ -21,13 +22,9 @@ internal static class ShopFurniture
         // The seat is the bone the chair's animator turns, and the chair's first child: a customer sitting down rides it.
         // It carries one upholstery model per chair the customization sells; the pedestal is shared.
         var seat = Node(HumanoidBones.Seat, chair.Transform, Vector3.Zero);
-        var styles = DecorCatalog.ChairStyles.Select((style, i) =>
-        {
-            var model = Model($"Seat Style {i}", seat.Transform, FurnitureModels.BarberChairSeatIn(style.Leather, style.LeatherDark, style.Arms), Vector3.Zero);
-            model.SetActive(i == 0);
-            return model;
-        }).ToArray();
+        var styles = SeatStyles(seat.Transform);
         Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        ViewBlocker(seat.Transform, FurnitureModels.BarberChairBack);
         // The first three models are the ones the chair fix knows; the decoration's chair category shows any.
         var fix = chair.AddComponent<ChairFix>();
         (fix.chair1, fix.chair2, fix.chair3, fix.parentChair) = (styles[0], styles[1], styles[2], chair);
@@ -50,6 +47,25 @@ internal static class ShopFurniture
 
         return new Built(chair, use, animator, seats, Marker("Chair Destination", room, L.ChairDestination),
             Marker("Tool Shelf Destination", room, L.ToolShelfDestination), styles, fix);
+    }
+
+    /// <summary>One upholstery model per chair the customization sells, the first shown; the decoration's chair category picks one.</summary>
+    public static GameObject[] SeatStyles(Transform seat) => DecorCatalog.ChairStyles.Select((style, i) =>
+    {
+        var model = Model($"Seat Style {i}", seat, FurnitureModels.BarberChairSeatIn(style.Leather, style.LeatherDark, style.Arms), Vector3.Zero);
+        model.SetActive(i == 0);
+        return model;
+    }).ToArray();
+
+    /// <summary>Boxes round furniture that the barber-mode camera keeps out of its line to the head; they turn with their parent.</summary>
+    public static void ViewBlocker(Transform parent, FurnitureBox[] boxes)
+    {
+        foreach (var box in boxes)
+        {
+            var blocker = Node("View Blocker", parent, box.Pivot, box.Euler);
+            blocker.Layer = ShopLayers.ViewBlocker;
+            Trigger(blocker, box.Centre, box.Size);
+        }
     }
 
     /// <summary>

@@ -1,11 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
+using Chairside.Game.Core;
+using Chairside.Game.Flow;
 using Chairside.Game.Levels;
+using Chairside.Game.Services;
 using Chairside.Game.Shop;
 using Timer = Chairside.Game.Shop.Timer;
-using Chairside.Game.Core;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -41,7 +44,7 @@ internal static class ShopHud
         var action = PushButton("Action Button", root, BottomRight, new(-70, 90), new(230, 230), Palette.UiAccent, Glyph.Hand, "");
         var keyHint = Rect("Key Hint", action.Transform, Bottom, new(0, -48), new(64, 40));
         Picture(keyHint, UiSprites.Panel(64, 40, 14, PanelColor));
-        Caption(keyHint.Transform, "E", 28, color: Palette.UiCream);
+        DeviceHint.On(Caption(keyHint.Transform, "", 28, color: Palette.UiCream), pad => pad ? "A" : DeviceHint.KeyName(InputAction.Act));
         var back = PushButton("Back Button", root, TopLeft, new(40, -40), new(250, 96), Palette.UiTeal, Glyph.Back, "Back");
         back.GameObject.SetActive(false);
         var restart = PushButton("Restart Button", root, TopRight, new(-40, -40), new(96, 96), Palette.UiPanelLight, Glyph.Restart, "");
@@ -69,6 +72,11 @@ internal static class ShopHud
         ui.objectivePanel.barAnim = barAnim;
         ui.objectivePanel.objTxt = objTxt;
 
+        // A banner never covers what the level shows; it takes a free place or steps aside.
+        foreach (var shown in new[] { progressPanel, targetPanel, task.ObjectivePenal!, accuracy.GameObject, finalLook, finalLookAlt, back.GameObject,
+                     restart.GameObject, action.GameObject, movement, barberControls, timer.GameObject, info.GameObject, interact.GameObject })
+            shown.AddComponent<BannerKeepOut>();
+
         var (toolHud, huds) = BuildToolHud();
         RectTransform[] corners = [.. new[] { accuracy.GameObject, finalLook, finalLookAlt }.Select(RectTransform.Of),
             .. huds.general.allHuds.Where(h => h != null).Select(h => RectTransform.Of(h!.GameObject))];
@@ -94,6 +102,9 @@ internal static class ShopHud
         return text;
     }
 
+    private static string WalkKeys()
+        => string.Concat(new[] { InputAction.WalkForward, InputAction.WalkLeft, InputAction.WalkBack, InputAction.WalkRight }.Select(DeviceHint.KeyName));
+
     private static GameObject BuildMovementControls(Transform root)
     {
         var rig = Rect("Movement Controls", root, BottomLeft, new(60, 60), new(240, 300));
@@ -103,7 +114,7 @@ internal static class ShopHud
         // The floor behind is light: the hint sits on a dark pill of its own.
         var hint = Rect("Hint", rig.Transform, Top, new(90, 4), new(400, 50));
         Picture(hint, UiSprites.Panel(400, 50, 24, PanelColor));
-        Caption(hint.Transform, "WASD walk · mouse look", 26, color: Palette.UiCream);
+        DeviceHint.On(Caption(hint.Transform, "", 26, color: Palette.UiCream), pad => pad ? "Left stick walk · right stick look" : WalkKeys() + " walk · mouse look");
         return rig.GameObject;
     }
 
@@ -185,6 +196,15 @@ internal static class ShopHud
 
         var accuracy = meter.GameObject.AddComponent<AccuracySystem>();
         accuracy.colors = new[] { Palette.UiAccent, Palette.UiTeal, Palette.UiGreen };
+        // Each grade's mark on the track has its own shape and its star count under it, not only its colour.
+        accuracy.markSpan = 360;
+        accuracy.thresholdMarks = accuracy.colors.Select((colour, i) =>
+        {
+            var mark = Rect($"{i + 1} Star Mark", panel.Transform, Bottom, new(0, 28), new(28, 28));
+            Picture(mark, ResultsArt.MeterMark(28, i + 1, colour));
+            Label(Rect("Stars", mark.Transform, Bottom, new(0, -26), new(40, 26)), (i + 1).ToString(CultureInfo.InvariantCulture), 22, color: Palette.UiCream, bold: true);
+            return (RectTransform?)mark;
+        }).ToArray();
         accuracy.percentage = percent;
         accuracy.percentageTotal = target;
         accuracy.fill = fill;
@@ -238,7 +258,7 @@ internal static class ShopHud
     {
         var hint = Rect("Barber Controls", root, Bottom, new(0, 40), new(1100, 80));
         Picture(hint, UiSprites.Panel(1100, 80, 34, PanelColor));
-        Caption(hint.Transform, "Drag over the hair to work  ·  drag beside the head to turn around", 32, color: Palette.UiCream);
+        Caption(hint.Transform, BarberToolSpec.HairHint, 32, color: Palette.UiCream);
         var ring = Picture(Rect("Contact Ring", hint.Transform, Center, Vector2.Zero, new(44, 44)), UiSprites.ContactRing, raycast: false);
         ring.Enabled = false;
         var follow = hint.GameObject.AddComponent<ContactRing>();

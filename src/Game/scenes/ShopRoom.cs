@@ -79,6 +79,9 @@ internal static class ShopRoom
     {
         var vanity = Model("Vanity", room, FurnitureModels.Vanity(L.VanityWidth), L.Vanity, new(0, 180, 0));
         Solid(vanity, new(0, 0.45f, 0), new(L.VanityWidth, 0.9f, 0.55f));
+        float productsTop = FurnitureModels.VanityProductsTop;
+        ShopFurniture.ViewBlocker(vanity.Transform,
+            [new(Vector3.Zero, Vector3.Zero, new(0, productsTop / 2, 0), new(L.VanityWidth, productsTop, FurnitureModels.VanityDepth))]);
         var top = vanity.Transform;
         Model("Products", top, FurnitureModels.Products(0.9f, 3), new(0.72f, 0.86f, 0.1f));
         Model("Comb Jar", top, FurnitureModels.CombJar, new(-0.3f, 0.86f, 0.05f));

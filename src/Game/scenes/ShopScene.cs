@@ -92,7 +92,7 @@ internal static class ShopScene
         (flow.Handler.tattooLevels, flow.Handler.tattooRewardPerLevels) = (tattoo.Levels, tattoo.Rewards);
         ShopLevels.WireShaveFoam(levels.Levels, tattoo.Registry, cast);
         // The HUD's ↻ restarts the level; the reset to the first scene is no button of the player's.
-        hud.RestartButton.OnClick.AddListener(flow.Handler.restartGame);
+        hud.RestartButton.OnClick.AddListener(flow.Handler.AskToRestart);
         return new Built(player.Player, actions, furniture.ChairUse, barber.Overhaul, barber.Controller, tools, hud.Canvas, hud.ToolHudCanvas,
             levels.Levels, developer, cast, conversation, flow);
     }

@@ -30,7 +30,11 @@ internal sealed record ShopToolSpec(
 
 /// <summary>A barber-mode tool, in the fixed index order every caller relies on, and its chair-side field.</summary>
 internal sealed record BarberToolSpec(int Index, string Name, ToolModel Model, Action<UseMeData, GameObject>? ChairSlot,
-    Func<GameObject, Transform, ToolBase> Attach);
+    Func<GameObject, Transform, ToolBase> Attach, string Hint = BarberToolSpec.HairHint)
+{
+    /// <summary>The barber-mode hint of the tools that work on the hair, beard and skin.</summary>
+    public const string HairHint = "Drag over the hair to work  ·  drag beside the head to turn around";
+}
 
 /// <summary>The tables that drive the tool stands, the hand poses, the barber rig and the HUD icons.</summary>
 internal static class ShopToolTable
@@ -125,8 +129,8 @@ internal static class ShopToolTable
         new(4, "Grey Colour Tube", ToolModel.GreyTube, (c, o) => c.greyTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(5, "White Colour Tube", ToolModel.WhiteTube, (c, o) => c.whiteTubeForChair = o, Sphere<BetterColorDye>(0.04f)),
         new(6, "Face Cream Tube", ToolModel.FaceTube, (c, o) => c.faceTubeForChair = o, Sphere<BetterFaceCream>(0.04f)),
-        new(7, "Etching Tool", ToolModel.EtchingTool, null, EtchingTool),
-        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, PaintBrush),
+        new(7, "Etching Tool", ToolModel.EtchingTool, null, EtchingTool, "Drag the needle along the stencil to etch the tattoo"),
+        new(8, "Paint Brush", ToolModel.PaintBrush, (c, o) => c.paintBursh = o, PaintBrush, "Drag the brush over the tattoo to colour it"),
         new(9, "Blade", ToolModel.Blade, (c, o) => c.bladeChair = o, Sphere<BetterBlade>(0.03f)),
     };
 
@@ -136,15 +140,35 @@ internal static class ShopToolTable
 
     /// <summary>The machine leans back from the point, as a tattooist holds it, so its body does not hide the line being etched.</summary>
     private const float NeedleLean = -40f;
+    /// <summary>The needle's lean as a turn of its model about the point.</summary>
+    public static readonly Quaternion NeedleLeanTurn = Rotation.Euler(NeedleLean, 0f, 0f);
 
     private static ToolBase EtchingTool(GameObject go, Transform edge)
     {
-        if (edge.Parent?.Find("Model") is { } model) model.LocalRotation = Rotation.Euler(NeedleLean, 0f, 0f) * model.LocalRotation;
+        // The lean turns about the point (the tool's origin), so the drawn point stays where the needle etches,
+        // and the grab box leans with the body, so a press on the drawn needle takes it.
+        var lean = NeedleLeanTurn;
+        if (edge.Parent?.Find("Model") is { } model)
+            (model.LocalPosition, model.LocalRotation) = (Vector3.Transform(model.LocalPosition, lean), lean * model.LocalRotation);
+        if (go.GetComponent<BoxCollider>() is { } grab) (grab.Center, grab.Size) = Leaned(grab.Center, grab.Size, lean);
         var needle = go.AddComponent<BetterEtchingTool>();
         needle.tip = Tip("Needle Tip", edge);
         needle.tattooLayer = new LayerMask(1 << ShopLayers.TattooCanvas);
         needle.length = TipReach;
         return needle;
+    }
+
+    /// <summary>The box round a box turned by <paramref name="turn"/> about the origin.</summary>
+    private static (Vector3 Center, Vector3 Size) Leaned(Vector3 center, Vector3 size, Quaternion turn)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f) * size;
+            var p = Vector3.Transform(center + offset, turn);
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+        return ((min + max) / 2f, max - min);
     }
 
     private static ToolBase PaintBrush(GameObject go, Transform edge)

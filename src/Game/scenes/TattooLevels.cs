@@ -50,7 +50,7 @@ internal static class TattooLevels
         new(typeof(GirlTattooLevel), 5, Customer1, [], Girl: 1),
         new(typeof(TattooLevel2), 6, Customer6, [Customer3, Customer4], Look: 20),
         new(typeof(TattooLevel3), 7, Customer1, [Customer5, Customer6], Look: 21),
-        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8]),
+        new(typeof(TattooLevel4), 8, Customer2, [Customer6, Customer8], Look: 24),
         new(typeof(TattooLevel11), 9, Customer4, [Customer7, Customer5], Look: 23),
     };
 
@@ -146,7 +146,8 @@ internal static class TattooLevels
         level.tattoo.GameObject.AddComponent<ShavedUnderCanvas>().covered = HairOver(pieces, head, spot);
         outlines.Add(level.tattoo.outline?.GameObject);
         (level.tattooSkin, level.tattoo_outline) = (design.Source, design.Outline);
-        level.specialCamera = TattooCloseUp(go.Transform, headBone, head, spot);
+        // Beside the level rather than under it: the level switches itself off as it ends, and the close-up stays on under the results.
+        level.specialCamera = TattooCloseUp(root, headBone, head, spot);
 
         var (steps, taskPieces) = Task(level, girl, pieces);
         level.winningValues = [new AccuracyValues { steps = steps, yellow = Yellow, blue = Math.Min(1f, Yellow + 0.1f), green = 1f }];

@@ -95,6 +95,7 @@ public sealed partial class AdsHandler
         ad.Dismissed += () => queue.Post(() =>
         {
             isShowingAppOpenAd = false;
+            RestartCooldown();
             ShowBannerAds();
             ForgetAppOpen(ad);
             RequestAppOpenAd();
@@ -113,22 +114,23 @@ public sealed partial class AdsHandler
         if (ReferenceEquals(appOpenAd, ad)) appOpenAd = null;
     }
 
-    /// <summary>Shows the held app-open ad, unless its switch is off or one is already up.</summary>
+    /// <summary>Shows the held app-open ad, unless its switch is off, one is already up or the player has not earned ads yet.</summary>
     public void ShowAppOpenAd()
     {
         HideBannerAds();
-        if (!Switch(RemoteConfigs.AppOpen) || isShowingAppOpenAd || appOpenAd == null) return;
+        if (!Switch(RemoteConfigs.AppOpen) || isShowingAppOpenAd || appOpenAd == null || !AppOpenAllowed) return;
+        RestartCooldown();
         appOpenAd.Show();
     }
 
     /// <summary>
-    /// Back in the window: shows the app-open ad when the flag allows it, else only re-arms the flag, so the
-    /// return from one of the game's own full-screen ads does not bring a second one.
+    /// Back in the window: shows the app-open ad when the flag allows it and no cooldown runs, else only
+    /// re-arms the flag, so the return from one of the game's own full-screen ads does not bring a second one.
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) return;
-        if (StoredSettings.GetString(SharedPref.CanShowAppOpen, "") == "true") ShowAppOpenAd();
+        if (StoredSettings.GetString(SharedPref.CanShowAppOpen, "") == "true") { if (!CoolingDown) ShowAppOpenAd(); }
         else StoreCanShowAppOpen(true);
     }
 }

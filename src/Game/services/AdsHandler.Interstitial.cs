@@ -30,10 +30,13 @@ public sealed partial class AdsHandler
         if (Switch(position)) callInterstitialwithCounter();
     }
 
-    /// <summary>Counts down on the panel, then shows an interstitial; nothing when no service has one to give.</summary>
+    /// <summary>
+    /// Counts down on the panel, then shows an interstitial; nothing when no service has one to give, and no
+    /// countdown either while no ad may come (too few wins, cooling down): a countdown to nothing is an interruption too.
+    /// </summary>
     public void callInterstitialwithCounter()
     {
-        if (!(interstitial is { CanShow: true } || secondary!.IsInitialized)) return;
+        if (!InterstitialDue || !(interstitial is { CanShow: true } || secondary!.IsInitialized)) return;
         isadstruecounter = true;
         counterPenal?.SetActive(true);
         StartCoroutine(DelayCounterForAds(adsdelaytime));
@@ -83,10 +86,10 @@ public sealed partial class AdsHandler
         if (countertext != null) countertext.Content = AdsCountdownPrefix + counternum.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Shows an interstitial now, from the primary service or else the secondary, unless cooling down.</summary>
+    /// <summary>Shows an interstitial now, from the primary service or else the secondary, unless cooling down or not yet earned.</summary>
     public void ShowInterstitialAds()
     {
-        if (canShow >= 0f) return;
+        if (!InterstitialDue) return;
         if (interstitial is { CanShow: true })
         {
             StoreCanShowAppOpen(false);
@@ -97,7 +100,7 @@ public sealed partial class AdsHandler
             StoreCanShowAppOpen(false);
             secondary.Show(Secondary_Interstitial, secondaryListener!);
         }
-        canShow = frequency;
+        RestartCooldown();
     }
 
     /// <summary>Forgets the held interstitial and loads a new one.</summary>
@@ -117,7 +120,11 @@ public sealed partial class AdsHandler
         }
         interstitial?.Destroy();
         interstitial = ad;
-        ad.Closed += () => queue.Post(RequestInterstitial);
+        ad.Closed += () => queue.Post(() =>
+        {
+            RestartCooldown();
+            RequestInterstitial();
+        });
         ad.FailedToShow += why => queue.Post(() => Log.Info($"ads: interstitial failed to show ({why})"));
     }
 }

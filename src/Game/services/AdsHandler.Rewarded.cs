@@ -45,11 +45,13 @@ public sealed partial class AdsHandler
         if (secondaryRewardedReady && secondary!.IsInitialized)
         {
             StoreCanShowAppOpen(false);
+            RestartCooldown();
             secondary.Show(Secondary_RewardedId, secondaryListener!);
         }
         else if (rewardedAd is { IsLoaded: true })
         {
             StoreCanShowAppOpen(false);
+            RestartCooldown();
             rewardedAd.Show();
         }
     }
@@ -64,7 +66,11 @@ public sealed partial class AdsHandler
             Grant();
             RequestRewarded();
         });
-        ad.Closed += () => queue.Post(() => { if (ReferenceEquals(rewardedAd, ad)) RequestRewarded(); });
+        ad.Closed += () => queue.Post(() =>
+        {
+            RestartCooldown();
+            if (ReferenceEquals(rewardedAd, ad)) RequestRewarded();
+        });
         ad.FailedToLoad += error => queue.Post(() => Log.Info($"ads: rewarded ad failed to load ({error})"));
         ad.FailedToShow += error => queue.Post(() => Log.Info($"ads: rewarded ad failed to show ({error})"));
         ad.Load();
@@ -116,6 +122,7 @@ public sealed partial class AdsHandler
         // A skipped rewarded ad pays as well: the service reports a completion either way.
         public void OnShowComplete(string placement, ShowCompletionState state) => ads.queue.Post(() =>
         {
+            ads.RestartCooldown();
             if (placement == ads.Secondary_RewardedId)
             {
                 ads.Grant();

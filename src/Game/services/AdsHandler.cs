@@ -83,6 +83,7 @@ public sealed partial class AdsHandler : Behaviour, IAdsService
             return;
         }
         DontDestroyOnLoad(GameObject);
+        NoteRun();
         if (counterPenal != null) DontDestroyOnLoad(counterPenal);
         queue = World.Current.GetSystem<MainThreadQueue>();
         var faults = HouseAdFaults.FromEnvironment();

@@ -19,9 +19,15 @@ public sealed class BannerKeepOut : Behaviour
         return false;
     }
 
-    // A layer faded out by its canvas group (rather than switched off) is closed too.
-    private bool IsOpen => GameObject.ActiveInHierarchy && this.IsLiveInCurrentWorld()
-        && GetComponentInParent<CanvasGroup>() is not { Alpha: <= 0f };
+    // A layer faded out by a canvas group anywhere above it (rather than switched off) is closed too.
+    private bool IsOpen => GameObject.ActiveInHierarchy && this.IsLiveInCurrentWorld() && !FadedOut();
+
+    private bool FadedOut()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return true;
+        return false;
+    }
 
     private RectTransform? RectTransform => GetComponent<RectTransform>();
 

@@ -14,12 +14,12 @@ public sealed class BrowserWebPages : IWebPages
         : OperatingSystem.IsWindows() ? ["explorer.exe"]
         : ["xdg-open", "gio"];
 
-    public void Open(string address)
+    public bool Open(string address)
     {
         if (!WebAddresses.IsSafeToOpen(address))
         {
             Log.Warning($"not opening \"{address}\": only http, https and file addresses are opened");
-            return;
+            return false;
         }
         foreach (var opener in Openers)
         {
@@ -32,7 +32,7 @@ public sealed class BrowserWebPages : IWebPages
             {
                 using var process = Process.Start(start);
                 Log.Info($"opened {address} with {opener}");
-                return;
+                return true;
             }
             catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
             {
@@ -40,6 +40,7 @@ public sealed class BrowserWebPages : IWebPages
             }
         }
         Log.Info($"no program to open web pages was found; the page is {address}");
+        return false;
     }
 
     private static string? FindOnPath(string program)

@@ -19,6 +19,8 @@ internal static class HouseAdCards
     private const int PictureSize = 600;
 
     private const int SmallBannerArt = 100;
+    /// <summary>The reference width of a banner's canvas in a portrait window: the small strip and a margin.</summary>
+    private const float PortraitBannerWidth = 860;
     private static readonly (int W, int H) BigBannerArt = (410, 250);
 
     /// <summary>
@@ -92,10 +94,22 @@ internal static class HouseAdCards
     public static HouseBannerView Banner(BannerSize size, BannerPosition position, HouseAdCampaign campaign, Action<HouseAdCampaign> onClicked)
     {
         bool big = size == BannerSize.MediumRectangle;
-        var root = Overlay(big ? "Big banner" : "Banner", BannerSortOrder, portraitWidth: 1100);
+        // A portrait window is narrow: the strip spans nearly its width, and its line takes a second row
+        // rather than shrinking, so no letter drops under twelve pixels.
+        bool portrait = Screen.Orientation == ScreenOrientation.Portrait;
+        float secondRow = portrait ? (big ? 56 : 40) : 0;
+        // Where the title and the line sit: small strips hold them from the left edge, big ones from the bottom.
+        var (titleY, lineY, lineHeight) = (big, portrait) switch
+        {
+            (false, false) => (20f, -24f, 40f),
+            (false, true) => (40f, -28f, 80f),
+            (true, false) => (62f, 8f, 56f),
+            (true, true) => (112f, 8f, 102f),
+        };
+        var root = Overlay(big ? "Big banner" : "Banner", BannerSortOrder, portraitWidth: PortraitBannerWidth);
         root.SetActive(false);
         var view = root.AddComponent<HouseBannerView>();
-        var stripSize = big ? new Vector2(450, 375) : new Vector2(820, 110);
+        var stripSize = big ? new Vector2(450, 375 + secondRow) : new Vector2(820, 110 + secondRow);
         var anchor = position == BannerPosition.Top ? HudKit.Top : HudKit.BottomLeft;
         var strip = HudKit.Rect("Strip", root.Transform, anchor, big ? new(20, 20) : new(0, -8), stripSize);
         HudKit.Picture(strip, UiSprites.Panel((int)stripSize.X, (int)stripSize.Y, 22, Palette.UiPanel, campaign.Accent), raycast: true);
@@ -105,20 +119,23 @@ internal static class HouseAdCards
         var (artW, artH) = big ? BigBannerArt : (SmallBannerArt, SmallBannerArt);
         var picture = HudKit.Rect("Picture", strip.Transform, big ? HudKit.Top : HudKit.Left, big ? new(0, -16) : new(12, 3), new(artW, artH));
         HudKit.Picture(picture, HouseAdArt.Picture(campaign, artW, artH));
-        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 62) : new(SmallBannerArt + 30, 20), new(big ? 410 : 560, 50));
+        var title = HudKit.Rect("Title", strip.Transform, big ? HudKit.Bottom : HudKit.Left,
+            new(big ? 0 : SmallBannerArt + 30, titleY), new(big ? 410 : 560, 50));
         HudKit.Label(title, campaign.Title, big ? 40 : 38, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
-        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left, big ? new(0, 8) : new(SmallBannerArt + 30, -24), new(big ? 410 : 640, big ? 56 : 40));
-        var text = HudKit.Label(line, campaign.Line, big ? 22 : 26, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream.WithAlpha(0.85f));
-        // The strip's line shrinks to stay on one line inside it.
+        var line = HudKit.Rect("Line", strip.Transform, big ? HudKit.Bottom : HudKit.Left,
+            new(big ? 0 : SmallBannerArt + 30, lineY), new(big ? 410 : 640, lineHeight));
+        var text = HudKit.Label(line, campaign.Line, portrait ? 30 : big ? 22 : 26, big ? TextAnchor.MiddleCenter : TextAnchor.MiddleLeft, Palette.UiCream.WithAlpha(0.85f));
+        // The strip's line shrinks to stay inside it, down to a size still read at a glance.
         text.BestFit = true;
         text.MaxFontSize = text.FontSize;
-        text.MinFontSize = 16;
+        text.MinFontSize = portrait ? 29 : 19;
         AdTag(strip.Transform, HudKit.TopRight, new(-10, -10));
 
         view.strip = strip.GameObject;
         // The top strip moves to the bottom centre on a screen whose top centre is taken. The medium
-        // rectangle shows over the loading screen only, where nothing is to cover: it keeps its place.
+        // rectangle (over the loading screen) climbs the left edge past the tip, up to the top corner in portrait.
         if (!big && position == BannerPosition.Top) view.places = [(anchor, strip.AnchoredPosition), (HudKit.Bottom, new(0, 8))];
+        if (big) view.places = [(anchor, strip.AnchoredPosition), (HudKit.Left, new(20, 0)), (HudKit.TopLeft, new(20, -20))];
         strip.GameObject.SetActive(false);
         root.SetActive(true);
         return view;

@@ -10,12 +10,15 @@ namespace Chairside.Game.Services;
 /// data folder, and only while the player allows it; otherwise the event is dropped. Lines are written by
 /// a background thread of its own (so a busy thread pool cannot hold them up, and logging never waits on
 /// the disk) that ends when there is nothing left to write; a failed write is logged and forgotten.
-/// Names that start with a digit are recorded in the form <see cref="AnalyticsNames"/> gives them.
+/// Names that start with a digit are recorded in the form <see cref="AnalyticsNames"/> gives them. Under
+/// <see cref="FreeSpaceFloor"/> of free disk space nothing is written, so a filling disk is left to the saves.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
     public const string LoginEvent = "login";
+    /// <summary>Free disk space under which events are dropped: far more than a settings save needs.</summary>
+    public const long FreeSpaceFloor = 8L << 20;
 
     private static readonly TimeSpan IdleBeforeStopping = TimeSpan.FromSeconds(2);
 
@@ -23,19 +26,22 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     private readonly SemaphoreSlim queued = new(0);
     private readonly Func<bool> allowed;
     private readonly Func<DateTime> clock;
+    private readonly Func<long> freeSpace;
     private volatile bool collecting = true;
     private int pending;
-    private bool failing;
+    private bool failing, shortOfSpace;
     private int writerRunning;
 
     public string FilePath { get; }
 
     /// <param name="allowed">Asked at every event: whether the player allowed recording.</param>
-    public JsonLinesAnalytics(string directory, Func<bool> allowed, Func<DateTime>? clock = null)
+    /// <param name="freeSpace">Free bytes on the folder's disk (tests give their own).</param>
+    public JsonLinesAnalytics(string directory, Func<bool> allowed, Func<DateTime>? clock = null, Func<long>? freeSpace = null)
     {
         FilePath = Path.Combine(directory, FileName);
         this.allowed = allowed;
         this.clock = clock ?? (() => DateTime.UtcNow);
+        this.freeSpace = freeSpace ?? (() => new DriveInfo(directory).AvailableFreeSpace);
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => collecting = enabled;
@@ -121,6 +127,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (!RoomToWrite()) return;
             File.AppendAllLines(FilePath, batch);
             if (failing) Log.Info($"analytics: writing to {FilePath} works again");
             failing = false;
@@ -131,5 +138,22 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             if (!failing) Log.Warning($"analytics: could not write to {FilePath} ({e.Message}); events are dropped until it works again");
             failing = true;
         }
+    }
+
+    // Said once each way, so a disk hovering at the floor does not flood the log.
+    private bool RoomToWrite()
+    {
+        long free;
+        try { free = freeSpace(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return true; }
+        if (free < FreeSpaceFloor)
+        {
+            if (!shortOfSpace) Log.Warning($"analytics: {free >> 20} MB free on the disk of {FilePath}; events are dropped until there is more room, leaving it to the saves");
+            shortOfSpace = true;
+            return false;
+        }
+        if (shortOfSpace) Log.Info($"analytics: the disk of {FilePath} has room again; events are written");
+        shortOfSpace = false;
+        return true;
     }
 }

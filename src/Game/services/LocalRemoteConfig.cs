@@ -5,14 +5,17 @@ namespace Chairside.Game.Services;
 
 /// <summary>
 /// Remote configuration from a file of this computer: <see cref="FileName"/> in the data folder, a JSON
-/// object of switch names and true/false values. A missing or unreadable file is a failed fetch (the
-/// built-in defaults stay). While the game runs the file is watched, and a change is reported as a
+/// object of switch names and true/false values. A missing or unreadable file, or anything at its path
+/// that is not a regular file of at most <see cref="MaxFileBytes"/>, is a failed fetch (the built-in
+/// defaults stay). While the game runs the file is watched, and a change is reported as a
 /// real-time update. Every result arrives on a pool thread.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfigService, IDisposable
 {
     public const string FileName = "remote-config.json";
     public static readonly TimeSpan DefaultWatchInterval = TimeSpan.FromSeconds(1);
+    /// <summary>A handful of switches takes a few hundred bytes; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly CallbackLane lane = new();
     private readonly object gate = new();
@@ -129,24 +132,23 @@ public sealed class LocalRemoteConfig : IRemoteConfigService, IDisposable
     private (Dictionary<string, bool>? values, FetchFailureReason reason, (DateTime, long)? signature) Read()
     {
         var signature = Signature();
-        string text;
-        try
+        var file = BoundedFile.Read(path, MaxFileBytes);
+        if (file.Outcome == BoundedFile.Outcome.Missing)
         {
-            if (!File.Exists(path))
-            {
-                Log.Info($"remote configuration: no {path}; the built-in switches stay");
-                return (null, FetchFailureReason.Error, signature);
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"remote configuration: {path} could not be read ({e.Message}); the built-in switches stay");
+            Log.Info($"remote configuration: no {path}; the built-in switches stay");
             return (null, FetchFailureReason.Error, signature);
         }
+        if (file.Outcome == BoundedFile.Outcome.Refused || file.Bytes.Length == 0)
+        {
+            string why = file.Outcome == BoundedFile.Outcome.Refused ? file.Reason : "empty or not a regular file";
+            Log.Warning($"remote configuration: {path} was not read ({why}); the built-in switches stay");
+            return (null, FetchFailureReason.Invalid, signature);
+        }
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            ReadOnlyMemory<byte> bytes = file.Bytes;
+            if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             var values = new Dictionary<string, bool>();
             foreach (var p in doc.RootElement.EnumerateObject())

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Shop;
 
@@ -7,7 +8,8 @@ namespace Chairside.Game.Shop;
 /// Barber mode at the chair. One finger either drags the live tool (a touch that begins on a tool, or
 /// on the customer: with a mouse, pressing on the hair is how one reaches for it), keeping it on the
 /// head's surface and aligned with its normal, or orbits the camera rig around the head (a touch that
-/// begins anywhere else). The orbit glides on after the finger lifts.
+/// begins anywhere else). The orbit glides on after the finger lifts, holds still while the game is paused, and
+/// rises over whatever furniture would come between the camera and the head.
 /// </summary>
 public sealed class BarberController : Behaviour
 {
@@ -15,6 +17,9 @@ public sealed class BarberController : Behaviour
     private const float GrabDepth = 0.5f;
     private const float FollowRate = 25f;
     private const float TiltRate = 20f;
+    private const float LiftStepDegrees = 2f;
+    /// <summary>Below the head's centre, where the nape and the neck's tattoos are: the view keeps them clear too.</summary>
+    private const float NapeDrop = 0.1f;
 
     public static BarberController? Instance { get => PerWorld.Get<BarberController>(); set => PerWorld.Set(value); }
 
@@ -45,6 +50,10 @@ public sealed class BarberController : Behaviour
     public Touch secondTouch;
     public Vector2 yClamp;
     public bool clampY;
+    /// <summary>Furniture the orbit keeps out of the line between the camera and the head.</summary>
+    public LayerMask viewBlockers;
+
+    private bool? driftChosen;
 
     protected override void Awake() => PerWorld.Claim(this);
 
@@ -58,6 +67,8 @@ public sealed class BarberController : Behaviour
 
     protected override void LateUpdate()
     {
+        // A pause crawls at a hundredth of the time; a glide or a tool must not crawl on under its panel.
+        if (Time.TimeScale < 1f) return;
         var drag = Vector2.Zero;
         if (Input.TouchCount > 0)
         {
@@ -65,7 +76,7 @@ public sealed class BarberController : Behaviour
             if (Input.TouchCount == 2) secondTouch = Input.GetTouch(1);
             HandleToolTouch(firstTouch);
             // The orbit follows finger drags only, never a pointer that merely moves.
-            if (firstTouch.Phase is TouchPhase.Moved) drag = firstTouch.DeltaPosition * Input.MouseAxisPerPixel;
+            if (firstTouch.Phase is TouchPhase.Moved) drag = firstTouch.DeltaPosition * (Input.MouseAxisPerPixel * GameOptions.OrbitSpeedScale);
         }
 
         if (currentTool.IsAlive())
@@ -74,9 +85,19 @@ public sealed class BarberController : Behaviour
             if (currentTool.child != null) currentTool.child.LocalEulerAngles = Vector3.Zero;
         }
 
+        FollowDriftOption();
         if (autoRotate) xVelocity += rotationSensitivity * Time.DeltaTime;
         if (target != null) Orbit(drag);
         if (tool != null && toolTarget != null) tool.LookAt(toolTarget);
+    }
+
+    /// <summary>The slow self-turn follows the player's option from the first frame and whenever it is switched.</summary>
+    private void FollowDriftOption()
+    {
+        bool chosen = GameOptions.CameraDrift.IsOn;
+        if (driftChosen == chosen) return;
+        driftChosen = chosen;
+        autoRotate = chosen;
     }
 
     private void HandleToolTouch(Touch touch)
@@ -140,17 +161,54 @@ public sealed class BarberController : Behaviour
         xVelocity += drag.X * rotationSensitivity;
         yVelocity -= drag.Y * rotationSensitivity;
 
-        xRotationAxis += xVelocity * rotationSpeed;
-        yRotationAxis = ClampAngleBetweenMinAndMax(yVelocity * rotationSpeed + yRotationAxis, rotationLimit.X, rotationLimit.Y);
-        if (clampY) xRotationAxis = ClampAngleBetweenMinAndMax(xRotationAxis, yClamp.X, yClamp.Y);
+        // The velocity is in degrees per tuned frame: a drag turns the head as far at any rate.
+        float frames = TunedRate.Frames;
+        float yaw = xRotationAxis + xVelocity * rotationSpeed * frames;
+        float pitch = ClampAngleBetweenMinAndMax(yVelocity * rotationSpeed * frames + yRotationAxis, rotationLimit.X, rotationLimit.Y);
+        if (clampY) yaw = ClampAngleBetweenMinAndMax(yaw, yClamp.X, yClamp.Y);
+        if (!TryClearView(yaw, ref pitch) && SeesTheHead(xRotationAxis, yRotationAxis))
+        {
+            // No height clears this heading: stay where the head was in view.
+            (yaw, pitch) = (xRotationAxis, yRotationAxis);
+            xVelocity = yVelocity = 0f;
+        }
+        (xRotationAxis, yRotationAxis) = (yaw, pitch);
 
         var rotation = Rotation.Euler(yRotationAxis, xRotationAxis, 0f);
-        Transform.SetPositionAndRotation(target!.Position + Vector3.Transform(new Vector3(0f, 0f, -zAxisDistance), rotation), rotation);
+        Transform.SetPositionAndRotation(CameraAt(rotation), rotation);
 
         float decay = Mathx.Clamp01(Time.DeltaTime * rotationSmoothing);
         xVelocity -= xVelocity * decay;
         yVelocity -= yVelocity * decay;
     }
+
+    /// <summary>Raises the pitch as little as needed for a clear view of the head from this heading; false when no pitch within the limits gives one.</summary>
+    private bool TryClearView(float yaw, ref float pitch)
+    {
+        if (viewBlockers.Value == 0) return true;
+        for (float p = pitch; ; p = MathF.Min(p + LiftStepDegrees, rotationLimit.Y))
+        {
+            if (SeesTheHead(yaw, p)) { pitch = p; return true; }
+            if (p >= rotationLimit.Y) return false;
+        }
+    }
+
+    private bool SeesTheHead(float yaw, float pitch)
+    {
+        if (viewBlockers.Value == 0) return true;
+        var eye = CameraAt(Rotation.Euler(pitch, yaw, 0f));
+        var head = target!.Position;
+        return ClearLine(eye, head) && ClearLine(eye, head - new Vector3(0f, NapeDrop, 0f));
+    }
+
+    private bool ClearLine(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        float length = way.Length();
+        return length < 1e-4f || !Physics.Raycast(from, way / length, out _, length, viewBlockers, QueryTriggerInteraction.Collide);
+    }
+
+    private Vector3 CameraAt(Quaternion rotation) => target!.Position + Vector3.Transform(new Vector3(0f, 0f, -zAxisDistance), rotation);
 
     private static Camera? MainCamera() => ReferenceManager.Live?.mainCamera ?? Camera.Main;
 }

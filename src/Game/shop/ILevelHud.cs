@@ -15,8 +15,8 @@ public interface ILevelHud
     CanvasGroup? UiGroup { get; }
     /// <summary>A pause, settings, rate-us, unlock or results panel is showing.</summary>
     bool PanelOpen { get; }
-    /// <summary>The level being played (its index in the mode's list).</summary>
-    int SelectedLevel { get; }
+    /// <summary>The coins the running level pays, from its mode's own table; 0 when the table has no entry for it.</summary>
+    int LevelReward();
     /// <summary>Shows a reward paid after the level and the balance after it on the results panel.</summary>
     void ShowPaidReward(int reward, int balance);
 }

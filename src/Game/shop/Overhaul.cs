@@ -18,6 +18,9 @@ public sealed class Overhaul : Behaviour
     public BarberController? barberController;
     public ToolBase?[] tools = [];
     public GameObject? barberControls;
+    /// <summary>The hint bar's line, and what it says for each tool (what that tool's drag works on).</summary>
+    public Text? barberHint;
+    public string[] toolHints = [];
 
     protected override void Awake() => PerWorld.Register(this);
 
@@ -33,6 +36,13 @@ public sealed class Overhaul : Behaviour
         }
         else Log.Warning("Overhaul has no barber controller");
         barberControls?.SetActive(value);
+    }
+
+    /// <summary>The hint bar with a line of its own, for close-ups worked without a barber-mode tool; null hides it.</summary>
+    public void ShowHint(string? line)
+    {
+        if (line != null && barberHint != null) barberHint.Content = line;
+        barberControls?.SetActive(line != null);
     }
 
     /// <summary>Shows or hides every barber-mode tool.</summary>
@@ -54,6 +64,7 @@ public sealed class Overhaul : Behaviour
         var tool = tools[index]!;
         tool.GameObject.SetActive(true);
         if (barberController.IsAlive()) barberController.currentTool = tool;
+        if (barberHint != null && index < toolHints.Length) barberHint.Content = toolHints[index];
     }
 
     /// <summary>Barber mode set up for etching a tattoo: closer orbit, side view, clamped yaw.</summary>

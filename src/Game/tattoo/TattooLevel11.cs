@@ -80,7 +80,8 @@ public sealed class TattooLevel11 : TattooLevel
         }
         AccuracySystem.levelComplete = false;
         Overhaul.Live?.SetToolActive(false);
-        AccuracySystem.Instance.currentStep = 0;
+        // The foam may have ended at its done button with the meter part-way: the shave counts from nothing.
+        AccuracySystem.Instance.Resets();
         if (winningValues.Length > 0) winningValues[0].steps = BladeSteps;
         // The blade shaves the back of the head clean for the tattoo: its hair is part of the task.
         PieceGroupTask.WorkEveryGroup(CharacterHandler.Instance.currentCustomer);

@@ -21,7 +21,9 @@ public sealed class DamagedStoreTests : IDisposable
     /// <param name="KeptAside">the bad thing at the file's path is set aside, not deleted</param>
     /// <param name="Saves">the rewards reach the disk (otherwise they live in memory and the store says it cannot save)</param>
     /// <param name="Quiet">nothing worth a log line happened</param>
-    public sealed record Case(string Name, Func<string, string> Damage, int CoinsRead, bool KeptAside, bool Saves, bool Quiet = false, bool ReadOnly = false);
+    /// <param name="DroppedKey">the one value left out: named by one warning, and it reads its default</param>
+    public sealed record Case(string Name, Func<string, string> Damage, int CoinsRead, bool KeptAside, bool Saves, bool Quiet = false, bool ReadOnly = false,
+        string? DroppedKey = null);
 
     private static readonly Case[] Table =
     {
@@ -32,6 +34,16 @@ public sealed class DamagedStoreTests : IDisposable
         new("json null", d => WriteStored(d, "null"), BackedUp, KeptAside: true, Saves: true),
         new("byte-order mark", d => { Bom(d); return d; }, Saved, KeptAside: false, Saves: true, Quiet: true),
         new("named pipe", d => { Replace(d, p => Run("mkfifo", p)); return d; }, BackedUp, KeptAside: true, Saves: true),
+        new("link to /dev/zero", d => { Replace(d, p => File.CreateSymbolicLink(p, "/dev/zero")); return d; }, BackedUp, KeptAside: true, Saves: true),
+        new("link to /dev/urandom", d => { Replace(d, p => File.CreateSymbolicLink(p, "/dev/urandom")); return d; }, BackedUp, KeptAside: true, Saves: true),
+        new("link to a named pipe", d => { Run("mkfifo", Path.Combine(d, "pipe")); Replace(d, p => File.CreateSymbolicLink(p, Path.Combine(d, "pipe"))); return d; }, BackedUp, KeptAside: true, Saves: true),
+        new("100 MB file", d => { Replace(d, p => { using var f = File.Create(p); f.SetLength(100L << 20); }); return d; }, BackedUp, KeptAside: true, Saves: true),
+        new("bare NaN", d => WriteStored(d, """{"Ints": {"coins": 200}, "Floats": {"volume": NaN}, "Strings": {"name": "Ada"}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "volume"),
+        new("-Infinity", d => WriteStored(d, """{"Ints": {"coins": 200}, "Floats": {"volume": -Infinity}, "Strings": {}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "volume"),
+        new("quoted NaN", d => WriteStored(d, """{"Ints": {"coins": 200}, "Floats": {"volume": "NaN"}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "volume"),
+        new("NaN as a whole number", d => WriteStored(d, """{"Ints": {"level": NaN, "coins": 200}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "level"),
+        new("lone surrogate", d => WriteStored(d, """{"Ints": {"coins": 200}, "Strings": {"name": "\ud800", "city": "Oslo \"NaN\""}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "name"),
+        new("lone surrogate in a key", d => WriteStored(d, """{"Strings": {"\udc00x": "a"}, "Ints": {"coins": 200}}"""), Saved, KeptAside: false, Saves: true, DroppedKey: "\\udc00x"),
         new("folder in the file's place", d => { Replace(d, p => Directory.CreateDirectory(p)); return d; }, BackedUp, KeptAside: true, Saves: true),
         new("folder named as the temporary file", d => { Directory.CreateDirectory(Stored(d) + ".tmp"); return d; }, Saved, KeptAside: false, Saves: true, Quiet: true),
         new("folder named as the backup", d => { Replace(d, p => Directory.CreateDirectory(p), Stored(d) + ".bak"); return d; }, Saved, KeptAside: false, Saves: true),
@@ -67,6 +79,11 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(c.KeptAside, aside);
         if (c.Quiet) Assert.True(log.Count == 0, string.Join("\n", log));
         else Assert.NotEmpty(log);
+        if (c.DroppedKey is { } key)
+        {
+            Assert.Single(log, l => l.Contains($"\"{key}\""));
+            Assert.False(new SettingsStore(folder).HasKey(key));
+        }
 
         if (c.Saves)
         {
@@ -117,9 +134,18 @@ public sealed class DamagedStoreTests : IDisposable
         // A store that blocks on a read would hang the game's start; give it ample time, then fail.
         var log = Capture(() =>
         {
-            var run = Task.Run(() => StoreProbe.Run(folder));
+            long allocated = 0;
+            var run = Task.Run(() =>
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var result = StoreProbe.Run(folder);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                return result;
+            });
             Assert.True(run.Wait(TimeSpan.FromSeconds(30)), "opening the store hung");
             probe = run.Result;
+            // The store is a few hundred bytes; reading a device or a huge file would take far more.
+            Assert.True(allocated < 16 << 20, $"opening the store allocated {allocated >> 20} MB");
         }, folder);
         return (probe!, log);
     }

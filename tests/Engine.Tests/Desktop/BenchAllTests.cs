@@ -13,11 +13,13 @@ public class BenchAllTests
     [
         "startup.first_frame", "startup.main_menu", "startup.level",
         "memory.shop_resident", "memory.soak_growth", "memory.loads_growth",
-        "render.frame_median", "render.bare_frame_median", "render.overhead_ratio", "render.culling_gain",
-        "physics.overlap_speedup", "physics.raycast_speedup", "physics.overlap_hits_mean", "physics.mismatches",
-        "tattoo_canvas.coverage_scan_256x256",
+        "render.frame_median", "render.bare_frame_median", "render.overhead_ratio", "render.submit_ratio", "render.batching_gain", "render.culling_gain",
+        "physics.overlap_speedup", "physics.raycast_speedup", "physics.overlap_speedup_vs_brute", "physics.raycast_speedup_vs_brute",
+        "physics.overlap_hits_mean", "physics.mismatches",
+        "tattoo_canvas.coverage_scan_256x256", "tattoo_canvas.designs_drawn",
         "play.mode0_rate", "play.mode1_rate", "play.tattoo_rate", "play.salon_rate",
-        "shop_barber.cut_frame_median", "shop_barber.cut_frame_p95", "tattoo.cut_frame_p95", "salon_washing.cut_frame_p95",
+        "shop_barber.cut_frame_median", "shop_barber.cut_frame_p95", "shop_barber.cut_pieces_gone", "tattoo.cut_frame_p95", "tattoo.cut_etched_pixels",
+        "salon_washing.cut_frame_p95",
         "failed_benches",
         .. Scenes.SelectMany(s => new[] { $"{s}.frame_median", $"{s}.frame_p95" }),
     ];
@@ -39,5 +41,8 @@ public class BenchAllTests
         Assert.Equal(0, figures["failed_benches"]);
         Assert.Equal(0, figures["physics.mismatches"]);
         Assert.All(Scenes, s => Assert.True(figures[$"{s}.frame_median"] > 0, $"{s} measured no frame"));
+        // The cut frames measure cutting only if the tools really cut.
+        Assert.True(figures["shop_barber.cut_pieces_gone"] > 0, $"the shop's cut frames took no piece off the head\n{run.Output}");
+        Assert.True(figures["tattoo.cut_etched_pixels"] > 0, $"the tattoo's cut frames etched nothing\n{run.Output}");
     }
 }

@@ -53,5 +53,32 @@ public class DesktopStartFaultTests : IDisposable
         Assert.Empty(Profiles());
     }
 
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("100 MB file")]
+    [InlineData("folder")]
+    public void AnOddStartUpCompileRecord_IsSetAside_AndTheStartGoesOn(string odd)
+    {
+        string record = Path.Combine(temp, "jit-headless.profile");
+        switch (odd)
+        {
+            case "named pipe":
+                using (var p = Process.Start("mkfifo", $"\"{record}\"")) p.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(record, "/dev/zero"); break;
+            case "100 MB file":
+                using (var f = File.Create(record)) f.SetLength(100L << 20);
+                break;
+            default: Directory.CreateDirectory(record); break;
+        }
+        var (code, output) = DesktopProcess.Start(false, new Dictionary<string, string?> { ["CHAIRSIDE_DATA_DIR"] = temp },
+            "--headless", "--frames", "5").Wait(TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.Contains("start-up compile record", output);
+        Assert.Single(Directory.EnumerateFileSystemEntries(temp, "jit-headless.profile.odd-*"));
+        Assert.True(new FileInfo(record) is { Exists: true, LinkTarget: null, Length: > 0 and < 16 << 20 }, "no fresh record was written");
+    }
+
     private IEnumerable<string> Profiles() => Directory.EnumerateDirectories(temp, "chairside-autoplay-*");
 }

@@ -34,16 +34,18 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData(TextAnchor.UpperLeft, 400f, 500f)]
-    [InlineData(TextAnchor.MiddleCenter, 470f, 570f)]
-    [InlineData(TextAnchor.LowerRight, 540f, 640f)]
-    public void Lines_ArePlacedByAlignment_InTopLeftPixels(TextAnchor align, float firstX, float firstY)
+    [InlineData(TextAnchor.UpperLeft, 400f, 500f, 560f)]
+    [InlineData(TextAnchor.MiddleCenter, 470f, 570f, 490f)]
+    [InlineData(TextAnchor.LowerRight, 540f, 640f, 420f)]
+    public void Lines_ArePlacedByAlignment_InTopLeftPixels_AndTheirInkIsWhereTheyAre(TextAnchor align, float firstX, float firstY, float inkBottom)
     {
         var s = Scene();
         try
         {
             // 200x160 box at (400..600, 420..580 bottom-up) = top-left y 500..660; two lines of height 10.
-            Label(s, "abcdef\nabcd", new Vector2(200, 160), align);
+            var t = Label(s, "abcdef\nabcd", new Vector2(200, 160), align);
+            // The ink is the widest line's width by the two lines' height, bottom-up like every screen rectangle.
+            Assert.Equal((new Rect(firstX, inkBottom, 60, 20), 10f), t.Ink());
             var lines = s.Ui.BuildDrawList().Commands.Where(c => c.Kind == UiDrawKind.Text).ToArray();
             Assert.Equal(new[] { "abcdef", "abcd" }, lines.Select(l => l.Text));
             Assert.Equal(firstX, lines[0].Rect.X, 1e-3f);

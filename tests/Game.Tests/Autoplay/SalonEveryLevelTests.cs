@@ -5,21 +5,47 @@ using Chairside.Game.Salon;
 
 namespace Chairside.Game.Tests.Autoplay;
 
-/// <summary>Every salon level played by the bot in the real scene, headless at 30 Hz: each must pay 300 and open the next.</summary>
-public sealed class SalonEveryLevelTests(ITestOutputHelper output) : IDisposable
+/// <summary>
+/// Every salon level played by the bot in the real scene, headless at 30, 60 and 144 Hz: each must leave the
+/// customer happy, pay 300 and open the next whatever the frame rate. One case per level and rate, dealt
+/// over a few classes so the cases run side by side.
+/// </summary>
+public abstract class SalonEveryLevelTests(ITestOutputHelper output)
 {
-    private readonly SalonStage stage = new();
-    public void Dispose() => stage.Dispose();
+    private const int Shards = 3;
 
-    public static TheoryData<int> Levels => [.. Enumerable.Range(0, SalonCalendar.LevelCount)];
+    public static IEnumerable<object[]> Cases(int shard)
+        => Enumerable.Range(0, SalonCalendar.LevelCount)
+            .SelectMany(level => FrameRates.Hz.Select(hz => (Level: level, Hz: hz)))
+            .Where((_, i) => i % Shards == shard)
+            .Select(c => new object[] { c.Level, c.Hz });
 
-    [Theory, MemberData(nameof(Levels))]
-    public void SalonLevel_IsWonByAutoplay_PaysAndMovesOn(int level)
+    protected void IsWonByAutoplay_HappyPaidAndMovedOn(int level, int hz)
     {
+        using var stage = new SalonStage(1f / hz);
         var result = SalonAutoplay.Run(stage.Host.World, stage.Host.Devices, stage.Host.Step, level);
-        output.WriteLine(result.Summary);
-        Assert.True(result.Won, result.Summary);
-        Assert.Equal(result.CoinsBefore + SalonReactions.Reward, result.CoinsAfter);
+        output.WriteLine($"{hz} Hz: {result.Summary}");
+        Assert.True(result.Happy, $"{hz} Hz: {result.Summary}");
+        Assert.True(result.Won, $"{hz} Hz: {result.Summary}");
+        Assert.Equal(result.CoinsBefore + 300, result.CoinsAfter);
         Assert.Equal(level == SalonCalendar.LevelCount - 1 ? 0 : level + 1, result.NextLevel);
     }
+}
+
+public sealed class SalonEveryLevelTestsShard0(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 0)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
+}
+
+public sealed class SalonEveryLevelTestsShard1(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 1)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
+}
+
+public sealed class SalonEveryLevelTestsShard2(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 2)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
 }

@@ -167,4 +167,28 @@ public sealed class CharacterStoreTests : IDisposable
         Assert.Equal(3, StoredKeys.CurrentSelectedPlayer.Get());
         Assert.Equal([4], stage.Services.LoadedScenes);
     }
+
+    /// <summary>
+    /// Each stage figure's hair as its name and its offer describe it: hair under the head in front of the neck reads
+    /// as a beard, hair hanging behind the neck below the chin as long hair.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "Sam", false, false)]
+    [InlineData(1, "Mia", false, true)]
+    [InlineData(2, "Marcus", false, false)]
+    [InlineData(3, "Aiko", false, false)]
+    [InlineData(5, "Rosa", false, false)]
+    [InlineData(6, "Viktor", true, false)]
+    [InlineData(7, "Jay", false, false)]
+    public void EachFigure_HasTheHairItsNameAndTextDescribe(int character, string name, bool beard, bool longHair)
+    {
+        var look = BarberCharacters.All[character];
+        Assert.Equal(name, look.Name);
+        var figure = BarberFigure.Build(look, null);
+        var face = figure.GetComponentsInChildren<MeshRenderer>(true).Single(r => r.GameObject.Name == "Face and Hair").Mesh!;
+        float h = look.Height, centre = 0.065f * h;
+        var hair = face.Vertices.Where((v, i) => face.Colors[i] == look.Hair).Select(v => (x: v.X / h, y: (v.Y - centre) / h, z: v.Z / h)).ToArray();
+        Assert.Equal(beard, hair.Any(v => v.y < -0.06f && v.z > -0.025f && MathF.Abs(v.x) < 0.035f));
+        Assert.Equal(longHair, hair.Any(v => v.y < -0.085f && v.z < -0.02f));
+    }
 }

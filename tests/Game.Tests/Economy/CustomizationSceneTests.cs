@@ -9,6 +9,7 @@ using Chairside.Game.Economy;
 using Chairside.Game.Levels;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Tests.Menus;
 
 namespace Chairside.Game.Tests.Economy;
 
@@ -87,9 +88,33 @@ public sealed class CustomizationSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstVisit_PlaysTheStoryWithASkip_ThenTheCardThenTheCustomization()
+    public void TheFirstVisit_OpensTheShopAskedFor_WithTheStoryOffered_AndSkippedItIsNotOfferedAgain()
     {
         var scene = Open(storySeen: false);
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
+        Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
+        var offer = MenuWorld.ButtonLabelled("Watch the story");
+        Assert.True(offer.GameObject.ActiveInHierarchy);
+
+        scene.Tap(MenuWorld.ButtonLabelled("Skip"));
+        Assert.True(StoredKeys.CS.IsSet);
+        Assert.False(offer.GameObject.ActiveInHierarchy);
+        Assert.Empty(scene.Services.LoadedScenes);
+
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Text>(), t => t.Content == "Watch the story");
+        Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
+    }
+
+    [Fact]
+    public void WatchTheStory_PlaysItOnce_WithItsSkip_ThenTheCardThenTheShop()
+    {
+        var scene = Open(storySeen: false);
+        scene.Tap(MenuWorld.ButtonLabelled("Watch the story"));
+        Assert.Equal([CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
         var story = ShopSceneFixture.One<CutScene>();
         Assert.True(story.skipButton!.ActiveSelf);
         Assert.Null(GameObject.FindObjectOfType<ShopCustomization>(includeInactive: true));
@@ -103,18 +128,21 @@ public sealed class CustomizationSceneTests : IDisposable
         scene.Host.RunSeconds(CutScene.ClosingCardSeconds + 0.2f);
         Assert.NotNull(GameObject.FindObjectOfType<ShopCustomization>());
         Assert.Null(GameObject.FindObjectOfType<CutScene>(includeInactive: true));
-        Assert.Empty(scene.Services.LoadedScenes);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Text>(), t => t.Content == "Watch the story");
     }
 
     [Fact]
-    public void SkippingTheStory_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
+    public void SkippingTheStoryWhileItPlays_StoresItSeenAndLoadsTheCustomizationThroughTheLoadingScreen()
     {
         var scene = Open(storySeen: false);
+        scene.Tap(MenuWorld.ButtonLabelled("Watch the story"));
+        scene.Host.World.Scenes.LoadScene(CustomizationScene.BuildIndex);
+        scene.Host.Run(3);
         var story = ShopSceneFixture.One<CutScene>();
         scene.Host.RunSeconds(2f);
         scene.Tap(story.skipButton!.GetComponent<Button>()!);
         Assert.True(StoredKeys.CS.IsSet);
-        Assert.Equal([CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
+        Assert.Equal([CustomizationScene.BuildIndex, CustomizationScene.BuildIndex], scene.Services.LoadedScenes);
     }
 
     [Fact]
@@ -148,5 +176,35 @@ public sealed class CustomizationSceneTests : IDisposable
         scene.Host.RunSeconds(1.2f);
         Assert.True(customization.cameras[0]!.ActiveSelf);
         Assert.Same(DecorTextures.Floors[1](), ShopSceneFixture.Named("Floor").GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+    }
+
+    /// <summary>The seat styles of the barber chair that are drawn; the menus' backdrops have one chair.</summary>
+    private static string[] ShownSeatStyles() => World.Current.LiveObjects()
+        .Where(o => o.Name.StartsWith("Seat Style ") && o.ActiveInHierarchy).Select(o => o.Name).ToArray();
+
+    [Fact]
+    public void TheTealChairBoughtInTheCustomization_IsTheChairOfTheMainMenuAndModeScreenViews_AlsoAfterARestart()
+    {
+        var scene = Open(storySeen: true, coins: 400);
+        var ui = ShopSceneFixture.One<ShopCustomization>().ui!;
+        scene.Tap(ui.categoriesTransform!.GameObject.GetComponentsInChildren<Button>()[(int)DecorCatalog.Category.Chairs]);
+        scene.Host.RunSeconds(1.2f);
+        scene.Tap(ui.itemIcons[2]!.GetComponent<Button>()!);
+        scene.Tap(ui.buyPrompt!.GetComponentInChildren<Button>()!);
+        Assert.Equal(0, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, -1));
+        Assert.Equal(2, StoredKeys.ShopItemSelected("Chairs").Get());
+        Assert.Equal(["Seat Style 2"], ShownSeatStyles());
+
+        foreach (bool restarted in new[] { false, true })
+        {
+            // A restart reads the choice back from the file.
+            if (restarted) StoredSettings.Open(scene.StoreDirectory);
+            foreach (int menu in new[] { MainMenuScene.BuildIndex, LevelSelectionScene.BuildIndex })
+            {
+                scene.Host.World.Scenes.LoadScene(menu);
+                scene.Host.Run(3);
+                Assert.Equal(["Seat Style 2"], ShownSeatStyles());
+            }
+        }
     }
 }

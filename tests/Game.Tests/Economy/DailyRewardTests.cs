@@ -10,10 +10,12 @@ public sealed class DailyRewardTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     private DateTime now = new(2026, 5, 1, 20, 30, 0);
+    private TimeSpan uptime = TimeSpan.FromHours(1);
     private RewardsPackage Package()
     {
         var package = RewardsPackage.Of(stage.Host.World);
         package.Clock = () => now;
+        package.Uptime = () => uptime;
         return package;
     }
 
@@ -58,7 +60,9 @@ public sealed class DailyRewardTests : IDisposable
         Assert.False(daily.CanClaim);
         Assert.Null(daily.Claim());
         Assert.Equal(1, daily.Streak);
-        now = now.Date.AddDays(1).AddHours(8);
+        // The night passes: past midnight after the claim the next day opens, whatever the clock says.
+        now += TimeSpan.FromHours(4);
+        uptime += TimeSpan.FromHours(4);
         Assert.True(daily.CanClaim);
         Assert.Equal(DailyRewardCalendar.Days[1], daily.Claim());
     }
@@ -79,6 +83,7 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Null(timed.Claim());
         Assert.Equal(TimedRewardClock.Interval, timed.UntilNext);
         now += TimedRewardClock.Interval;
+        uptime += TimedRewardClock.Interval;
         Assert.Equal(TimedRewardClock.Rewards[2], timed.Claim());
     }
 

@@ -140,7 +140,8 @@ public sealed class EconomyCrashTests
     {
         var stage = new EconomyStage { Balance = 1000 };
         var spin = new GameObject("Spin").AddComponent<Button>();
-        var timer = EconomyStage.Build<TimerForSpin>("Spin timer", t => (t.clock, t.spinItBtn) = (() => Noon, spin));
+        Rewards().Clock = () => Noon;
+        var timer = EconomyStage.Build<TimerForSpin>("Spin timer", t => t.spinItBtn = spin);
         var helper = EconomyStage.Build<RewardHelper>("Reward helper", h => (h.spinTimer, h.coinRewards) = (timer, WheelPrize.SectorCoins));
         var wheel = EconomyStage.Build<FortuneWheelManager>("Wheel", m =>
         {

@@ -10,6 +10,13 @@ public sealed class FortuneWheelTests : IDisposable
     private readonly EconomyStage stage = new();
     public void Dispose() => stage.Dispose();
 
+    public FortuneWheelTests()
+    {
+        var package = RewardsPackage.Of(stage.Host.World);
+        package.Clock = () => now;
+        package.Uptime = () => TimeSpan.FromHours(1);
+    }
+
     private static readonly int[] CoinRewards = [0, 50, 100, 150, 200, 300, 400, 500];
     private DateTime now = new(2026, 3, 14, 9, 0, 0);
 
@@ -17,7 +24,6 @@ public sealed class FortuneWheelTests : IDisposable
 
     private TimerForSpin Timer(GameObject? spinButton = null) => EconomyStage.Build<TimerForSpin>("Spin timer", t =>
     {
-        t.clock = () => now;
         t.time = new TimerForSpin.Time { hour = 2 };
         var spin = spinButton ?? new GameObject("Spin");
         t.spinItBtn = spin.GetComponent<Button>() ?? spin.AddComponent<Button>();
@@ -214,13 +220,20 @@ public sealed class FortuneWheelTests : IDisposable
     public void TheStamp_IsStoredInOneFixedForm_AndTheOldGeneralFormStillReads()
     {
         var w = Build();
+        w.Manager.pick = _ => 1;
         w.Manager.TurnWheel();
         stage.Wait(4.1f);
-        Assert.Equal(now.ToString("o", CultureInfo.InvariantCulture), StoredKeys.Timer.Get());
+        // The round-trip form in universal time, whatever the computer's time zone.
+        string stored = StoredKeys.Timer.Get();
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z$", stored);
+        Assert.Equal(new DateTimeOffset(now), DateTimeOffset.Parse(stored, CultureInfo.InvariantCulture));
 
-        var earlier = now - TimeSpan.FromMinutes(20);
-        StoredKeys.Timer.Set(earlier.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(earlier, TimerForSpin.StoredStamp(now));
+        StoredKeys.Timer.Set((now - TimeSpan.FromMinutes(20)).ToString(CultureInfo.InvariantCulture));
+        EngineObject.Destroy(w.Timer.GameObject);
+        var timer = Timer();
+        timer.SetTimer();
+        stage.Step();
+        Assert.Equal("Next Free Spin: 1:40:00", timer.timerText!.Content);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class ResultsRewardTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnAd_TheNeedleKeepsGoingAndNothingIsPaid()
+    public void WithoutAnAd_NothingIsPaid_AndTheStoppedNeedleWaitsForTheNextClaim()
     {
         scene.Services.RewardedAdAvailable = false;
         Finish();
@@ -76,6 +76,8 @@ public sealed class ResultsRewardTests : IDisposable
         Tap(panels.Multiplier.ClaimButton);
         Assert.Equal(afterLevel, scene.Balance);
         Assert.True(panels.Multiplier.Slider.IsStart);
+        Assert.True(panels.Multiplier.Slider.IsHeld);
+        Assert.True(panels.Multiplier.Panel.ActiveSelf);
     }
 
     [Fact]

@@ -20,10 +20,24 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     /// <summary>When set, a rewarded request pays out at once; otherwise no ad is available and nothing is paid.</summary>
     public bool RewardedAdAvailable { get; set; } = true;
 
+    /// <summary>When set, an available rewarded ad pays out only at <see cref="EndRewardedAd"/>, as a countdown and an ad take a while.</summary>
+    public bool RewardedAdTakesAWhile { get; set; }
+    private Action? pendingReward;
+
     public void callRewardedwithCounter(Action reward)
     {
         Calls.Add("ad:rewarded");
-        if (RewardedAdAvailable) reward();
+        if (!RewardedAdAvailable) return;
+        if (RewardedAdTakesAWhile) pendingReward = reward;
+        else reward();
+    }
+
+    /// <summary>The rewarded ad that is playing ends and grants its reward.</summary>
+    public void EndRewardedAd()
+    {
+        var reward = pendingReward;
+        pendingReward = null;
+        reward?.Invoke();
     }
     public void ShowBannerAds() => Calls.Add("banner:show");
     public void HideBannerAds() => Calls.Add("banner:hide");
@@ -45,5 +59,12 @@ public sealed class RecordingServices : IAdsService, ILevelAnalytics, ISceneLoad
     public void LogLevelStartEvent(int levelIndex, int mode) => Calls.Add($"analytics:start {mode}/{levelIndex}");
     public void LogLevelCompleteEvent(int levelIndex, int mode) => Calls.Add($"analytics:{mode}/{levelIndex}");
     public void AsynchronousLoad(int scene) { LoadedScenes.Add(scene); Calls.Add($"load:{scene}"); }
-    public void Open(string address) => Calls.Add("open:" + address);
+    /// <summary>What the next opening reports: a browser took the page, or nothing could.</summary>
+    public bool BrowserOpens { get; set; } = true;
+
+    public bool Open(string address)
+    {
+        Calls.Add("open:" + address);
+        return BrowserOpens;
+    }
 }

@@ -3,6 +3,7 @@ using static Chairside.Game.Tests.Integration.PlayedShop;
 using Chairside.Game.Flow;
 using Chairside.Game.Scenes;
 using Chairside.Game.Shop;
+using Chairside.Game.Levels;
 
 namespace Chairside.Game.Tests.Integration;
 
@@ -48,6 +49,33 @@ public sealed class HudControlsTests : IDisposable
         Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30), "the restarted level did not come back to barber mode");
         Assert.Empty(shop.Errors);
     }
+
+    [Fact]
+    public void RestartButton_AfterWorkIsDone_AsksFirst_KeepGoingKeepsIt_RestartThrowsItAway()
+    {
+        Assert.True(shop.Host.RunUntil(InBarberMode, 60 * 30));
+        var meter = One<AccuracySystem>();
+        for (int i = 0; i < 120 && meter.currentStep < meter.accuracyValues.steps / 5; i++) shop.WorkPieces(30);
+        int done = meter.currentStep;
+        Assert.True(done > meter.accuracyValues.steps / 10, $"only {done} of {meter.accuracyValues.steps} steps done");
+        var handler = One<GameplayScript_Handler>();
+        var restart = World.Current.LiveObjects().Single(o => o.Name == "Restart Button").GetComponent<Button>()!;
+
+        Click(restart);
+        Assert.True(handler.restartQuestion!.ActiveSelf, "the work was thrown away without a question");
+        Assert.Same(handler, GameplayScript_Handler.Live);
+        Key(Chairside.Engine.Key.Escape);
+        Assert.False(handler.restartQuestion.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(done, meter.currentStep);
+
+        Click(restart);
+        Click(MenuWorldButton("Restart"));
+        Assert.True(shop.Host.RunUntil(() => GameplayScript_Handler.Live is { } h && h != handler, 60 * 10), "the level was not reloaded");
+        Assert.Empty(shop.Errors);
+    }
+
+    private static Button MenuWorldButton(string caption) => Menus.MenuWorld.ButtonLabelled(caption);
 
     [Fact]
     public void Pointer_IsCapturedWhileWalking_AndFreedByBarberModeAndThePause()

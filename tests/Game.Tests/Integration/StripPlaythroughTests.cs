@@ -18,11 +18,15 @@ public sealed class StripPlaythroughTests
 {
     private const int DragFrames = 12;
 
-    public static TheoryData<int> StripEntries => new() { 5, 7 };
+    public static TheoryData<int, string, string> StripEntries => new()
+    {
+        { 5, "Treat dark circles under eyes", "Press and move a patch onto each glowing spot under the eyes" },
+        { 7, "Use Nose strip to remove blackheads", "Press and move the strip onto the glowing spot on the nose" },
+    };
 
     [Theory]
     [MemberData(nameof(StripEntries))]
-    public void StripLevel_PlayedWithTheMouse_PutsThePatchesOnAndTakesThemOff_ToTheCompleteScreen(int entry)
+    public void StripLevel_PlayedWithTheMouse_PutsThePatchesOnAndTakesThemOff_ToTheCompleteScreen(int entry, string objective, string hint)
     {
         using var shop = new PlayedShop(mode: 0, level: entry);
         var handler = One<GameplayScript_Handler>();
@@ -47,6 +51,18 @@ public sealed class StripPlaythroughTests
         // The player starts once the view has settled on the close-up.
         Assert.True(shop.Host.RunUntil(() => brain.ActiveVirtualCamera?.GameObject == hands && !brain.IsBlending, 60 * 4));
         Assert.All(targets, t => Assert.True(OnScreen(t.Transform.Position), $"{t.GameObject.Name} is off screen"));
+        // The close-up still says what to do and how far it is: the objective, the progress bar and a hint.
+        Assert.Equal(1f, handler.cg!.Alpha);
+        var objectiveText = ObjectiveHandler.instance!.ObjectiveText!;
+        Assert.True(objectiveText.GameObject.ActiveInHierarchy, "no objective on screen");
+        Assert.Equal(objective, objectiveText.Content);
+        var progress = LevelsProgressTracker.instance!;
+        Assert.True(progress.GameObject.ActiveInHierarchy, "no progress bar on screen");
+        var hintBar = Overhaul.Live!.barberHint!;
+        Assert.True(hintBar.GameObject.ActiveInHierarchy, "no hint on screen");
+        Assert.Equal(hint, hintBar.Content);
+        Assert.False(World.Current.LiveObjects().Single(o => o.Name == "Action Button").ActiveInHierarchy, "the walking controls are up in the close-up");
+        float progressBefore = progress.FillingImg!.FillAmount;
 
         var devices = shop.Host.Devices;
         devices.PressMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.08f));
@@ -57,13 +73,16 @@ public sealed class StripPlaythroughTests
             DragOnto(shop, target);
             Assert.True(target.wait, $"dragging onto {target.GameObject.Name} put no patch on");
             Assert.True(target.simple!.ActiveSelf);
+            Assert.True(SeenByTheCamera(target.simple, customer), $"the patch on {target.GameObject.Name} is inside the face");
             Assert.False(target.complete);
         }
+        Assert.True(progress.FillingImg.FillAmount > progressBefore, "putting the patches on shows no progress");
         devices.ReleaseMouse();
         shop.Host.Step();
         // Every patch on: the stack is used up and the countdowns run.
         Assert.All(strip.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.True(shop.Host.RunUntil(() => targets.All(t => t.canTakeOffStrip), 60 * (int)(EyePatchHandler.StaySeconds + 1)));
+        Assert.Equal("Time's up: move over each patch again to take it off", hintBar.Content);
 
         devices.PressMouse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.08f));
         shop.Host.Step();
@@ -103,6 +122,17 @@ public sealed class StripPlaythroughTests
             devices.MoveMouse(Vector2.Lerp(from, ScreenOf(target.Transform.Position), Math.Min(1f, i / (float)DragFrames)));
             shop.Host.Step();
         }
+    }
+
+    /// <summary>Nothing of the customer's head lies between the camera and the front of the patch.</summary>
+    private static bool SeenByTheCamera(GameObject patch, CustomerController customer)
+    {
+        var eye = Camera.Transform.Position;
+        // A patch is a few millimetres thick: its face towards the camera is what shows.
+        var front = patch.Transform.Position + Vector3.Normalize(eye - patch.Transform.Position) * 0.002f;
+        var way = front - eye;
+        var head = customer.GetComponent<CustomerParts>()!.headSurface!;
+        return !(head.Raycast(new Ray(eye, Vector3.Normalize(way)), out var hit, way.Length()) && hit.Distance < way.Length());
     }
 
     private static Camera Camera => ReferenceManager.Live?.mainCamera ?? Camera.Main!;

@@ -148,11 +148,11 @@ public sealed class PreludeAndStripLevelTests : IDisposable
         Assert.Equal(0f, stage.Meter.Alpha);
         foreach (var t in targets) t.complete = true;
 
-        Assert.True(stage.World.Host.RunUntil(() => special.ActiveSelf, 200));
+        Assert.True(stage.World.Host.RunUntil(() => stage.FinalLookCam.ActiveSelf, 200));
         float finalLookStarted = stage.World.Now;
         Assert.True(stage.World.Host.RunUntil(() => stage.Ends.ends.Count > 0, 400));
         Assert.InRange(stage.Ends.ends[0].at - finalLookStarted, 2f, 2.1f);
-        Assert.False(stage.FinalLookCam.ActiveSelf);
+        Assert.True(stage.FinalLookCam.ActiveSelf, "the finished look left the screen before the results");
         Assert.False(level.GameObject.ActiveSelf);
     }
 

@@ -259,5 +259,22 @@ public sealed class AccuracyAndProgressTests : IDisposable
         Assert.Equal(0f, timer.timeRemaining);
     }
 
+    [Fact]
+    public void Grades_ShowOnTheTrack_ByMarkPlace_AndOnTheFillByColour()
+    {
+        var m = BuildMeter(10, 0.8f);
+        var (yellow, teal, green) = (new Color(1f, 0.8f, 0.2f), new Color(0.2f, 0.6f, 0.7f), new Color(0.2f, 0.8f, 0.3f));
+        m.System.colors = [yellow, teal, green];
+        m.System.markSpan = 400;
+        m.System.thresholdMarks = [.. Enumerable.Range(0, 3).Select(i => (RectTransform?)ShopWorld.Ui<Image>($"mark {i}", m.System.Transform).RectTransform)];
+        m.System.SetAccuracyValue(new AccuracyValues { steps = 10, yellow = 0.5f, blue = 0.75f, green = 0.9f });
+        Assert.Equal([0f, 100f, 160f], m.System.thresholdMarks.Select(r => MathF.Round(r!.AnchoredPosition.X, 2)));
+
+        var seen = new List<Color>();
+        for (int i = 0; i < 10; i++) { m.System.Add(); seen.Add(m.Fill.Color); }
+        // 10 % to 70 %: under two stars; 80 %: two; 90 %: three; the finished task leaves the fill empty, yellow again.
+        Assert.Equal([yellow, yellow, yellow, yellow, yellow, yellow, yellow, teal, green, yellow], seen);
+    }
+
     public void Dispose() => world.Dispose();
 }

@@ -293,7 +293,7 @@ public sealed class LevelBaseTests : IDisposable
     }
 
     [Fact]
-    public void ShowFinalLook_ShowsTheSpecialCameraFirstThenLeavesTheFinalLookCameraOn()
+    public void ShowFinalLook_ShowsTheFaceFirst_ThenTheSpecialCloseUp_AndLeavesBothOn()
     {
         var level = ReadyLevel();
         var special = new GameObject("Special cam");
@@ -305,13 +305,15 @@ public sealed class LevelBaseTests : IDisposable
 
         var showing = level.StartCoroutine(level.ShowFinalLook());
         float started = world.Now;
-        Assert.True(special.ActiveSelf);
-        world.Wait(2.55f);
-        Assert.False(special.ActiveSelf);
         Assert.True(finalCam.ActiveSelf);
+        Assert.False(special.ActiveSelf);
+        world.Wait(1.55f);
+        // The close-up of the work (a tattoo on the back of the head) is the last shot.
+        Assert.True(special.ActiveSelf);
         Assert.True(showing.IsRunning);
         world.Wait(started + 4.05f - world.Now);
         Assert.False(showing.IsRunning);
+        Assert.True(special.ActiveSelf);
         Assert.True(finalCam.ActiveSelf);
     }
 

@@ -61,8 +61,16 @@ public sealed class BannerPlacementTests : IDisposable
     private static IEnumerable<RectTransform> Covered()
         => GameObject.FindObjectsOfType<Selectable>().Select(s => (Component)s)
             .Concat(GameObject.FindObjectsOfType<Text>())
-            .Where(c => c.GetComponentInParent<HouseBannerView>() == null && c.GetComponentInParent<CanvasGroup>() is not { Alpha: <= 0f })
+            .Where(c => c.GetComponentInParent<HouseBannerView>() == null && !FadedOut(c.Transform))
             .Select(c => c.GameObject.GetComponent<RectTransform>()!);
+
+    /// <summary>A canvas group anywhere above has faded it out.</summary>
+    private static bool FadedOut(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return true;
+        return false;
+    }
 
     private void AssertCoversNothing(HouseBannerView banner)
     {

@@ -62,8 +62,9 @@ public sealed class FreshProfileRoadTests : IDisposable
 
         world.Tap(ButtonLabelled("Levels"));
         Assert.True(world.ReachScene(LevelSelectionScene.BuildIndex));
-        world.Tap(ButtonLabelled("Barber Shop"));
+        // Straight back to the list the level came from, on the newly opened level.
         selection = LevelSelection.instance!;
+        Assert.True(selection.levelSelection!.ActiveSelf);
         Assert.Equal(1, selection.selected_level);
         var cells = selection.levelScrollers[0]!.Buttons().ToList();
         Assert.True(cells[1].IsOpen);

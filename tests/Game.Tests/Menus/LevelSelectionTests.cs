@@ -189,6 +189,63 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.True(s.modeSelection!.ActiveSelf);
     }
 
+    [Fact]
+    public void PlayOnACentredLockedLevel_LooksDimmed_AndSaysWhyInsteadOfStarting()
+    {
+        SaveManager.SetLevelUnlocked(0, 2);
+        var s = Open();
+        GameServices.Loading = services;
+        world.Tap(screen.ModeButtons[0]);
+        var playLook = screen.Play.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, playLook.Alpha);
+
+        Carousel(0).Centre(3);
+        world.Host.Step();
+        Assert.Equal(0.45f, playLook.Alpha);
+        world.Tap(screen.Play);
+        world.Host.Run(30);
+        Assert.Empty(services.LoadedScenes);
+        Assert.True(MenuNotice.Live!.panel!.ActiveInHierarchy);
+        Assert.Equal("Level 4 is locked: win level 3 to open it.", MenuNotice.Live.text!.Content);
+
+        Carousel(0).Centre(1);
+        world.Host.Step();
+        Assert.Equal(1f, playLook.Alpha);
+        world.Tap(screen.Play);
+        Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
+    }
+
+    [Fact]
+    public void FreePlay_GoesStraightToTheChair_WithNoWordAboutALevelList()
+    {
+        Open();
+        GameServices.Loading = services;
+        world.Tap(screen.FreePlay);
+        Assert.Equal([LevelSelection.GameplayScene], services.LoadedScenes);
+        Assert.Equal(GameplayScript_Handler.SpecialMode, SaveManager.GetCurrentMode());
+        Assert.Empty(world.Warnings);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(GameplayScript_Handler.TattooMode)]
+    public void LevelsOnTheResults_OpensOnThatModesLevelList_Once(int mode)
+    {
+        SaveManager.SetLevelUnlocked(mode, 3);
+        LevelSelection.OpenOnLevelListOf(mode);
+        var s = Open();
+        Assert.True(s.levelSelection!.ActiveSelf);
+        Assert.False(s.modeSelection!.ActiveSelf);
+        Assert.True(Carousel(mode).GameObject.ActiveSelf);
+        Assert.Equal(2, Carousel(mode).carousel!.CenteredCell);
+        Assert.DoesNotContain("ad:mode", string.Join(",", services.Calls));
+
+        // A later visit from the menus opens on the mode screen again.
+        s = Open();
+        Assert.True(s.modeSelection!.ActiveSelf);
+    }
+
     private void PressEscape()
     {
         world.Host.Devices.PressKey(Key.Escape);

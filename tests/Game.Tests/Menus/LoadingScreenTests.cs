@@ -4,6 +4,7 @@ using Chairside.Game.Tests.Flow;
 using Chairside.Game.Flow;
 using Chairside.Game.Scenes;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Tests.Menus;
 
@@ -49,6 +50,28 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Same(screen, LoadingScript.Live);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheTattooStudioTip_ShowsOnlyWhileTheStudioIsLocked(bool studioOpen, bool tipSeen)
+    {
+        const string tattooTip = "Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.";
+        if (studioOpen) StoredKeys.ModeSelection[0].MarkSet();
+        world.Load(CustomizationScene.BuildIndex);
+        var screen = LoadingScreenPrefab.Build(bootSequence: false).Script;
+        screen.addition = 1f;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            int target = i % 2 == 0 ? MainMenuScene.BuildIndex : CustomizationScene.BuildIndex;
+            GameServices.Loading.AsynchronousLoad(target);
+            seen.Add(screen.tipText!.Content);
+            Assert.True(world.ReachScene(target));
+        }
+        Assert.Equal(tipSeen, seen.Contains(tattooTip));
+        Assert.Equal(tipSeen ? 6 : 5, seen.Count);
+    }
+
     [Fact]
     public void ALoadAskedForWhileAnotherRuns_IsIgnored()
     {
@@ -90,9 +113,9 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(screen.loader!.ActiveSelf);
 
         Assert.True(world.Host.RunUntil(() => ads.appOpenNumber == 3, 60 * 8));
-        Assert.Equal(LoadingScript.AppOpenGiveUpSeconds, world.Host.World.Clock.Time - start, 0.05f);
+        Assert.Equal(6f, world.Host.World.Clock.Time - start, 0.05f);
         Assert.True(world.Host.RunUntil(() => screen.loader.ActiveSelf, 60 * 6));
-        Assert.Equal(LoadingScript.AppOpenGiveUpSeconds + LoadingScript.AfterAppOpenSeconds, world.Host.World.Clock.Time - start, 0.05f);
+        Assert.Equal(6f + 4f, world.Host.World.Clock.Time - start, 0.05f);
         Assert.False(screen.appOpen.ActiveSelf);
         Assert.DoesNotContain("ad:appopen", ads.Calls);
         Assert.True(world.ReachScene(MainMenuScene.BuildIndex));
@@ -104,7 +127,7 @@ public sealed class LoadingScreenTests : IDisposable
         var ads = new RecordingServices { appOpenNumber = 2, IsAppOpenAdLoaded = true, isShowingAppOpenAd = true };
         GameServices.Ads = ads;
         world.Load(LoadingScene.BuildIndex);
-        world.Host.RunSeconds(LoadingScript.AfterAppOpenSeconds + 1f);
+        world.Host.RunSeconds(4f + 1f);
         Assert.Contains("ad:appopen", ads.Calls);
         world.Host.RunSeconds(5f);
         Assert.Equal(LoadingScene.BuildIndex, world.Scenes.ActiveSceneIndex);

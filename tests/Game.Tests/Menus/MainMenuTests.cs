@@ -109,15 +109,19 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal((1, 2), (SaveManager.GetCurrentMode(), SaveManager.GetCurrentLevel()));
     }
 
-    public static TheoryData<string> Screens => new() { "Settings", "Daily reward", "Characters", "Levels", "Picker" };
+    public static TheoryData<string> Screens => new() { "Settings", "Daily reward", "Characters", "Levels", "Picker", "Fortune wheel", "Profile" };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void Escape_ClosesWhatIsOpen_BackToTheMainPanel(string opened)
     {
+        StoredKeys.UserName.Set("Sam");
+        StoredKeys.StartGameIamge.MarkSet();
         var h = Visit();
         Func<bool> isOpen = opened switch
         {
+            "Fortune wheel" => Open(menu.WheelButton, () => menu.Wheel.Panel.ActiveSelf),
+            "Profile" => Open(menu.Profile.Chip, () => menu.Profile.Dialog.ActiveSelf),
             "Settings" => Open(menu.Settings, () => h.settingsDialoug!.ActiveSelf),
             "Daily reward" => Open(menu.DailyReward, () => h.dp!.ActiveSelf),
             "Characters" => Open(menu.Characters, () => h.SelectionScreen!.ActiveSelf),
@@ -126,6 +130,7 @@ public sealed class MainMenuTests : IDisposable
         };
         Assert.True(isOpen());
         PressEscape();
+        world.Host.RunSeconds(1f);
         Assert.False(isOpen());
         Assert.True(h.mainMenu!.ActiveSelf);
         Assert.Equal(0f, menu.Picker.Group.Alpha);
@@ -136,6 +141,33 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(h.quitDialog.ActiveSelf);
         Assert.True(h.mainMenu.ActiveSelf);
         Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_OverAWheelThatTurns_OrANameNotYetGiven_LeavesTheDialogUp_AndAsksNothing()
+    {
+        var h = Visit();
+        world.Tap(menu.WheelButton);
+        world.Tap(menu.Wheel.Spin);
+        PressEscape();
+        Assert.True(menu.Wheel.Panel.ActiveSelf, "Escape took the wheel away while it turned");
+        Assert.False(h.quitDialog!.ActiveSelf);
+        // Once it stops, the prize is shown over the wheel: Escape takes that first, then the wheel.
+        world.Host.RunSeconds(15f);
+        Assert.True(menu.Wheel.Congrats.ActiveSelf);
+        PressEscape();
+        Assert.False(menu.Wheel.Congrats.ActiveSelf);
+        Assert.True(menu.Wheel.Panel.ActiveSelf);
+        PressEscape();
+        Assert.False(menu.Wheel.Panel.ActiveSelf);
+        Assert.False(h.quitDialog.ActiveSelf);
+
+        world.Tap(menu.Profile.Chip);
+        world.Host.RunSeconds(1f);
+        PressEscape();
+        world.Host.RunSeconds(1f);
+        Assert.True(menu.Profile.Dialog.ActiveSelf, "the profile closed without a name");
+        Assert.False(h.quitDialog.ActiveSelf);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Chairside.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuWorld : TestHost
 {
-    public MenuWorld()
+    public MenuWorld(float frameTime = HeadlessHost.DefaultFrameTime, int screenWidth = 1280, int screenHeight = 720)
+        : base(frameTime, screenWidth, screenHeight)
     {
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.Register(BlankScene, "Blank", () => { });

@@ -3,6 +3,8 @@ using Chairside.Game.Tests.Flow;
 using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using Chairside.Game.Economy;
+using Chairside.Game.Scenes;
 
 namespace Chairside.Game.Tests.Menus;
 
@@ -13,6 +15,26 @@ public sealed class WebPagesTests : IDisposable
     private readonly RecordingServices pages = new();
     public WebPagesTests() => GameServices.WebPages = pages;
     public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData("Privacy", true, "The privacy policy opened in your browser.")]
+    [InlineData("Rate Us", true, "The game's store page opened in your browser.")]
+    [InlineData("More Games", false, "No browser could be opened. Our other games: " + WebAddresses.DefaultMoreGames)]
+    public void TheMenusLinks_SayWhatOpened_OrThatNothingCould_ForAFewSeconds(string button, bool browserOpens, string said)
+    {
+        StoredKeys.IsRegistered.Set(SelectAvatars.Registered);
+        StoredKeys.UserName.Set("Sam");
+        pages.BrowserOpens = browserOpens;
+        world.Load(MenuWorld.BlankScene);
+        var menu = MainMenuScene.Build();
+        world.Host.Step();
+        world.Tap(button switch { "Privacy" => menu.Privacy, "Rate Us" => menu.RateUs, _ => menu.MoreGames });
+        var notice = MenuNotice.Live!;
+        Assert.True(notice.panel!.ActiveInHierarchy);
+        Assert.Equal(said, notice.text!.Content);
+        world.Host.RunSeconds(MenuNotice.ShownSeconds + 0.5f);
+        Assert.False(notice.panel.ActiveInHierarchy);
+    }
 
     [Theory]
     [InlineData("https://example.com/page", true)]

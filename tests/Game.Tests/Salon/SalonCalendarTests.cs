@@ -42,8 +42,11 @@ public sealed class SalonCalendarTests
     {
         var levels = SalonLevelTable.Levels;
         Assert.Equal(Enumerable.Range(0, SalonCalendar.LevelCount), levels.Select(l => l.Level));
-        Assert.Equal(SalonCalendar.StyleLevels, levels.Where(l => l.Task == SalonTask.WashStyle).Select(l => l.Level));
-        Assert.Equal(SalonCalendar.ColourLevels, levels.Where(l => l.Task == SalonTask.Colour).Select(l => l.Level));
+        int[] styleLevels = [1, 5, 8, 13, 16, 18, 22, 26], colourLevels = [14, 20, 27];
+        Assert.Equal(styleLevels, levels.Where(l => l.Task == SalonTask.WashStyle).Select(l => l.Level));
+        Assert.Equal(styleLevels, SalonCalendar.StyleLevels);
+        Assert.Equal(colourLevels, levels.Where(l => l.Task == SalonTask.Colour).Select(l => l.Level));
+        Assert.Equal(colourLevels, SalonCalendar.ColourLevels);
         Assert.Equal([2, 4], levels.Where(l => l.Task == SalonTask.WashPatches).Select(l => l.Level));
         for (int i = 1; i < levels.Length; i++) Assert.NotEqual(levels[i - 1].Task, levels[i].Task);
     }

@@ -89,7 +89,7 @@ public sealed class SalonSceneTests : IDisposable
         built.Manager.DoneBtnFunction();
         Assert.True(stage.Host.RunUntil(() => Preferences.Instance.Level == 1, 600));
         Assert.False(built.Reaction.WasHappy);
-        Assert.Equal(coins + SalonReactions.Reward, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
+        Assert.Equal(coins + 300, StoredSettings.GetInt(StoreScriptHandler.CoinsKey, 0));
         Assert.Equal(0, Preferences.Instance.IsRestricted);
     }
 

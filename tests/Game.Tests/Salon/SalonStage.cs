@@ -8,7 +8,7 @@ namespace Chairside.Game.Tests.Salon;
 /// <summary>A test host in portrait with the game's scenes; the salon record read afresh.</summary>
 public sealed class SalonStage : TestHost
 {
-    public SalonStage() : base(1f / 30f, 540, 960) => GameScenes.Register(Host.World.Scenes);
+    public SalonStage(float frameTime = 1f / 30f) : base(frameTime, 540, 960) => GameScenes.Register(Host.World.Scenes);
 
     /// <summary>Stores the level (and unlocked count) and builds the salon, running its first frame.</summary>
     public SalonScene.Built Open(int level, int? unlocked = null)

@@ -1,4 +1,5 @@
 using Chairside.Engine;
+using Chairside.Game.Core;
 using Chairside.Game.Flow;
 using Chairside.Game.Services;
 
@@ -57,8 +58,25 @@ public sealed class AdsMomentTests : IDisposable
         Assert.False(world.CounterShown);
         Assert.Equal(on ? "false" : "", world.CanShowAppOpen);
         // Every other switch kept its built-in default.
-        for (int i = 0; i < RemoteConfigs.Table.Length; i++)
-            Assert.Equal(i == position ? on : RemoteConfigs.Table[i].Default, RemoteConfigHandler.Switch(i));
+        for (int i = 0; i < ShippedSwitches.Defaults.Length; i++)
+            Assert.Equal(i == position ? on : ShippedSwitches.Defaults[i].On, RemoteConfigHandler.Switch(i));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Interstitials_WaitForTwoWonLevels_WithoutACountdownBefore(int wins, bool shown)
+    {
+        StoredKeys.LevelsWon.Set(wins);
+        world.Start(ads => ads.winsBeforeFullScreenAds = 2);
+
+        world.Ads.ShowLevelCompleteAd();
+        Assert.Equal(shown, world.CounterShown);
+        world.Countdown();
+        world.Ads.ShowInterstitialAds();
+
+        Assert.Equal(shown ? 1 : 0, world.Primary.InterstitialsShown);
     }
 
     [Fact]
@@ -84,28 +102,38 @@ public sealed class AdsMomentTests : IDisposable
     }
 
     [Fact]
-    public void SecondRequestInsideTheCooldown_CountsDownButShowsNothing()
+    public void RequestInsideTheCooldown_StartsNoCountdown_AndTheWaitRunsFromTheAdsClose()
     {
         world.Start(ads => ads.frequency = 10f);
         world.Ads.ShowHomeBtnAd();
         world.Countdown();
         Assert.Equal(1, world.Primary.InterstitialsShown);
+        world.RealSeconds(4f); // the player looks at the ad a while
         world.Primary.Interstitials[^1].Close();
         world.Frames(2);
         Assert.Equal(2, world.Primary.Interstitials.Count); // a closed interstitial is replaced
 
-        world.Ads.ShowRestartBtnAd();
+        world.Ads.ShowLevelCompleteAd();
+        Assert.False(world.CounterShown);
+        world.Countdown();
+        Assert.Equal(1, world.Primary.InterstitialsShown);
+
+        // Ten seconds after the show, but not after the close: still nothing.
+        world.RealSeconds(0.5f);
+        world.Ads.ShowHomeBtnAd();
+        Assert.False(world.CounterShown);
+
+        world.RealSeconds(4f); // ten seconds after the close
+        world.Ads.ShowHomeBtnAd();
         Assert.True(world.CounterShown);
         world.Countdown();
-
-        Assert.False(world.CounterShown);
-        Assert.Equal(1, world.Primary.InterstitialsShown);
+        Assert.Equal(2, world.Primary.InterstitialsShown);
     }
 
     [Fact]
     public void PauseAd_ComesWithoutCountdown_ButRespectsTheCooldown()
     {
-        world.Start();
+        world.RemoteSwitch(RemoteConfigs.Pause, true).Start();
 
         world.Ads.ShowPauseBtnAd();
         Assert.Equal(1, world.Primary.InterstitialsShown);
@@ -123,7 +151,7 @@ public sealed class AdsMomentTests : IDisposable
     [Fact]
     public void CooldownRunsInRealTime_WhileTheGameIsPaused()
     {
-        world.Start();
+        world.RemoteSwitch(RemoteConfigs.Pause, true).Start();
         world.Ads.ShowPauseBtnAd();
         world.Primary.Interstitials[^1].Close();
         Time.TimeScale = GameplayScript_Handler.PausedTimeScale;
@@ -151,7 +179,7 @@ public sealed class AdsMomentTests : IDisposable
         Assert.False(world.CounterShown);
         Assert.Equal(0, world.Primary.InterstitialsShown);
 
-        world.Ads.ShowNextLevelBtnAd();
+        world.Ads.ShowHomeBtnAd();
         world.Frames(2);
         Assert.Equal(1, world.Primary.InterstitialsShown);
         Assert.False(world.CounterShown);

@@ -25,6 +25,8 @@ public sealed class AdsWorld : TestHost
     public AdsWorld Build(Action<AdsHandler>? configure = null)
     {
         Ads = ServicesRig.EnsureBuilt(new ServicesRig.Parts(Primary, Secondary, Reachability, Remote, Analytics));
+        // The controller's workings at a short cooldown and with nothing to earn first; the shipped pacing has tests of its own.
+        (Ads.frequency, Ads.winsBeforeFullScreenAds, Ads.appOpenOnFirstRun) = (3f, 0, true);
         configure?.Invoke(Ads);
         built = true;
         return this;

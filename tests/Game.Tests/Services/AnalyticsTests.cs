@@ -89,6 +89,24 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void UnderTheFreeSpaceFloor_NothingIsWritten_ItIsSaidOnce_AndWritingResumesWithRoom()
+    {
+        long free = 5L << 20;
+        var sink = new JsonLinesAnalytics(store.StoreDirectory, () => true, freeSpace: () => free);
+        for (int i = 0; i < 3; i++)
+        {
+            sink.LogEvent("PlayBtnClicked");
+            Assert.True(sink.WaitUntilWritten(TimeSpan.FromSeconds(20)));
+        }
+        Assert.Empty(Lines(sink));
+        Assert.Single(store.Warnings, w => w.Contains(sink.FilePath));
+
+        free = 9L << 20;
+        sink.LogEvent("ShopBtnClicked");
+        Assert.Equal(["ShopBtnClicked"], Lines(sink).Select(Describe));
+    }
+
+    [Fact]
     public void FailedWrite_NeverReachesTheGame_AndIsLoggedOnce()
     {
         // A file where the folder should be: nothing can be written under it.

@@ -10,7 +10,13 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private bool[] Switches => RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value).ToArray();
-    private static bool[] Defaults => RemoteConfigs.Table.Select(t => t.Default).ToArray();
+
+    [Fact]
+    public void BuiltInSwitches_AreTheShippedOnes_AndTheReadmeShowsThemInOrder()
+    {
+        Assert.Equal(ShippedSwitches.Defaults, RemoteConfigs.Table.Select(t => (t.Key, t.Default)));
+        Assert.Equal(ShippedSwitches.Defaults, ShippedSwitches.InReadme());
+    }
 
     [Fact]
     public void StartUp_InstallsTheDefaults_LogsTheLogin_AndCopiesTheFetchedValuesInOrder()
@@ -20,7 +26,7 @@ public sealed class RemoteConfigTests : IDisposable
         foreach (var (key, on) in remote) world.Remote.Remote[key] = on;
         world.Start();
 
-        Assert.Equal(RemoteConfigs.Table.ToDictionary(t => t.Key, t => t.Default), world.Remote.Defaults);
+        Assert.Equal(ShippedSwitches.Defaults.ToDictionary(t => t.Key, t => t.On), world.Remote.Defaults);
         Assert.Equal(remote.Select(r => r.on), Switches);
         Assert.True(RemoteConfigHandler.remoteReady);
         Assert.False(RemoteConfigHandler.remoteNotReady);
@@ -34,7 +40,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void FailedFetch_KeepsTheDefaults()
     {
         world.Start();
-        Assert.Equal(Defaults, Switches);
+        Assert.Equal(ShippedSwitches.Values, Switches);
         Assert.True(RemoteConfigHandler.remoteNotReady);
         Assert.False(RemoteConfigHandler.remoteReady);
     }
@@ -55,14 +61,15 @@ public sealed class RemoteConfigTests : IDisposable
     public void SwitchTurnedOffAfterTheStartUpFetch_StaysOnUntilTheNextStart()
     {
         world.Start();
-        var pause = RemoteConfigs.Table[RemoteConfigs.Pause].Key;
+        var complete = RemoteConfigs.Table[RemoteConfigs.LevelComplete].Key;
 
-        world.Remote.PushUpdate(new() { [pause] = false });
+        world.Remote.PushUpdate(new() { [complete] = false });
         world.Frames(2);
         Assert.Equal(1, world.Remote.Activations);
-        Assert.False(world.Remote.GetBoolean(pause)); // activated in the backend...
-        Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.Pause)); // ...not copied
-        world.Ads.ShowPauseBtnAd();
+        Assert.False(world.Remote.GetBoolean(complete)); // activated in the backend...
+        Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete)); // ...not copied
+        world.Ads.ShowLevelCompleteAd();
+        world.Countdown();
         Assert.Equal(1, world.Primary.InterstitialsShown);
         Assert.Equal(1, world.Remote.Fetches);
 
@@ -72,7 +79,7 @@ public sealed class RemoteConfigTests : IDisposable
         restarted.Remote.FetchOutcome = LastFetchStatus.Success;
         restarted.Remote.Remote = world.Remote.Remote;
         restarted.Start();
-        Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.Pause));
+        Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete));
     }
 
     [Fact]
@@ -124,14 +131,87 @@ public sealed class LocalRemoteConfigTests : IDisposable
         Assert.True(config.GetBoolean("small_banner"));
     }
 
-    [Fact]
-    public void ChangedFile_IsReportedAsAnUpdate_ReadOnlyOnceActivated()
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("named pipe")]
+    [InlineData("100 MB file")]
+    [InlineData("2 MB of switches")]
+    public void AnOddFile_IsAFailedFetchWithOneWarning_AndTheBuiltInSwitchesStay(string odd)
     {
-        File.WriteAllText(FilePath, "{\"pause_ad\": true}");
-        using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
+        MakeOdd(odd);
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<LogLevel, string> listen = (level, m) => { if (level >= LogLevel.Warning && m.Contains(store.StoreDirectory)) warnings.Enqueue(m); };
+        Log.AddListener(listen);
+        try
+        {
+            using var config = Fetched(new LocalRemoteConfig(store.StoreDirectory));
+            Await(config.Activate);
+            Assert.Equal(LastFetchStatus.Failure, config.LastFetch.Status);
+            Assert.True(config.GetBoolean("pause_ad"));
+        }
+        finally { Log.RemoveListener(listen); }
+        Assert.Single(warnings);
+    }
+
+    [Fact]
+    public void TheWatch_SurvivesAPipeInTheFilesPlace_AndReadsTheNextGoodFile()
+    {
+        var (config, updates) = Watched("{\"pause_ad\": true}");
+        using var _ = config;
+
+        MakeOdd("named pipe");
+        Assert.True(updates.TryTake(out var update, TimeSpan.FromSeconds(20)), "the watch went silent");
+        Assert.NotNull(update!.Error);
+
+        File.Delete(FilePath);
+        File.WriteAllText(FilePath, "{\"pause_ad\": false}");
+        File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow.AddSeconds(5));
+        Assert.True(updates.TryTake(out update, TimeSpan.FromSeconds(20)), "the watch went silent");
+        Assert.Null(update!.Error);
+        Await(config.Activate);
+        Assert.False(config.GetBoolean("pause_ad"));
+    }
+
+    /// <summary>A backend over <paramref name="content"/>, fetched, activated and watched every 20 ms.</summary>
+    private (LocalRemoteConfig, System.Collections.Concurrent.BlockingCollection<ConfigUpdate>) Watched(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var config = Fetched(new LocalRemoteConfig(store.StoreDirectory, TimeSpan.FromMilliseconds(20)));
         Await(config.Activate);
         var updates = new System.Collections.Concurrent.BlockingCollection<ConfigUpdate>();
         config.SubscribeToUpdates(updates.Add);
+        return (config, updates);
+    }
+
+    private void MakeOdd(string odd)
+    {
+        File.Delete(FilePath);
+        switch (odd)
+        {
+            case "link to /dev/zero": File.CreateSymbolicLink(FilePath, "/dev/zero"); break;
+            case "link to /dev/urandom": File.CreateSymbolicLink(FilePath, "/dev/urandom"); break;
+            case "named pipe":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", $"\"{FilePath}\""))
+                {
+                    p.WaitForExit();
+                    Assert.Equal(0, p.ExitCode);
+                }
+                break;
+            case "100 MB file":
+                using (var f = File.Create(FilePath)) f.SetLength(100L << 20);
+                break;
+            default:
+                File.WriteAllText(FilePath, "{" + string.Join(",", Enumerable.Range(0, 80_000).Select(i => $"\"switch_{i}\": true")) + "}");
+                break;
+        }
+    }
+
+    [Fact]
+    public void ChangedFile_IsReportedAsAnUpdate_ReadOnlyOnceActivated()
+    {
+        var (config, updates) = Watched("{\"pause_ad\": true}");
+        using var _ = config;
 
         File.WriteAllText(FilePath, "{\"pause_ad\": false, \"small_banner\": true}");
         File.SetLastWriteTimeUtc(FilePath, DateTime.UtcNow.AddSeconds(5));
@@ -165,7 +245,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
         {
             world.Run();
             Assert.True(RemoteConfigHandler.remoteNotReady);
-            Assert.Equal(RemoteConfigs.Table.Select(t => t.Default), RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value));
+            Assert.Equal(ShippedSwitches.Values, RemoteConfigHandler.Live!.remoteConfigs.configs.Select(c => c.value));
         }
         Assert.Single(lines);
         Assert.Contains(LocalRemoteConfig.FileName, lines.Single());
@@ -176,7 +256,7 @@ public sealed class LocalRemoteConfigTests : IDisposable
             world.Run();
             Assert.True(RemoteConfigHandler.remoteReady);
             Assert.False(RemoteConfigHandler.Switch(RemoteConfigs.LevelComplete));
-            Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.Pause));
+            Assert.True(RemoteConfigHandler.Switch(RemoteConfigs.HomeButton));
         }
     }
 

@@ -7,12 +7,13 @@ using Chairside.Game.Content;
 namespace Chairside.Game.Tests.Tattoo;
 
 /// <summary>
-/// A tool rather than a test: with CHAIRSIDE_TATTOO_DIR set, writes a sheet of every design (on skin, its
-/// stencil, its preview) there as a PNG and prints how long drawing them took. Without it, does nothing.
+/// A tool rather than a test, so the suite skips it: to look at the designs, remove the Skip and run it alone
+/// with CHAIRSIDE_TATTOO_DIR set; it writes a sheet of every design (on skin, its stencil, its preview) there as
+/// a PNG and prints how long drawing them took.
 /// </summary>
 public sealed class DesignDump(ITestOutputHelper output)
 {
-    [Fact]
+    [Fact(Skip = "a tool that writes the tattoo design sheet to CHAIRSIDE_TATTOO_DIR; it checks nothing")]
     public void WriteDesignSheet()
     {
         var folder = Environment.GetEnvironmentVariable("CHAIRSIDE_TATTOO_DIR");

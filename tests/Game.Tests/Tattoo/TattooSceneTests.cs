@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chairside.Engine;
 using Chairside.Game.Tests.Integration;
 using Chairside.Game.Autoplay;
@@ -176,6 +177,51 @@ public sealed class TattooSceneTests
         Assert.Equal(TattooLevelTable.StarOnBackOfHisHead, ObjectiveHandler.instance!.ObjectiveText!.Content);
         Assert.Equal(TattooLevels.Entries[1].Design, registry.CurrentTattoo_Number);
         Assert.True(registry.Tattoo_Buttons_Highlighter[registry.CurrentTattoo_Number]!.ActiveSelf);
+        // The hint bar speaks of the needle, not of the hair.
+        var hint = Overhaul.Live!.barberControls!.GetComponentInChildren<Text>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.Equal("Drag the needle along the stencil to etch the tattoo", hint.Content);
+    }
+
+    [Theory]
+    [InlineData(1)]   // the star on the back of his head
+    [InlineData(3)]
+    public void AtTheTattooStage_NoFurnitureHidesAnyPartOfTheCanvas(int level)
+    {
+        using var shop = new PlayedShop(GameplayScript_Handler.TattooMode, level);
+        var tattoo = ToTheTattoo(shop).tattoo!;
+        shop.Wait(2f);
+        // The chair's and the vanity's own triangles, on a layer the game does not use, as the camera sees them.
+        const int seen = 30;
+        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Name is "Seat Style 0" or "Base" or "Vanity").ToList())
+            new GameObject("Seen Triangles", r.Transform) { Layer = seen }.AddComponent<MeshCollider>().Mesh = r.Mesh;
+        shop.Step();
+        var canvas = tattoo.GetComponent<MeshRenderer>()!;
+        var rig = BarberController.Instance!;
+        int Hidden()
+        {
+            var eye = rig.Transform.Position;
+            return canvas.Mesh!.Vertices.Select(v => canvas.Transform.TransformPoint(v))
+                .Count(p => Physics.Raycast(eye, Vector3.Normalize(p - eye), out _, Vector3.Distance(eye, p), 1 << seen, QueryTriggerInteraction.Collide));
+        }
+        Assert.True(Hidden() == 0, $"{Hidden()} points of the tattoo canvas are behind furniture at the start");
+        // Dragged low and to either side, as a player looks for the stencil's lower tips.
+        var devices = shop.Host.Devices;
+        foreach (var stroke in new[] { new Vector2(0, -200), new Vector2(150, -100), new Vector2(-300, -60), new Vector2(0, -200) })
+        {
+            var from = new Vector2(Screen.Width * 0.08f, Screen.Height * 0.5f);
+            devices.PressMouse(from);
+            shop.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                devices.MoveMouse(from + stroke * i / 10f);
+                shop.Step();
+                Assert.True(Hidden() == 0, $"{Hidden()} points of the tattoo canvas are behind furniture at pitch {rig.yRotationAxis:0} yaw {rig.xRotationAxis:0}");
+            }
+            devices.ReleaseMouse();
+            shop.Step(30);
+            Assert.True(Hidden() == 0, $"{Hidden()} points of the tattoo canvas are behind furniture at pitch {rig.yRotationAxis:0} yaw {rig.xRotationAxis:0}");
+        }
     }
 
     [Fact]
@@ -194,5 +240,12 @@ public sealed class TattooSceneTests
         level.tattoo.PaintFull();
         StepUntil(shop, () => level.tattoo_done, "the coverage check");
         StepUntil(shop, () => PlayedShop.One<GameplayScript_Handler>().completeScreen!.ActiveInHierarchy, "the complete screen");
+        // The last shot before and under the results is the tattoo on the back of the head, not the face.
+        var camera = ReferenceManager.Live!.mainCamera!;
+        Assert.Same(level.specialCamera, camera.GetComponent<CameraBrain>()!.ActiveVirtualCamera?.GameObject);
+        var canvas = level.tattoo.GetComponent<MeshRenderer>()!;
+        var middle = canvas.Transform.TransformPoint((canvas.Mesh!.BoundsMin + canvas.Mesh.BoundsMax) / 2);
+        var onScreen = camera.WorldToViewportPoint(middle);
+        Assert.True(onScreen.Z > 0 && MathF.Abs(onScreen.X - 0.5f) < 0.15f && MathF.Abs(onScreen.Y - 0.5f) < 0.15f, $"the tattoo is at {onScreen} of the view");
     }
 }

@@ -83,14 +83,18 @@ public static class HumanoidMotions
         pose.Rotate(B.Head, new Vector3(3f + 1f * breath, 0f, 0f));
     });
 
-    /// <summary>The arms of <see cref="Sit"/>: forearms forward, hands over the thighs.</summary>
+    /// <summary>
+    /// The arms of <see cref="Sit"/>: upper arms hanging by the body, forearms lying forward and turned in,
+    /// so the hands rest on the thighs instead of reaching out over the knees.
+    /// </summary>
     public static void SeatedArms(PoseWriter pose)
     {
         foreach (var side in new[] { BodySide.Left, BodySide.Right })
         {
             float outward = side == BodySide.Right ? 1f : -1f;
-            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-28f, 0f, 8f * outward));
-            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-42f, 0f, 0f));
+            pose.Rotate(B.Of(side, "UpperArm"), new Vector3(-10f, -22f * outward, 3f * outward));
+            pose.Rotate(B.Of(side, "LowerArm"), new Vector3(-40f, 0f, 0f));
+            pose.Rotate(B.Of(side, "Hand"), new Vector3(12f, 0f, 0f));
         }
     }
 

@@ -15,7 +15,10 @@ public enum PieceEffect
     Fixed,
 }
 
-/// <summary>The shape of a piece: a hair tuft, a short stubble, a soft blob of cream or foam, a flat flake of dye.</summary>
+/// <summary>
+/// The shape of a piece: a hair tuft, a short stubble, a soft blob of cream or foam, or a short cropped tuft
+/// (the cropped layer under dye, the dye that colours its strands, the colour patches).
+/// </summary>
 public enum PieceShape { Tuft, Stubble, Blob, Flake }
 
 /// <summary>A group of like pieces over one head region: how many, what shape and colour, what a tool does to them.</summary>

@@ -4,7 +4,7 @@ using Chairside.Engine;
 namespace Chairside.Game.Content;
 
 /// <summary>
-/// One small mesh per solid piece shape (cream, foam, dye; hair is drawn by <see cref="StrandMeshes"/>),
+/// One small mesh per solid piece shape (cream and foam; hair and dye are drawn by <see cref="StrandMeshes"/>),
 /// shared by every piece of that shape, and one source material per colour and effect, so the renderer can
 /// batch a head's pieces of a kind. Meshes stand on their origin along +Y (the surface normal); the
 /// material carries colour and opacity.
@@ -25,8 +25,9 @@ public static class PieceModels
     /// <summary>How far above the skin a piece stands, so layers (cap, dye, foam over stubble) do not fight.</summary>
     public static float Lift(PieceShape shape, PieceEffect effect) => (shape, effect) switch
     {
-        (PieceShape.Flake, PieceEffect.Fixed) => 0.002f,
-        (PieceShape.Flake, _) => 0.004f,
+        (PieceShape.Flake, PieceEffect.Fixed) => 0.001f,
+        // Dyed strands stand a touch above the cropped layer they colour.
+        (PieceShape.Flake, _) => 0.0025f,
         (PieceShape.Blob, _) => 0.003f,
         _ => 0.001f,
     };
@@ -58,10 +59,6 @@ public static class PieceModels
         {
             case PieceShape.Blob:
                 b.Sphere(new Vector3(0f, 0.002f, 0f), new Vector3(0.014f, 0.008f, 0.014f), 7, 4, Color.White);
-                break;
-            case PieceShape.Flake:
-                // A low soft dab, wide enough that neighbours merge into one coat of colour.
-                b.Sphere(Vector3.Zero, new Vector3(0.019f, 0.003f, 0.019f), 8, 4, Color.White);
                 break;
             default:
                 throw new ArgumentException($"{shape} pieces are drawn as strands", nameof(shape));

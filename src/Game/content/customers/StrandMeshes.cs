@@ -17,8 +17,8 @@ public static class StrandMeshes
     /// <summary>A strand is its rings of three (all but the tip) and the tip.</summary>
     public const int VerticesPerStrand = (Rings - 1) * 3 + 1;
 
-    /// <summary>What a tuft grows into: scalp hair, a beard or moustache, or a day's stubble.</summary>
-    public enum Scale { Scalp, Beard, Stubble }
+    /// <summary>What a tuft grows into: scalp hair, a beard or moustache, a cropped layer (the hair that takes dye), or a day's stubble.</summary>
+    public enum Scale { Scalp, Beard, Cropped, Stubble }
 
     private static readonly Dictionary<(HairStyle, Scale, int), Mesh> Cache = new();
 
@@ -38,6 +38,7 @@ public static class StrandMeshes
     {
         Scale.Scalp => style.Length,
         Scale.Beard => MathF.Min(style.Length * 0.6f, 0.022f),
+        Scale.Cropped => MathF.Min(style.Length * 0.55f, 0.016f),
         _ => 0.005f,
     };
 
@@ -46,10 +47,12 @@ public static class StrandMeshes
         var random = new SeededRandom(7919 * (variant + 1) + (int)scale * 131 + style.Strands * 17 + (int)(style.Curl * 100));
         var b = new MeshBuilder();
         float length = LengthOf(style, scale);
-        int strands = scale == Scale.Stubble ? 8 : style.Strands;
+        // A cropped layer is dense, so dye over it reads as a coloured head of hair, not as specks over the roots.
+        int strands = scale switch { Scale.Stubble => 8, Scale.Cropped => style.Strands + 3, _ => style.Strands };
         float lean = scale == Scale.Stubble ? 25f : scale == Scale.Beard ? MathF.Min(style.Lean, 55f) : style.Lean;
-        float thickness = scale == Scale.Stubble ? style.Thickness * 0.45f : style.Thickness;
-        float curl = scale == Scale.Stubble ? 0f : style.Curl;
+        float thickness = scale switch { Scale.Stubble => style.Thickness * 0.45f, Scale.Cropped => style.Thickness * 1.2f, _ => style.Thickness };
+        // Cropped hair keeps half its curl: a short curl coiled fully reads as a bead, not a strand.
+        float curl = scale switch { Scale.Stubble => 0f, Scale.Cropped => style.Curl * 0.5f, _ => style.Curl };
         Span<Vector3> spine = stackalloc Vector3[Rings];
         for (int s = 0; s < strands; s++)
         {
@@ -77,7 +80,8 @@ public static class StrandMeshes
                 }
                 spine[r] = point;
             }
-            var root = new Color(0.5f * shade, 0.5f * shade, 0.5f * shade);
+            float rootShade = (scale == Scale.Cropped ? 0.72f : 0.5f) * shade;
+            var root = new Color(rootShade, rootShade, rootShade);
             var tip = new Color(shade, shade, shade);
             b.Strand(spine, thickness, root, tip, Vector3.UnitY);
         }

@@ -36,8 +36,12 @@ public static class BarberFigure
                 b.Sphere(At(0, 0.03f, -0.012f), new Vector3(0.059f, 0.05f, 0.062f) * h, 18, 10, look.Hair);
                 break;
             case Hair.Long:
-                b.Sphere(At(0, 0.03f, -0.012f), new Vector3(0.06f, 0.05f, 0.063f) * h, 18, 10, look.Hair);
-                b.Sphere(At(0, -0.02f, -0.03f), new Vector3(0.05f, 0.07f, 0.04f) * h, 14, 8, look.Hair);
+                // Falls behind the neck to the shoulders and frames the cheeks; nothing reaches under the chin,
+                // where a mass of hair reads as a beard.
+                b.Sphere(At(0, 0.03f, -0.012f), new Vector3(0.062f, 0.052f, 0.064f) * h, 18, 10, look.Hair);
+                b.Sphere(At(0, -0.045f, -0.058f), new Vector3(0.062f, 0.095f, 0.03f) * h, 16, 10, look.Hair);
+                foreach (float side in new[] { -1f, 1f })
+                    b.Sphere(At(side * 0.056f, -0.03f, -0.006f), new Vector3(0.016f, 0.07f, 0.03f) * h, 10, 8, look.Hair);
                 break;
             case Hair.Buzz:
                 b.Sphere(At(0, 0.022f, -0.008f), new Vector3(0.057f, 0.047f, 0.06f) * h, 18, 10, look.Hair);

@@ -30,8 +30,11 @@ public static class TattooDesigns
 
     private static TattooDesign[]? all;
 
-    /// <summary>Every design, in picker order.</summary>
-    public static IReadOnlyList<TattooDesign> All => all ??= Drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
+    /// <summary>Every design, in picker order, drawn once.</summary>
+    public static IReadOnlyList<TattooDesign> All => all ??= DrawAll();
+
+    /// <summary>Every design drawn afresh, past the copy <see cref="All"/> keeps.</summary>
+    public static TattooDesign[] DrawAll() => Drawings.Select(d => Make(d.Name, d.Draw)).ToArray();
 
     public static int Count => Drawings.Length;
 

@@ -4,7 +4,8 @@ namespace Chairside.Game.Content;
 
 /// <summary>
 /// What the shop makes from a design: the stencil guide (thin purple lines wherever the design's colours
-/// change, as a tattooist's transfer paper leaves on the skin) and the picker's round preview.
+/// change, as a tattooist's transfer paper leaves on the skin, edged in a pale halo so they read on dark
+/// skin and black hair alike) and the picker's round preview.
 /// </summary>
 internal static class TattooStencil
 {
@@ -12,6 +13,9 @@ internal static class TattooStencil
     /// <summary>Neighbouring pixels this far apart on any channel (of 255) are on a line of the design.</summary>
     private const int EdgeStep = 70;
     private static readonly Color StencilColour = Color.Hex("#5B3FA8").WithAlpha(0.9f);
+    private static readonly Color HaloColour = Color.Hex("#F4EEFF").WithAlpha(0.85f);
+    /// <summary>How far the halo reaches from a line, in pixels.</summary>
+    private const int HaloWidth = 2;
     private static readonly Color PreviewSkin = Color.Hex("#EFC9A8");
 
     public static Texture2D Outline(Texture2D design)
@@ -27,13 +31,18 @@ internal static class TattooStencil
                 if (y + 1 < h && Differs(px, i, i + w)) edge[i] = edge[i + w] = true;
             }
         var outline = new Texture2D(w, h, design.Name + " stencil");
-        var (r, g, b, a) = StencilColour.ToBytes();
         var o = outline.Pixels;
+        var halo = HaloColour.ToBytes();
+        // Lines are sparse: grow the halo out from each line pixel rather than search round every pixel.
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (edge[y * w + x])
+                    for (int ny = Math.Max(0, y - HaloWidth); ny <= Math.Min(h - 1, y + HaloWidth); ny++)
+                        for (int nx = Math.Max(0, x - HaloWidth); nx <= Math.Min(w - 1, x + HaloWidth); nx++)
+                            Put(o, ny * w + nx, halo);
+        var line = StencilColour.ToBytes();
         for (int i = 0; i < edge.Length; i++)
-        {
-            if (!edge[i]) continue;
-            o[i * 4] = r; o[i * 4 + 1] = g; o[i * 4 + 2] = b; o[i * 4 + 3] = a;
-        }
+            if (edge[i]) Put(o, i, line);
         outline.Apply();
         return outline;
     }
@@ -62,6 +71,9 @@ internal static class TattooStencil
             }
         return raster.Finish();
     }
+
+    private static void Put(byte[] pixels, int i, (byte r, byte g, byte b, byte a) c)
+        => (pixels[i * 4], pixels[i * 4 + 1], pixels[i * 4 + 2], pixels[i * 4 + 3]) = c;
 
     private static bool Differs(byte[] px, int a, int b)
     {

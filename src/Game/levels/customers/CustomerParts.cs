@@ -15,6 +15,7 @@ public sealed class CustomerParts : Component
     public Collider? headSurface;
     public MeshRenderer? skin;
     public MeshRenderer? eyes;
+    public CustomerMouth? mouth;
     public EyePatchHandler? leftEyeTarget;
     public EyePatchHandler? rightEyeTarget;
     public EyePatchHandler? noseTarget;

@@ -1,12 +1,14 @@
 using Chairside.Engine;
 using Chairside.Game.Shop;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Levels;
 
 /// <summary>Eye patches on the dark circles, worked in the close-up hands mode.</summary>
 public sealed class Level5 : StripLevel<Level5.General>
 {
-    private const int ToolsOffEveryFrames = 20;
+    private const float ToolsOffEverySeconds = 20f / TunedRate.FramesPerSecond;
+    private float sinceToolsOff;
 
     [Serializable]
     public sealed class General : StripLevelGeneral
@@ -27,6 +29,9 @@ public sealed class Level5 : StripLevel<Level5.General>
     // Barber mode's tools must stay away while the hands work on the eyes.
     protected override void Update()
     {
-        if (Time.FrameCount % ToolsOffEveryFrames == 0) Overhaul.Live?.SetToolActive(false);
+        sinceToolsOff += Time.DeltaTime;
+        if (sinceToolsOff < ToolsOffEverySeconds) return;
+        sinceToolsOff = 0f;
+        Overhaul.Live?.SetToolActive(false);
     }
 }

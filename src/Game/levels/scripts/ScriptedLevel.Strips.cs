@@ -8,6 +8,8 @@ public abstract partial class ScriptedLevel
 {
     private const float AfterStripsSeconds = 1f;
     private const float FinalLookOverlapSeconds = 2f;
+    public const string EyePatchHint = "Press and move a patch onto each glowing spot under the eyes";
+    public const string NoseStripHint = "Press and move the strip onto the glowing spot on the nose";
 
     /// <summary>
     /// The hands-mode work: the player's body gives way to the close-up hands, the targets are offered,
@@ -36,8 +38,9 @@ public abstract partial class ScriptedLevel
         Freeze();
         rig.Hands?.SetActive(true);
         Fields.player?.SetActive(false);
-        var hudGroup = LevelHud.Current?.HudGroup;
-        if (hudGroup != null) hudGroup.Alpha = 0f;
+        // Nobody walks in the close-up: the walking controls go, the objective and the progress stay.
+        ActionHandler.Instance.ApplyOffcontrol();
+        Overhaul.Live?.ShowHint(eyes ? EyePatchHint : NoseStripHint);
         rig.AimAtTargets();
         rig.Strip?.SetActive(true);
         rig.OfferTargets();
@@ -52,6 +55,7 @@ public abstract partial class ScriptedLevel
         Unfreeze();
         OwnBar?.progressBar?.SetActive(false);
         rig.Hands?.SetActive(false);
+        Overhaul.Live?.ShowHint(null);
         // The final look runs on while the level already moves towards its end.
         StartCoroutine(ShowFinalLook());
         if (!eyes) AccuracySystem.Instance.Resets();

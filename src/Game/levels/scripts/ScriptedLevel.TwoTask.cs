@@ -60,7 +60,7 @@ public abstract partial class ScriptedLevel
         if (second.Has(SwitchQuirks.MeterRunsOn))
         {
             // The meter stays up: it counts again from nothing, over the second task's pieces.
-            AccuracySystem.Instance.currentStep = 0;
+            AccuracySystem.Instance.Resets();
             if (winningValues.Length > second.Values && winningValues.Length > 0) winningValues[0].steps = winningValues[second.Values].steps;
             ShowShaveFoam();
         }

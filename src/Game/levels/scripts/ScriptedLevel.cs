@@ -66,6 +66,9 @@ public abstract partial class ScriptedLevel : LevelBase
         if (talks) ChairAnimator?.Play(ChairOutState);
         AccuracyVisible(row.Has(ScriptQuirks.MeterFromSetup));
         if (row.Has(ScriptQuirks.ShavesFoam)) NameShaveFoam();
+        // Neither half takes dye until the task names its half: a barber quick to the chair would
+        // otherwise dye the second half into the first task's count, and the second task could never end.
+        if (row.Then is { } halves && halves.Has(SwitchQuirks.HalfHead)) SetHalves(false, false);
         Freeze();
         Place(Fields.player, Places.playerStartPos);
 

@@ -11,6 +11,7 @@ namespace Chairside.Game.Levels;
 public sealed class EyePatchHandler : Behaviour
 {
     public const float StaySeconds = 5f;
+    public const string TakeOffHint = "Time's up: move over each patch again to take it off";
     private const float HalfPart = 0.5f;
 
     /// <summary>Progress of every patch target of the run; deliberately never reset in a world, so a later strip task continues the sum.</summary>
@@ -84,6 +85,8 @@ public sealed class EyePatchHandler : Behaviour
         yield return new WaitForSeconds(StaySeconds);
         canTakeOffStrip = true;
         wait = false;
+        holo?.SetActive(true);
+        Overhaul.Live?.ShowHint(TakeOffHint);
     }
 
     private static void ShowProgress() => LevelsProgressTracker.Live?.progressfill(countfillvalue);

@@ -37,8 +37,8 @@ public sealed class ThumbsUpEffect : Behaviour
     {
         age += Time.DeltaTime;
         float k = Mathx.Clamp01(age / lifetime);
-        // Pops in over the first fifth, then drifts up and fades out.
-        float pop = Mathx.Clamp01(k * 5f);
+        // Pops in over the first fifth (simply there under reduced motion), then drifts up and fades out.
+        float pop = CalmMotion.Reduced ? 1f : Mathx.Clamp01(k * 5f);
         Transform.LocalScale = new Vector3(pop * (1.2f - 0.2f * pop));
         Transform.Position = startPosition + Vector3.UnitY * rise * k;
         float alpha = 1f - Mathx.Clamp01((k - 0.6f) / 0.4f);

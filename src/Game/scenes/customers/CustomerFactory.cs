@@ -4,6 +4,7 @@ using B = Chairside.Engine.HumanoidBones;
 using Chairside.Game.Levels;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
+using Chairside.Game.Salon;
 
 namespace Chairside.Game.Scenes;
 
@@ -69,6 +70,14 @@ public static class CustomerFactory
 
         var clippings = root.AddComponent<HairClippings>();
         clippings.shoulders = Find(body.Transform, B.Chest + " Mesh");
+
+        var mouth = parts.mouth!;
+        mouth.animator = animator;
+        // The shop's cues and the salon's reactions (its animator takes over the same figure there).
+        mouth.happyCues = ["hi", EndExpressions.Happy];
+        mouth.angryCues = [EndExpressions.Angry];
+        mouth.talkCues = ["talk", "talking"];
+        mouth.happyLayer = CustomerAnimator.FillEndLayer;
 
         var blinker = root.AddComponent<EyeBlinker>();
         blinker.meshes = [parts.eyes];

@@ -10,7 +10,7 @@ namespace Chairside.Game.Scenes;
 /// <summary>
 /// The head and friendly face of a customer on the rig's head bone: a skin head with nose and ears
 /// (its material swaps for the treatment looks), eyes that blink through blend shape 0, brows, and a
-/// smile on the jaw so it moves when the customer talks.
+/// mouth on the jaw that moves when the customer talks and takes the shape of the reaction.
 /// </summary>
 internal static class CustomerHeadBuilder
 {
@@ -24,7 +24,7 @@ internal static class CustomerHeadBuilder
         parts.eyes = Model("Eyes", headBone, EyesMesh(profile, head), ShopMaterials.Models);
         Model("Brows", headBone, BrowsMesh(profile, head), ShopMaterials.Models);
         var jawOrigin = jawBone.LocalPosition;
-        Model("Smile", jawBone, SmileMesh(profile, head, jawOrigin), ShopMaterials.Models);
+        parts.mouth = Mouth(jawBone, profile, head, jawOrigin);
 
         // The barber-mode tool slides on this surface; it sits on its own layer with no renderer.
         var surface = new GameObject("HeadSurface", headBone) { Layer = ShopLayers.CustomerHead };
@@ -93,21 +93,17 @@ internal static class CustomerHeadBuilder
         return b.ToMesh("Brows");
     }
 
-    private static Mesh SmileMesh(CustomerProfile profile, HeadShape head, Vector3 jawOrigin)
+    /// <summary>The mouth on the jaw (so it drops as the jaw opens), with every shape it can take; it starts at rest.</summary>
+    private static CustomerMouth Mouth(Transform jawBone, CustomerProfile profile, HeadShape head, Vector3 jawOrigin)
     {
-        var b = new MeshBuilder();
-        var lip = Color.Lerp(profile.Skin, Color.Hex("#B0414A"), 0.6f);
-        const int Segments = 7;
-        for (int i = 0; i < Segments; i++)
-        {
-            float t = i / (Segments - 1f) * 2f - 1f;
-            float azimuth = t * 15f, elevation = -21f + t * t * 4.5f;
-            var at = head.Point(azimuth, elevation, 0.0005f) - jawOrigin;
-            var normal = head.Normal(azimuth, elevation);
-            using (b.Push(at, Rotation.FromToRotation(Vector3.UnitY, normal)))
-                b.Box(Vector3.Zero, new Vector3(0.0075f, 0.003f, 0.004f), lip);
-        }
-        return b.ToMesh("Smile");
+        var lip = Color.Lerp(profile.Skin, Color.Hex("#9A2A36"), 0.75f);
+        var inside = Color.Lerp(Color.Hex("#4A1418"), profile.Skin, 0.15f);
+        var shapes = Enum.GetValues<MouthShape>().Select(s => MouthShapes.Build(s, head, jawOrigin, lip, inside)).ToArray();
+        var renderer = Model("Mouth", jawBone, shapes[(int)MouthShape.Rest], ShopMaterials.Models);
+        var mouth = renderer.GameObject.AddComponent<CustomerMouth>();
+        mouth.mouth = renderer;
+        mouth.shapes = shapes;
+        return mouth;
     }
 
     private static Mesh SurfaceMesh(HeadShape head)

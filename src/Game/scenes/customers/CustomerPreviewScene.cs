@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chairside.Engine;
+using Chairside.Game.Salon;
 using Chairside.Game.Levels;
 using Chairside.Game.Content;
 using Chairside.Game.Core;
@@ -14,13 +15,16 @@ public static class CustomerPreviewScene
 {
     public const string Name = "CustomerPreview";
 
-    /// <summary>Heads up close: wavy with a beard, curly with the full beard, grey and short, straight and long.</summary>
-    private static readonly (CharacterType Customer, int Chapter, CustomerController.CustomerState State)[] CloseUps =
+    /// <summary>The reactions the close-ups show, so every mouth shape is in view.</summary>
+    public enum Reaction { Talking, Waving, AtRest, Angry }
+
+    /// <summary>Heads up close: wavy with a beard talking, curly with the full beard waving, grey and short at rest, straight and long angry.</summary>
+    private static readonly (CharacterType Customer, int Chapter, CustomerController.CustomerState State, Reaction Reaction)[] CloseUps =
     [
-        (CharacterType.Customer1, 1, CustomerController.CustomerState.Task2),
-        (CharacterType.Customer3, 7, CustomerController.CustomerState.Task2),
-        (CharacterType.Customer5, 1, CustomerController.CustomerState.Task1),
-        (CharacterType.Customer6, 1, CustomerController.CustomerState.Task1),
+        (CharacterType.Customer1, 1, CustomerController.CustomerState.Task2, Reaction.Talking),
+        (CharacterType.Customer3, 7, CustomerController.CustomerState.Task2, Reaction.Waving),
+        (CharacterType.Customer5, 1, CustomerController.CustomerState.Task1, Reaction.AtRest),
+        (CharacterType.Customer6, 1, CustomerController.CustomerState.Task1, Reaction.Angry),
     ];
 
     public static void Build()
@@ -47,11 +51,25 @@ public static class CustomerPreviewScene
         }
         for (int i = 0; i < CloseUps.Length; i++)
         {
-            var (type, chapter, state) = CloseUps[i];
+            var (type, chapter, state, reaction) = CloseUps[i];
             var customer = CustomerFactory.Build(type);
             Chapter(customer, chapter, state);
+            React(customer.properties.myAnim!, reaction);
             customer.Transform.Position = new Vector3(-0.9f + i * 0.6f, -0.55f, -2.3f);
             customer.Transform.EulerAngles = new Vector3(0f, 180f + (i - 1.5f) * 25f, 0f);
+        }
+    }
+
+    private static void React(Animator anim, Reaction reaction)
+    {
+        switch (reaction)
+        {
+            case Reaction.Talking: anim.SetBool("talk", true); break;
+            case Reaction.Waving: anim.SetBool("hi", true); break;
+            case Reaction.Angry:
+                anim.Controller = SalonAnimators.Customer;
+                anim.SetBool(EndExpressions.Angry, true);
+                break;
         }
     }
 

@@ -11,15 +11,18 @@ namespace Chairside.Game.Scenes;
 /// </summary>
 internal static class PatchTargetBuilder
 {
-    private static readonly Material HintMaterial = new("PatchHint", Palette.EyePatch.WithAlpha(0.45f), RenderMode.Transparent) { Shader = ShaderKind.Unlit };
+    // A cool glow no skin has, so the spot reads as "here", not as a blush.
+    private static readonly Material HintMaterial = new("PatchHint", Palette.PatchHint.WithAlpha(0.6f), RenderMode.Transparent) { Shader = ShaderKind.Unlit };
+    /// <summary>How far a patch stands off the face: enough that the cheek's curve never swallows it.</summary>
+    private const float PatchStandOff = 0.008f;
 
     /// <summary>The eye targets' holder, inactive until a look shows it.</summary>
     public static GameObject EyePatches(Transform head, HeadShape shape, CustomerParts parts)
     {
         var holder = new GameObject("EyePatches", head);
         holder.SetActive(false);
-        parts.leftEyeTarget = Target("EyeTargetLeft", holder.Transform, shape, -17f, -4f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatch);
-        parts.rightEyeTarget = Target("EyeTargetRight", holder.Transform, shape, 17f, -4f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatch);
+        parts.leftEyeTarget = Target("EyeTargetLeft", holder.Transform, shape, -17f, -1f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
+        parts.rightEyeTarget = Target("EyeTargetRight", holder.Transform, shape, 17f, -1f, new Vector3(0.03f, 0.016f, 0.006f), Palette.EyePatchGold, PatchStandOff);
         return holder;
     }
 

@@ -52,17 +52,19 @@ public static class PieceBuilder
             renderer.SharedMaterial = material;
             if (spec.Effect != PieceEffect.Fixed) MakeWorkable(piece, spec, profile);
         }
-        if (strands != null) HairShade.Build(group, pieces, head, profile);
+        // The skin shade goes under hair that grows there; dye and colour patches lie over such hair.
+        if (strands != null && spec.Effect is PieceEffect.Remove or PieceEffect.Fixed) HairShade.Build(group, pieces, head, profile);
         return group;
     }
 
     /// <summary>Degrees a tuft may turn away from its region's growth direction.</summary>
     private const float GrowthPlay = 18f;
 
-    /// <summary>The strand scale of a hair piece, or none for cream, foam and dye, which keep their solid shapes.</summary>
+    /// <summary>The strand scale of a hair or dye piece, or none for cream and foam, which keep their solid shapes.</summary>
     public static StrandMeshes.Scale? StrandScaleOf(PieceGroupSpec spec) => spec.Shape switch
     {
         PieceShape.Stubble => StrandMeshes.Scale.Stubble,
+        PieceShape.Flake => StrandMeshes.Scale.Cropped,
         PieceShape.Tuft => spec.Region.Growth == GrowthPattern.Crown ? StrandMeshes.Scale.Scalp : StrandMeshes.Scale.Beard,
         _ => null,
     };

@@ -52,8 +52,12 @@ internal static class CharacterStore
         {
             MenuSound.Click();
             store.leftRightState(right);
-            name.Content = BarberCharacters.All[store.currentSelected].Name;
         }
+        var badge = Rect("Your Barber", s, Top, new(460, -178), new(300, 70));
+        Picture(badge, UiSprites.Panel(300, 70, 34, Palette.UiTeal));
+        Picture(Rect("Check", badge.Transform, Left, new(16, 0), new(48, 48)), UiSprites.Icon(48, Glyph.Check));
+        Label(Rect("Caption", badge.Transform, Left, new(72, 2), new(220, 60)), "YOUR BARBER", 32, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
+        badge.GameObject.SetActive(false);
         var left = MenuKit.Round("Previous Character", s, Left, new(80, 40), 140, Palette.UiPanelLight, MenuIcon.Left, () => Step(false));
         left.RectTransform.Pivot = new Vector2(0, 0.5f);
         var right = MenuKit.Round("Next Character", s, Right, new(-80, 40), 140, Palette.UiPanelLight, MenuIcon.Right, () => Step(true));
@@ -73,7 +77,9 @@ internal static class CharacterStore
         pick.RectTransform.Pivot = new Vector2(0.5f, 0);
         var notEnough = EconomyUi.Notice("Not Enough Coins", s, "NOT ENOUGH", "You need more coins for this barber. Play levels to earn them!", Palette.UiRed);
 
-        (store.objectSelected, store.CharVcams) = (characters, closeUps);
+        (store.objectSelected, store.CharVcams) = (characters.Select(c => c.Character).ToArray<GameObject?>(), closeUps);
+        (store.characterName, store.characterNames, store.yourBarberBadge) = (name, BarberCharacters.All.Select(l => l.Name).ToArray(), badge.GameObject);
+        store.yourBarberMarks = characters.Select(c => c.YourBarberMark).ToArray<GameObject?>();
         (store.leftButton, store.rightButton, store.selectPlayer, store.buyPlayer, store.costOfPlayer) = (left.GameObject, right.GameObject, pick.GameObject, buy.GameObject, priceTag);
         (store.costOfPlayerText, store.notEnoughCoins, store.rewarded_ad_button) = (price, notEnough, rewarded);
         holder.SetActive(true);
@@ -87,8 +93,11 @@ internal static class CharacterStore
 
     private static Vector3 Framing(int i) => Place(i) + new Vector3(0, 1.05f, -5.3f);
 
-    /// <summary>The studio: floor, backdrop and a plinth per character; each character's third child is its ring.</summary>
-    private static GameObject?[] Studio(Transform stage)
+    /// <summary>
+    /// The studio: floor, backdrop and a plinth per character; each character's third child is its ring (the one
+    /// under view), and a wider teal ring marks the player's own barber.
+    /// </summary>
+    private static (GameObject Character, GameObject YourBarberMark)[] Studio(Transform stage)
     {
         var set = new MeshBuilder();
         float length = BarberCharacters.All.Length * Spacing + 6;
@@ -107,10 +116,14 @@ internal static class CharacterStore
             ring.Lathe(Vector3.Zero, stackalloc Vector2[] { new(0, 0.58f), new(0.012f, 0.58f) }, 40, Palette.UiAccent);
             var marker = Model("Selected Ring", character.Transform, ring.ToMesh("StoreRing"), new(0, -0.005f, 0), material: ShopMaterials.Glow);
             marker.SetActive(false);
+            var mine = new MeshBuilder();
+            mine.Lathe(Vector3.Zero, stackalloc Vector2[] { new(0, 0.7f), new(0.02f, 0.7f), new(0.02f, 0.64f), new(0, 0.64f) }, 48, Palette.UiTeal);
+            var yours = Model("Your Barber Ring", character.Transform, mine.ToMesh("StoreYourBarberRing"), new(0, -0.004f, 0), material: ShopMaterials.Glow);
+            yours.SetActive(false);
             body.Transform.LocalPosition = Vector3.Zero;
             character.AddComponent<Animator>().Controller = BarberFigureAnimations.Controller;
-            return character;
-        }).ToArray<GameObject?>();
+            return (character, yours);
+        }).ToArray();
     }
 
     private static GameObject CameraAt(string name, Transform stage, Vector3 at, int depth)

@@ -1,9 +1,10 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
-using Category = Chairside.Game.Content.DecorCatalog.Category;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
+using Chairside.Game.Flow;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
+using Category = Chairside.Game.Content.DecorCatalog.Category;
 
 namespace Chairside.Game.Scenes;
 
@@ -26,6 +27,8 @@ internal static class CustomizationPanels
     public static Built Build(ShopCustomization customization, ShopCustomizationUI ui)
     {
         var canvas = Canvas("Customization", 20);
+        // The bars span nearly the reference width: a squarer window must still show their ends.
+        canvas.AddComponent<ShowWholeReference>();
         var root = canvas.Transform;
 
         // Below the banner strip the ads keep at the top.

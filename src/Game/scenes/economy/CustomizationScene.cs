@@ -5,13 +5,14 @@ using Chairside.Game.Content;
 using Chairside.Game.Core;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;
+using Chairside.Game.Services;
 
 namespace Chairside.Game.Scenes;
 
 /// <summary>
-/// Scene 3: the player's own shop with a camera per decoration category and the sliding bars. On the
-/// first visit (the story cutscene not yet left) the story of the barber's first morning plays instead,
-/// and this scene is loaded again when it ends.
+/// Scene 3: the player's own shop with a camera per decoration category and the sliding bars. The first
+/// visit opens on the screen asked for, with the offer of the story of the barber's first morning: watched,
+/// it plays instead of the shop and this scene is loaded again when it ends; skipped, it is not offered again.
 /// </summary>
 internal static class CustomizationScene
 {
@@ -34,7 +35,13 @@ internal static class CustomizationScene
     ];
 
     public sealed record Built(ShopCustomization Customization, ShopCustomizationUI Ui, CustomizationPanels.Built Panels, ShopDecor.Built Decor,
-        StoryCutscene.Built? Story);
+        StoryCutscene.Built? Story, StoryOffer? Offer = null);
+
+    /// <summary>The first visit's question: the story card with its two answers.</summary>
+    public sealed record StoryOffer(GameObject Card, Button Watch, Button Skip);
+
+    /// <summary>The player chose to watch the story: the next load of this scene plays it.</summary>
+    private sealed class StoryRequest { public bool watch; }
 
     public static void Register(SceneManager scenes) => scenes.Register(BuildIndex, Name, () => Build());
 
@@ -42,7 +49,10 @@ internal static class CustomizationScene
     {
         Screen.Orientation = ScreenOrientation.Landscape;
         MenuSystems.Build();
-        if (!StoredKeys.CS.IsSet) return new Built(null!, null!, null!, null!, StoryCutscene.Build());
+        var request = PerWorld.State<StoryRequest>();
+        bool watch = request.watch;
+        request.watch = false;
+        if (!StoredKeys.CS.IsSet && watch) return new Built(null!, null!, null!, null!, StoryCutscene.Build());
 
         var room = ShopRoom.Build();
         var furniture = ShopFurniture.Build(room.Room.Transform);
@@ -60,9 +70,31 @@ internal static class CustomizationScene
         var panels = CustomizationPanels.Build(customization, ui);
         // Escape leaves for the main menu, as the back button does.
         systems.AddComponent<EscapeLeaves>().scene = SceneIndex.MainMenu;
+        var offer = StoredKeys.CS.IsSet ? null : OfferTheStory(panels.Canvas.Transform, request);
         systems.SetActive(true);
         SoundManager._SoundManager?.playMainMenuSounds();
-        return new Built(customization, ui, panels, decor, null);
+        return new Built(customization, ui, panels, decor, null, offer);
+    }
+
+    private static StoryOffer OfferTheStory(Transform root, StoryRequest request)
+    {
+        var (card, body) = ResultsPanels.Modal("Story Offer", root, new(980, 560), "YOUR SHOP'S STORY", Palette.UiAccent);
+        ResultsPanels.Body(body, $"How it began: the barber's first morning in the old shop ({StoryCutscene.Duration:0} seconds).", new(0, 50), new(840, 140), 40);
+        var skip = ResultsPanels.CardButton("Skip Story", body, new(-250, -150), 320, Palette.UiPanelLight, Glyph.None, "Skip", () =>
+        {
+            MenuSound.Click();
+            StoredKeys.CS.MarkSet();
+            card.SetActive(false);
+        });
+        var watch = ResultsPanels.CardButton("Watch Story", body, new(170, -150), 500, Palette.UiGreen, Glyph.None, "Watch the story", () =>
+        {
+            MenuSound.Click();
+            request.watch = true;
+            GameServices.Loading.AsynchronousLoad(BuildIndex);
+        });
+        card.AddComponent<EscapeButton>().button = skip;
+        card.SetActive(true);
+        return new StoryOffer(card, watch, skip);
     }
 
     private static GameObject?[] Cameras()

@@ -55,7 +55,7 @@ internal static class DailyRewardsPanel
         Label(Rect("Title", gift.Transform, Left, new(40, 22), new(460, 60)), "Gift every 3 hours", 40, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
         var giftStatus = Label(Rect("Status", gift.Transform, Left, new(40, -30), new(520, 50)), "", 32, TextAnchor.MiddleLeft, Palette.UiAccent);
         Picture(Rect("Coin", gift.Transform, Center, new(120, 0), new(70, 70)), ResultsArt.Coin(70)).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        var giftAmount = Label(Rect("Amount", gift.Transform, Center, new(210, 0), new(120, 70)), "", 44, TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
+        var giftAmount = Label(Rect("Amount", gift.Transform, Center, new(235, 0), new(120, 70)), "", 44, TextAnchor.MiddleLeft, Palette.UiAccent, bold: true);
         giftAmount.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         var claimGift = PushButton("Claim Gift", gift.Transform, Right, new(-24, 3), new(300, 100), Palette.UiGreen, Glyph.Check, "Open", 42);
         claimGift.RectTransform.Pivot = new Vector2(1, 0.5f);

@@ -15,7 +15,12 @@ internal static class EconomyUi
         var chip = Rect("Balance", parent, anchor, position, new(300, 96));
         Picture(chip, UiSprites.Panel(300, 96, 44, Palette.UiPanel.WithAlpha(0.92f), Palette.UiAccent));
         Picture(Rect("Coin", chip.Transform, Left, new(22, 3), new(64, 64)), ResultsArt.Coin(64));
-        var text = Label(Rect("Amount", chip.Transform, Right, new(-28, 3), new(190, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true);
+        return ShowsBalance(Label(Rect("Amount", chip.Transform, Right, new(-28, 3), new(190, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true));
+    }
+
+    /// <summary>Makes <paramref name="text"/> show the stored balance, read again whenever coins move.</summary>
+    public static Text ShowsBalance(Text text)
+    {
         text.GameObject.AddComponent<CoinBalanceText>().text = text;
         return text;
     }

@@ -1,9 +1,10 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
+using Chairside.Game.Core;
 using Chairside.Game.Economy;
 using Chairside.Game.Flow;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -45,6 +46,8 @@ internal static class FortuneWheelPanel
         free.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         var countdown = Label(Rect("Countdown", side.Transform, Center, new(0, -90), new(460, 56)), "", 38, color: Palette.UiCream, bold: true);
         countdown.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        // One line each, under the spin button: a second row would climb onto it.
+        foreach (var line in new[] { free, countdown }) (line.BestFit, line.MaxFontSize, line.MinFontSize) = (true, 38, 26);
         var later = Rect("Come Back Later", side.Transform, Center, new(0, -200), new(440, 120));
         later.Pivot = new Vector2(0.5f, 0.5f);
         Picture(later, UiSprites.Panel(440, 120, 36, Palette.UiPanelLight.WithAlpha(0.9f)));
@@ -55,10 +58,11 @@ internal static class FortuneWheelPanel
         var close = ResultsPanels.CardButton("Close", side.Transform, new(0, -320), 300, Palette.UiPanelLight, Glyph.Back, "Close", () => panel.SetActive(false));
         var claimLater = new GameObject("Claim Later", side.Transform);
 
-        var hint = Rect("Spin Hint", card, Center, new(0, -300), new(560, 100));
+        // Between the coins won and the spin button it points at, clear of the wheel and of Close.
+        var hint = Rect("Spin Hint", side.Transform, Center, new(0, 128), new(460, 90));
         hint.Pivot = new Vector2(0.5f, 0.5f);
-        Picture(hint, UiSprites.Panel(560, 100, 36, Palette.UiCream, Palette.UiAccent));
-        Label(Rect("Text", hint.Transform, Center, Vector2.Zero, new(520, 90)), "One free spin, on the house!", 34, color: Palette.UiTextDark, bold: true).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(hint, UiSprites.Panel(460, 90, 36, Palette.UiCream, Palette.UiAccent));
+        Label(Rect("Text", hint.Transform, Center, Vector2.Zero, new(420, 80)), "One free spin, on the house!", 32, color: Palette.UiTextDark, bold: true).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         hint.GameObject.SetActive(false);
         var hand = Rect("Spin Hand", spin.Transform, Left, new(-70, -10), new(90, 90));
         hand.Pivot = new Vector2(0.5f, 0.5f);
@@ -71,12 +75,15 @@ internal static class FortuneWheelPanel
         wonText.Color = Palette.UiAccent;
         var ok = ResultsPanels.CardButton("OK", congratsCard, new(0, -130), 320, Palette.UiGreen, Glyph.Check, "Great!", () => congrats.SetActive(false));
 
+        panel.AddComponent<EscapeButton>().button = close;
+        congrats.AddComponent<EscapeButton>().button = ok;
+
         var systems = new GameObject("Wheel Systems", panel.Transform);
         systems.SetActive(false);
         var timer = systems.AddComponent<TimerForSpin>();
         (timer.spinItBtn, timer.timerText, timer.timerText1, timer.timerText2) = (spin, countdown, shortTime, free);
         (timer.claimAfterSOmeTime, timer.SpinPenal, timer.spinHand) = (later.GameObject, hint.GameObject, hand.GameObject);
-        timer.time = new TimerForSpin.Time { hour = 1 };
+        timer.time = new TimerForSpin.Time { hour = FreeSpins.EveryHours };
         var reward = systems.AddComponent<RewardHelper>();
         (reward.spinTimer, reward.coinRewards, reward.congratsScreen, reward.wonText) = (timer, CoinRewards, congrats, wonText);
         (reward.IsLevelScene, reward.CoinsText) = (inLevelSelection, levelSelectionCoins);

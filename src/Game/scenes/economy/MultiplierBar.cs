@@ -59,8 +59,8 @@ public static class MultiplierBar
 
         var claimButton = PushButton("Claim Multiplied", panel.Transform, Right, new(-10, 16), new(150, 120), Palette.UiGreen, Glyph.None, "");
         claimButton.RectTransform.Pivot = new Vector2(1, 0.5f);
-        Picture(Rect("Ad", claimButton.Transform, Center, new(0, 10), new(64, 64)), RewardArt.AdMark).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        Label(Rect("Caption", claimButton.Transform, Bottom, new(0, 12), new(150, 40)), "CLAIM", 30, color: Palette.UiCream, bold: true);
+        Picture(Rect("Ad", claimButton.Transform, Center, new(0, 18), new(64, 64)), RewardArt.AdMark).RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Label(Rect("Caption", claimButton.Transform, Bottom, new(0, 8), new(150, 40)), "CLAIM", 30, color: Palette.UiCream, bold: true);
         var claim = claimButton.GameObject.AddComponent<RewardedBtn>();
         claim.buttonType = RewardedBtn.AdType.DoubleReward;
         claimButton.OnClick.AddListener(claim.ShowRewardedAd);

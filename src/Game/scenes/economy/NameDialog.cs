@@ -1,9 +1,10 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Economy;
+using Chairside.Game.Flow;
 using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -102,6 +103,9 @@ internal static class NameDialog
         (e.continueBtn, e.field, e.selectIcons, e.selectBtns, e.scroll, e.BlackimageStartGame) = (cont, field, marks, icons, scroll, welcome.GameObject);
         chipButton.OnClick.AddListener(avatars.ShowAvatarsPopUp);
         welcomeButton.OnClick.AddListener(avatars.OffBlackimage);
+        // Escape is Continue: a name is needed before the dialog can go.
+        layer.GameObject.AddComponent<EscapeButton>().button = cont;
+        welcome.GameObject.AddComponent<EscapeButton>().button = welcomeButton;
         layer.GameObject.SetActive(false);
         holder.SetActive(true);
         return new Built(avatars, chipButton, layer.GameObject, field, cont, icons, welcome.GameObject);

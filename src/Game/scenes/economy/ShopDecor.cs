@@ -9,7 +9,8 @@ using Chairside.Game.Economy;
 namespace Chairside.Game.Scenes;
 
 /// <summary>
-/// The decoration of the player's shop, the same in the customization scene and the gameplay scene:
+/// The decoration of the player's shop, the same wherever the shop is drawn (the customization, the gameplay
+/// scene and the menus' backdrops):
 /// the eight categories wired to the room's surfaces, the LED strip, the feature picture and the window
 /// sticker; on the first frame every stored choice is shown.
 /// </summary>
@@ -24,11 +25,19 @@ internal static class ShopDecor
 
     public static Built Build(ShopRoom.Built room, ShopFurniture.Built furniture)
     {
+        var built = Build(room, furniture.ChairStyles);
+        furniture.ChairFix.chair = (Chairs)built.Categories[(int)Category.Chairs];
+        return built;
+    }
+
+    /// <summary>The decoration over a room whose barber chair carries <paramref name="chairStyles"/>, one per chair sold.</summary>
+    public static Built Build(ShopRoom.Built room, GameObject[] chairStyles)
+    {
         var holder = new GameObject("Shop Decor", room.Room.Transform);
         holder.SetActive(false);
         var t = holder.Transform;
 
-        var chairs = Add<Chairs>(t, Category.Chairs, c => c.chairs = furniture.ChairStyles);
+        var chairs = Add<Chairs>(t, Category.Chairs, c => c.chairs = chairStyles);
         var floor = Add<Floor>(t, Category.Floor, c => c.floor = room.Floor);
         var walls = Add<Walls>(t, Category.Walls, c => c.primaryMaterial = room.Wallpaper);
         var lights = Add<Lights>(t, Category.Lights, c => c.lightMaterial = room.LampShade);
@@ -40,7 +49,6 @@ internal static class ShopDecor
         });
         var roofs = Add<Roofs>(t, Category.Roofs, c => c.roof = room.Ceiling);
         var stickers = Add<Stickers>(t, Category.Stickers, c => c.sticker = Sticker(room.Window));
-        furniture.ChairFix.chair = chairs;
 
         ShopItemBase[] categories = [chairs, floor, walls, lights, leds, pictures, roofs, stickers];
         var shop = holder.AddComponent<CustomizableShop>();

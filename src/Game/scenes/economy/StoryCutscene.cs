@@ -59,9 +59,11 @@ internal static class StoryCutscene
         Bind(director, asset.AddTrack(new TransformTrack("Inside Camera")
             .AddKey(5f, new(2.3f, 1.7f, -3.3f), new(8, -32, 0)).AddKey(9.5f, new(-0.6f, 1.7f, -3.2f), new(10, 14, 0))), shots[1]);
         Bind(director, asset.AddTrack(new TransformTrack("Sign Camera")
-            .AddKey(9.5f, SignAt + new Vector3(-0.45f, 0.05f, -1.3f), new(2, 18, 0)).AddKey(13.5f, SignAt + new Vector3(-0.25f, 0.03f, -0.9f), new(2, 14, 0))), shots[2]);
+            // Straight on, so the door's frame never cuts into the sign.
+            .AddKey(9.5f, SignAt + new Vector3(0, 0.05f, -1.3f), new(2, 0, 0)).AddKey(13.5f, SignAt + new Vector3(0, 0.03f, -0.95f), new(2, 0, 0))), shots[2]);
         Bind(director, asset.AddTrack(new TransformTrack("Open Camera")
-            .AddKey(13.5f, new(0.6f, 1.8f, -12.5f), new(3, 8, 0)).AddKey(Duration, new(1.0f, 1.7f, -8.8f), new(2, 6, 0))), shots[3]);
+            // Far and high enough that the shop's name board stays whole between the letterbox bars.
+            .AddKey(13.5f, new(0.6f, 1.8f, -12.5f), new(-1, 8, 0)).AddKey(Duration, new(0.9f, 1.75f, -11f), new(-3, 6, 0))), shots[3]);
         Bind(director, asset.AddTrack(new TransformTrack("Barber Walk")
             .AddKey(0, new(7.5f, 0, -5.3f), new(0, -90, 0)).AddKey(4.3f, DoorOutside + new Vector3(0.5f, 0, 0), new(0, -90, 0))
             .AddKey(4.8f, DoorOutside + new Vector3(1.05f, 0, 0.15f), new(0, -30, 0))

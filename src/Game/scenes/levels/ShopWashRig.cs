@@ -18,6 +18,10 @@ namespace Chairside.Game.Scenes;
 internal static class ShopWashRig
 {
     private const int ViewPriority = 45;
+    // High over the head (its water falls from there) and out to the side, clear of the objective at the top.
+    private static readonly Vector3 ShowerRest = new(-0.3f, 0.2f, 0.035f);
+    // The close-up is near the head: at the salon's size the shower head would hide the bubbles under it.
+    private const float ShowerScale = 1f;
     private static readonly HeadShape Head = new(Vector3.Zero, new Vector3(0.054f, 0.064f, 0.06f) * (1.12f * 1.75f));
 
     public static void Build(WashingLevel level, LevelSceneRefs refs)
@@ -30,8 +34,9 @@ internal static class ShopWashRig
             var follow = work.AddComponent<CloseUpOnHead>();
             follow.head = refs.SeatedHead;
         }
-        // Painting, the view looks down from above the brow, so the crown is in reach and clear of the objective at the top.
-        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.08f, 0.72f), 8f);
+        // The view looks down from above the brow, so the crown is in reach and clear of the objective at the
+        // top: the brush's strokes, and the shower held above the bubbles on the crown.
+        var (viewAt, viewPitch) = level is Level24 ? (new Vector3(0f, 0.42f, 0.5f), 30f) : (new Vector3(0f, 0.36f, 0.62f), 26f);
         var view = Node("Wash Close-up", work.Transform, viewAt, new(viewPitch, 180, 0));
         view.AddComponent<VirtualCamera>().Priority = ViewPriority;
         view.SetActive(false);
@@ -74,7 +79,7 @@ internal static class ShopWashRig
         var bubbles = SalonWork.Bubbles(work, (az, el) => Head.Point(az, el, 0.02f), wash, 10, "Wash Bubbles", 23);
         level.general.bubbleSpawnparticles = bubbles;
         chain.FilledEvents.AddListener(() => bubbles.SetActive(true));
-        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, new Vector3(-0.12f, 0.2f, 0.035f), Vector3.Zero, 1.5f, area);
+        var shower = SalonWork.DragTool(work, "Shower", SalonWork.ShowerMesh, ShowerRest, Vector3.Zero, ShowerScale, area);
         SalonWork.MakeShower(shower, null);
         shower.GameObject.SetActive(false);
         chain.shower = shower.GameObject;
@@ -162,8 +167,9 @@ internal static class ShopWashRig
         brush.SetActive(true);
         // The painted shell is of this customer's own head size, round the middle of his head (where the station follows).
         var shape = customer != null ? HeadShape.ForHeight(CustomerProfiles.For(customer.properties.type).Height) : Head;
-        var top = SalonWork.PaintCap(work, Vector3.Zero, shape, "Crown", 40f, 70f);
-        var front = SalonWork.PaintCap(work, Vector3.Zero, shape, "Front", 12f, 40f);
+        var view = level.GetComponent<WashStation>()?.focusShampooVcam?.Transform.LocalPosition ?? Vector3.UnitZ;
+        var top = SalonWork.PaintCap(work, Vector3.Zero, shape, "Crown", 40f, 70f, view);
+        var front = SalonWork.PaintCap(work, Vector3.Zero, shape, "Front", 12f, 40f, view);
         var bar = SalonWork.Bar("Paint Bar", panel, -33, Color.Hex("#A8452A"), "Paint");
         level.general.FillerPaintBar = bar.GameObject;
         var coverage = work.GameObject.AddComponent<PaintPercentageHandler>();

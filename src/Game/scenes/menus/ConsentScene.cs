@@ -39,8 +39,9 @@ internal static class ConsentScene
         // Below the game's name, which stays in view above the card.
         body.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -110);
         dialog.card = card;
-        Body(body, Question, new(0, 120), new(1020, 220), 40);
-        Body(body, "You can read the whole privacy policy at any time from the main menu.", new(0, -10), new(1000, 60), 32, Palette.UiCream.WithAlpha(0.75f));
+        // The two texts' boxes meet without overlapping, so the question can grow to the player's text size.
+        Body(body, Question, new(0, 130), new(1020, 220), 40);
+        Body(body, "You can read the whole privacy policy at any time from the main menu.", new(0, -18), new(1000, 70), 32, Palette.UiCream.WithAlpha(0.75f));
         var policy = CardButton("Privacy Policy", body, new(0, -105), 440, Palette.UiPanelLight, Glyph.None, "Privacy policy", dialog.OpenPrivacyPolicy);
         var refuse = CardButton("Refuse", body, new(-280, -240), 480, Palette.UiPanelLight, Glyph.None, "No, thanks", dialog.Refuse);
         var allow = CardButton("Allow", body, new(280, -240), 480, Palette.UiGreen, Glyph.Check, "Allow", dialog.Allow);

@@ -57,15 +57,15 @@ internal static class LevelCarouselBuilder
         var button = buttonRect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
 
-        var picture = Rect("Picture", buttonRect.Transform, Top, new(0, -26), new(220, 220));
+        var picture = Rect("Picture", buttonRect.Transform, Top, new(0, -20), new(200, 200));
         var img = Picture(picture, task.Picture);
         img.PreserveAspect = true;
         // With the look as the picture, the tool sits in its corner.
         if (task.Portrait != null)
             Picture(Rect("Tool", buttonRect.Transform, TopRight, new(-14, -14), new(84, 84)), task.Icon);
-        var number = Label(Rect("Number", buttonRect.Transform, Center, new(0, -80), new(300, 70)), "", 52, color: Palette.UiCream, bold: true);
+        var number = Label(Rect("Number", buttonRect.Transform, Center, new(0, -45), new(300, 70)), "", 52, color: Palette.UiCream, bold: true);
         number.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        var title = Label(Rect("Task", buttonRect.Transform, Bottom, new(0, 40), new(290, 100)), task.Title, 34, color: Palette.UiCream.WithAlpha(0.9f));
+        var title = Label(Rect("Task", buttonRect.Transform, Bottom, new(0, 24), new(290, 110)), task.Title, 34, color: Palette.UiCream.WithAlpha(0.9f));
         _ = title;
 
         var lockRect = Fill("Lock", holder.Transform);

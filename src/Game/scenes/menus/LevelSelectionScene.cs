@@ -43,7 +43,7 @@ internal static class LevelSelectionScene
         selectionObject.SetActive(false);
         var s = selectionObject.AddComponent<LevelSelection>();
         MenuKit.Shade(root, ShadeSide.Top, 240);
-        s.CoinsText = MenuKit.CoinPill(root, TopRight, new(-40, -46));
+        s.CoinsText = EconomyUi.ShowsBalance(MenuKit.CoinPill(root, TopRight, new(-40, -46)));
 
         var modes = Fill("Mode Screen", root);
         s.modeSelection = modes.GameObject;
@@ -76,6 +76,8 @@ internal static class LevelSelectionScene
         s.levelScrollers = scrollers;
         var play = MenuKit.Captioned("Play Level", levels.Transform, Bottom, new(0, 60), new(480, 130), Palette.UiGreen, MenuIcon.Play, "PLAY", s.PlayCentredLevel, 60);
         play.RectTransform.Pivot = new Vector2(0.5f, 0);
+        var playLook = play.GameObject.AddComponent<CanvasGroup>();
+        foreach (var scroller in scrollers) if (scroller != null) scroller.playLook = playLook;
         levels.GameObject.SetActive(false);
 
         var wheelPanel = FortuneWheelPanel.Build(root, inLevelSelection: true, s.CoinsText);
@@ -83,6 +85,8 @@ internal static class LevelSelectionScene
         s.comingSoon = LaterPanels.Salon(root);
         s.loading = SalonLoading(root);
         s.overlays = [s.spinWheelpanel, s.comingSoon];
+        // Over the Play button, which is what it answers.
+        ResultsPanels.Notice(root, Bottom, new(0, 210), 1100);
         selectionObject.SetActive(true);
         return new Built(s, modeButtons, unlockButtons.ToArray(), freePlay, wheel, shop, back, levelBack, play, scrollers);
     }

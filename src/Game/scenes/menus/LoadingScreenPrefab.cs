@@ -1,8 +1,10 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
+using Chairside.Game.Core;
 using Chairside.Game.Flow;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -16,14 +18,14 @@ internal static class LoadingScreenPrefab
     private const float BarWidth = 1000, BarHeight = 56;
 
     /// <summary>One under the bar at each load, in turn.</summary>
-    private static readonly string[] Tips =
+    private static readonly LoadingTip[] Tips =
     [
-        "Tip: Esc goes back a screen, and F11 switches to full screen.",
-        "Tip: drag across empty space in barber mode to turn the customer's head.",
-        "Tip: the done button appears once the cut is good enough; finish it all for the full look.",
-        "Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.",
-        "Tip: free play has every tool and no timer: practise there.",
-        "Tip: come back each day for the daily reward.",
+        new("Tip: Esc goes back a screen, and F11 switches to full screen."),
+        new("Tip: drag across empty space in barber mode to turn the customer's head."),
+        new("Tip: the done button appears once the cut is good enough; finish it all for the full look."),
+        new("Tip: finish level 3 of the Barber Shop to open the Tattoo Studio.", () => StoredKeys.ModeSelection[0].IsSet),
+        new("Tip: free play has every tool and no timer: practise there."),
+        new("Tip: come back each day for the daily reward."),
     ];
 
     public sealed record Built(LoadingScript Script, CanvasGroup Group, Image Fill, Text Percent, GameObject AppOpen, GameObject Loader);
@@ -57,7 +59,10 @@ internal static class LoadingScreenPrefab
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var percent = Label(Rect("Percent", loader.Transform, Top, new(0, -BarHeight - 14), new(400, 70)), LoadingScript.Percent(0), 48, color: Palette.UiCream, bold: true);
-        var tip = Label(Rect("Tip", loader.Transform, Bottom, new(0, 0), new(1100, 50)), Tips[0], 32, color: Palette.UiCream.WithAlpha(0.75f));
+        var tip = Label(Rect("Tip", loader.Transform, Bottom, new(0, 0), new(1100, 50)), Tips[0].Text, 32, color: Palette.UiCream.WithAlpha(0.75f));
+
+        // The big banner shows over this screen: it keeps clear of the bar, the tip and the app-open line (the title plate has its mark).
+        foreach (var shown in new[] { loader, appOpen, tip.GameObject }) shown.AddComponent<BannerKeepOut>();
 
         var script = canvas.AddComponent<LoadingScript>();
         (script.loadingFill, script.loadingProgress, script.appOpen, script.loader, script.bootSequence) = (fill, percent, appOpen, loader, bootSequence);

@@ -21,7 +21,7 @@ internal static class MainMenuScene
 
     public sealed record Built(MainMenuScriptHandler Handler, Button Play, Button Levels, Button Characters, Button Decorate,
         Button Settings, Button DailyReward, Button Privacy, Button RateUs, Button MoreGames,
-        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker);
+        Settings SettingsDialog, QuickPlay QuickPlay, Picker Picker, Button WheelButton, FortuneWheelPanel.Built Wheel, NameDialog.Built Profile);
 
     public sealed record Settings(GameObject Screen, Button Music, Button Sound, Button Close);
     public sealed record QuickPlay(GameObject Screen, Button ModeZero, Button ModeOne, Button Close);
@@ -76,7 +76,7 @@ internal static class MainMenuScene
         var quick = QuickPlayScreen(root, h);
         var picker = PickerScreen(root, h);
         var wheel = FortuneWheelPanel.Build(root, inLevelSelection: false);
-        MenuKit.Round("Fortune Wheel", m, Right, new(-70, -150), 150, Palette.UiAccentDark, MenuIcon.Wheel, () =>
+        var wheelButton = MenuKit.Round("Fortune Wheel", m, Right, new(-70, -150), 150, Palette.UiAccentDark, MenuIcon.Wheel, () =>
         {
             MenuSound.Click();
             wheel.Panel.SetActive(true);
@@ -84,12 +84,14 @@ internal static class MainMenuScene
         var store = CharacterStore.Build(root, h.backFromSelectionScene);
         (h.SelectionScreen, h.selectionScene, h.ssh) = (store.Screen, store.Stage, store.Store);
         h.dp = DailyRewardsPanel.Build(root).Panel;
-        NameDialog.Build(main.Transform, Top, new(0, -40));
+        var profile = NameDialog.Build(main.Transform, Top, new(0, -40));
         h.quitDialog = QuitDialog(root, h);
+        // Between the menu's column and its round buttons, just above their captions.
+        ResultsPanels.Notice(root, Bottom, new(90, 250), 780);
         h.otherCoinsText = [coins];
         h.Levels = picker.ModeZero.Buttons().Concat(picker.ModeOne.Buttons()).Select(b => b.GameObject).ToList();
         handlerObject.SetActive(true);
-        return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker);
+        return new Built(h, play, levels, characters, decorate, settings, daily, privacy, rate, more, settingsDialog, quick, picker, wheelButton, wheel, profile);
     }
 
     private static GameObject QuitDialog(Transform root, MainMenuScriptHandler h)
@@ -118,10 +120,11 @@ internal static class MainMenuScene
 
     private static Settings SettingsDialog(Transform root, MainMenuScriptHandler h)
     {
-        var (screen, card) = Modal("Settings Dialog", root, new(820, 600), "SETTINGS", Palette.UiTeal);
-        var (music, musicImage) = PanelScreens.SwitchRow("Music", card, 120, h.MusicToggle);
-        var (sound, soundImage) = PanelScreens.SwitchRow("Sound", card, -10, h.SoundToggle);
-        var close = CardButton("Close", card, new(0, -170), 420, Palette.UiGreen, Glyph.Check, "Done", () => h.settingsDialougStatus(false));
+        var (screen, card) = Modal("Settings Dialog", root, new(820, 740), "SETTINGS", Palette.UiTeal);
+        var (music, musicImage) = PanelScreens.SwitchRow("Music", card, 180, h.MusicToggle);
+        var (sound, soundImage) = PanelScreens.SwitchRow("Sound", card, 50, h.SoundToggle);
+        CardButton("Options", card, new(0, -95), 420, Palette.UiPanelLight, Glyph.Arrow, "Options", () => OptionsScreen.Open());
+        var close = CardButton("Close", card, new(0, -235), 420, Palette.UiGreen, Glyph.Check, "Done", () => h.settingsDialougStatus(false));
         h.settingsDialoug = screen;
         (h.musicButton, h.soundButton, h.audioOn, h.audioOff) = (musicImage, soundImage, ResultsArt.Switch(true), ResultsArt.Switch(false));
         return new Settings(screen, music, sound, close);
@@ -161,6 +164,8 @@ internal static class MainMenuScene
         var onePage = Fill("Mode 1 Levels", layer.Transform);
         var one = LevelCarouselBuilder.Build("Scroller", onePage.Transform, 1, new(0, 40));
         var play = MenuKit.Captioned("Play Level", layer.Transform, Bottom, new(0, 70), new(480, 130), Palette.UiGreen, MenuIcon.Play, "PLAY", h.PlayCentredLevel, 60);
+        var playLook = play.GameObject.AddComponent<CanvasGroup>();
+        zero.playLook = one.playLook = playLook;
         play.RectTransform.Pivot = new Vector2(0.5f, 0);
         foreach (var (page, scroller) in new[] { (zeroPage, zero), (onePage, one) })
         {

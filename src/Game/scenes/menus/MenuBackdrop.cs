@@ -12,8 +12,9 @@ namespace Chairside.Game.Scenes;
 internal enum MenuView { Consent, MainMenu, Decorate, Selection }
 
 /// <summary>
-/// The shop as a menu's 3D backdrop: the room with its chair, waiting chairs and stands, seen from a
-/// viewpoint of the menu's own, the camera drifting slowly so the scene feels alive behind the panels.
+/// The shop as a menu's 3D backdrop: the room with its chair, waiting chairs and stands, decorated as the
+/// player decorated it, seen from a viewpoint of the menu's own, the camera drifting slowly so the scene
+/// feels alive behind the panels.
 /// </summary>
 internal static class MenuBackdrop
 {
@@ -32,9 +33,10 @@ internal static class MenuBackdrop
     public static GameObject Build(MenuView view)
     {
         Screen.Orientation = ScreenOrientation.Landscape;
-        var room = ShopRoom.Build().Room;
+        var shop = ShopRoom.Build();
+        var room = shop.Room;
         var v = Views[view];
-        var chair = Furnish(room.Transform);
+        var chair = Furnish(shop);
         if (v.Customer) SeatCustomer(room.Transform, chair);
         var camera = new GameObject("Main Camera") { Tag = ShopLayers.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = v.FieldOfView;
@@ -56,12 +58,14 @@ internal static class MenuBackdrop
         LevelCast.SetLook(customer, LevelScriptTable.Level1.Chair);
     }
 
-    /// <summary>The furniture as models only: nothing here is used, walked to or sat on.</summary>
-    private static Transform Furnish(Transform room)
+    /// <summary>The furniture as models only (nothing here is used, walked to or sat on), in the stored decoration.</summary>
+    private static Transform Furnish(ShopRoom.Built shop)
     {
+        var room = shop.Room.Transform;
         var chair = Node("Barber Chair", room, L.BarberChair);
-        Model("Seat", chair.Transform, FurnitureModels.BarberChairSeat, Vector3.Zero);
+        var styles = ShopFurniture.SeatStyles(Node("Seat", chair.Transform, Vector3.Zero).Transform);
         Model("Base", chair.Transform, FurnitureModels.BarberChairBase, Vector3.Zero);
+        ShopDecor.Build(shop, styles);
         foreach (var seat in L.WaitingSeats)
             Model("Waiting Chair", room, FurnitureModels.WaitingChair, seat, new(0, L.WaitingSeatYaw, 0));
         Model("Side Table", room, FurnitureModels.SideTable, L.SideTable);

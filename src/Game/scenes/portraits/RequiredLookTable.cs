@@ -45,5 +45,6 @@ public static class RequiredLookTable
         L(Customer1, 8, Task1),   // 21 foamed and shaved smooth
         L(Customer3, 8, Task1),   // 22 foamed and shaved smooth
         L(Customer4, 8, Task1),   // 23 foamed and shaved smooth
+        L(Customer2, 7, Task2),   // 24 beard, moustache and sideburns off
     ];
 }

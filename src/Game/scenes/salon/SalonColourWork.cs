@@ -25,8 +25,8 @@ internal static partial class SalonWork
         var bar = ToolBarOf(c);
         var paintBar = Bar("Paint Bar", bar, -40, Color.Hex("#C48BF0"), "Paint");
         // On the head, not with the tools: the colour stays on for the reaction.
-        var top = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Crown", 40f, 70f);
-        var front = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Front", 12f, 40f);
+        var top = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Crown", 40f, 70f, SalonScene.WorkView);
+        var front = PaintCap(c.Head, c.Shape.Centre, c.Shape, "Front", 12f, 40f, SalonScene.WorkView);
 
         var palette = c.Work.GameObject.AddComponent<ColorSelection>();
         palette.colorParent = SalonPictures.HairColours;
@@ -47,8 +47,12 @@ internal static partial class SalonWork
         c.Work.GameObject.AddComponent<HairColorLevel>().OnObjects = [brush];
     }
 
-    /// <summary>A band of the scalp from one elevation to another, facing the camera, with its own paintable texture and counter.</summary>
-    internal static ChannelCounter PaintCap(Transform parent, Vector3 at, HeadShape shape, string name, float from, float to)
+    /// <summary>
+    /// A band of the scalp from one elevation to another, facing the camera, with its own paintable texture and
+    /// counter. Only the hair seen from <paramref name="viewFrom"/> (the close-up's place, from the head's centre)
+    /// counts: the top and the sides seen edge-on could hardly be painted by a pointer to the last few per cent.
+    /// </summary>
+    internal static ChannelCounter PaintCap(Transform parent, Vector3 at, HeadShape shape, string name, float from, float to, Vector3 viewFrom)
     {
         var mesh = CapBand(shape, from, to, 0.034f);
         var cap = Model($"Paint {name}", parent, mesh, at, material: new Material($"Paint {name}", Color.White, RenderMode.Transparent));
@@ -59,7 +63,7 @@ internal static partial class SalonWork
         var counter = cap.AddComponent<ChannelCounter>();
         counter.Target = paint;
         counter.Channel = PaintChannel.A;
-        if (from < HairlineElevation) counter.Mask = OnBand(from, to);
+        counter.Mask = Counted(shape, from, to, viewFrom);
         return counter;
     }
 
@@ -72,20 +76,31 @@ internal static partial class SalonWork
 
     private static float BottomEdge(int column, float from, float to) => (Low(AzFrom + (AzTo - AzFrom) * column / Across, from) - from) / (to - from);
 
+    /// <summary>Hair turned further than this from the view is seen too edge-on to paint and does not count.</summary>
+    private const float MostTurnedFromView = 62f;
+
     /// <summary>
-    /// The texture's share the band really covers: texture coordinates follow the elevation, so over the face,
-    /// where the band starts higher, the rows below its edge lie on no part of the mesh and are not counted.
+    /// The texels that count: those the band really covers (texture coordinates follow the elevation, so over
+    /// the face, where the band starts higher, the rows below its edge lie on no part of the mesh) and whose
+    /// hair faces the view.
     /// </summary>
-    private static Texture2D OnBand(float from, float to)
+    private static Texture2D Counted(HeadShape shape, float from, float to, Vector3 viewFrom)
     {
         var mask = new Texture2D(PaintTexture, PaintTexture, $"PaintMask{from}-{to}");
+        float leastFacing = MathF.Cos(MostTurnedFromView * Mathx.Deg2Rad);
         for (int x = 0; x < PaintTexture; x++)
         {
-            float u = (x + 0.5f) / PaintTexture * Across;
+            float across = (x + 0.5f) / PaintTexture, u = across * Across;
             int column = Math.Min(Across - 1, (int)u);
             float edge = Mathx.Lerp(BottomEdge(column, from, to), BottomEdge(column + 1, from, to), u - column);
+            float az = AzFrom + (AzTo - AzFrom) * across;
             for (int y = 0; y < PaintTexture; y++)
-                mask.SetPixel(x, y, (y + 0.5f) / PaintTexture >= edge ? Color.White : Color.Clear);
+            {
+                float v = (y + 0.5f) / PaintTexture, el = from + (to - from) * v;
+                var toView = Vector3.Normalize(viewFrom - (shape.Point(az, el) - shape.Centre));
+                bool counts = v >= edge && Vector3.Dot(shape.Normal(az, el), toView) >= leastFacing;
+                mask.SetPixel(x, y, counts ? Color.White : Color.Clear);
+            }
         }
         return mask;
     }

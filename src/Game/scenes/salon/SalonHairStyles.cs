@@ -11,24 +11,60 @@ namespace Chairside.Game.Scenes;
 /// </summary>
 internal static class SalonHairStyles
 {
-    /// <summary>Style 0 short crop, 1 quiff, 2 long waves: a mesh on the head, hidden until picked.</summary>
+    /// <summary>
+    /// Style 0 short crop, 1 quiff, 2 long waves: a mesh on the head, hidden until picked. Each has its own
+    /// outline, as the style pictures draw it: the crop hugs the scalp, the quiff sweeps a tall wave up off the
+    /// forehead over short sides, the waves fall past the ears to the shoulders.
+    /// </summary>
     public static GameObject Build(Transform head, HeadShape shape, int style, CharacterType customer, Color? colour = null)
     {
         var hair = colour ?? CustomerProfiles.For(customer).Hair;
         var b = new MeshBuilder();
-        Cap(b, shape, hair, lift: style == 0 ? 0.006f : 0.012f, from: style == 2 ? -25f : 5f);
-        if (style == 1)
-            for (int i = 0; i < 7; i++)
-                b.Sphere(shape.Point(-30 + i * 10, 62 - Math.Abs(i - 3) * 2, 0.03f), new Vector3(0.03f, 0.028f, 0.035f), 10, 6, Color.Lerp(hair, Color.White, 0.08f));
-        if (style == 2)
-            for (int i = 0; i < 12; i++)
-            {
-                float az = 100 + i * 15;
-                b.Sphere(shape.Point(az, -20 + 6 * MathF.Sin(i), 0.02f), new Vector3(0.035f, 0.06f, 0.035f), 10, 6, hair);
-            }
-        var go = SceneKit.Model($"Style {style}", head, b.ToMesh($"SalonStyle{style}{customer}"), Vector3.Zero);
+        if (style == 2) Cap(b, shape, hair, lift: 0.01f, from: 5f);
+        else Crop(b, shape, hair);
+        if (style == 1) Quiff(b, shape, Color.Lerp(hair, Color.White, 0.06f));
+        if (style == 2) Waves(b, shape, hair);
+        var go = SceneKit.Model($"Style {style}", head, b.ToMesh($"SalonStyle{style}{customer}{hair}"), Vector3.Zero);
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>Close to the scalp and smooth: many small flat pieces from above the ears up, clear of the forehead.</summary>
+    private static void Crop(MeshBuilder b, HeadShape shape, Color hair)
+    {
+        for (float el = 12; el < 90; el += 8)
+            for (float az = -180; az < 180; az += 12)
+            {
+                if (Math.Abs(az) < 60 && el < 44) continue;
+                b.Sphere(shape.Point(az, el, 0.002f), new Vector3(0.022f, 0.014f, 0.022f), 8, 4, hair);
+            }
+    }
+
+    /// <summary>A wave of hair swept up and back off the forehead, tallest at the front.</summary>
+    private static void Quiff(MeshBuilder b, HeadShape shape, Color hair)
+    {
+        for (float az = -36; az <= 36; az += 9)
+            for (float el = 46; el <= 82; el += 6)
+            {
+                float rise = 0.055f * (1f - (el - 46f) / 40f) * (1f - MathF.Abs(az) / 60f) + 0.012f;
+                var at = shape.Point(az, el, rise) + new Vector3(0, 0, 0.012f);
+                b.Sphere(at, new Vector3(0.026f, 0.03f, 0.03f), 10, 6, hair);
+            }
+    }
+
+    /// <summary>Locks from the sides and the back that hang below the jaw to the shoulders, swaying in and out.</summary>
+    private static void Waves(MeshBuilder b, HeadShape shape, Color hair)
+    {
+        for (float az = 75; az <= 285; az += 15)
+        {
+            var top = shape.Point(az, -5, 0.02f);
+            var outward = Vector3.Normalize(new Vector3(top.X - shape.Centre.X, 0, top.Z - shape.Centre.Z));
+            for (int k = 0; k < 7; k++)
+            {
+                var at = top - Vector3.UnitY * (0.032f * k) + outward * (0.006f * k + 0.012f * MathF.Sin(k * 1.3f + az * 0.05f));
+                b.Sphere(at, new Vector3(0.03f, 0.034f, 0.03f), 10, 6, hair);
+            }
+        }
     }
 
     /// <summary>Dark, flat hair just out of the rinse.</summary>

@@ -1,8 +1,9 @@
-using System.Numerics;
 using Chairside.Engine;
-using static Chairside.Game.Content.HudKit;
 using Chairside.Game.Content;
 using Chairside.Game.Salon;
+using Chairside.Game.Services;
+using System.Numerics;
+using static Chairside.Game.Content.HudKit;
 
 namespace Chairside.Game.Scenes;
 
@@ -56,6 +57,9 @@ internal static class SalonHud
         Picture(fader, null, new Color(1f, 0.97f, 0.94f, 0.92f), raycast: true);
         b.Fader = fader.GameObject;
         b.Fader.SetActive(false);
+        // A banner takes a free edge of the screen or steps aside; it never covers the salon's own bars and buttons.
+        foreach (var name in new[] { "Top Bar", "Coin Bar", "Instruction", "Play Button", "Task Card", "Tool Bar", "Done Button", "Hair Style Panel", "Hair Colour Panel" })
+            root.Find(name)?.GameObject.AddComponent<BannerKeepOut>();
         return b;
     }
 
@@ -77,6 +81,8 @@ internal static class SalonHud
         Picture(bar, UiSprites.Panel(1048, 232, 44, Panel));
         b.DayText = Label(Rect("Day", bar.Transform, TopLeft, new(36, -14), new(320, 76)), "", 56, TextAnchor.MiddleLeft, SalonRoom.Rose, bold: true);
         b.HomeButton = PushButton("Home Button", bar.Transform, BottomLeft, new(30, 26), new(120, 96), SalonRoom.Teal, Glyph.Back, "");
+        var options = PushButton("Options Button", bar.Transform, BottomRight, new(-30, 26), new(200, 96), SalonRoom.Teal, Glyph.None, "Options", 38);
+        options.OnClick.AddListener(() => OptionsScreen.Open());
         int n = SalonCalendar.SlotCount;
         (b.Slots, b.Ticks, b.TopBarImgs) = (new GameObject[n], new GameObject[n], new GameObject[n]);
         for (int i = 0; i < n; i++)
@@ -99,7 +105,7 @@ internal static class SalonHud
         var coins = Rect("Coin Bar", root, TopRight, new(-40, -26), new(250, 78));
         Picture(coins, UiSprites.Panel(250, 78, 38, Color.Hex("#4A2C3ADD")));
         Picture(Rect("Coin", coins.Transform, Left, new(8, 0), new(62, 62)), SalonPictures.Coin);
-        b.CoinText = Label(Rect("Coins", coins.Transform, Right, new(-18, 0), new(160, 70)), "0", 44, TextAnchor.MiddleRight, Color.White, bold: true);
+        b.CoinText = EconomyUi.ShowsBalance(Label(Rect("Coins", coins.Transform, Right, new(-18, 0), new(160, 70)), "0", 44, TextAnchor.MiddleRight, Color.White, bold: true));
         b.CoinBar = coins.GameObject;
         b.CoinBar.SetActive(false);
     }

@@ -36,7 +36,7 @@ public static class SalonLevelTable
     public static readonly SalonLevel[] Levels =
     [
         new(0, BeardTrim, Customer4, "Drag the trimmer over his beard", 0f),
-        new(1, WashStyle, Customer2, "Hold to lather, rinse, then style his hair", 0f),
+        new(1, WashStyle, Customer2, "Lather, rinse, then a short crop", 0f),
         new(2, WashPatches, Customer3, "Rinse the soap off his hair", 0f),
         new(3, SalonTask.Shave, Customer8, "Slide the razor across his cheek", 0.1f),
         new(4, WashPatches, Customer1, "Wash every bubble away", 0.15f),

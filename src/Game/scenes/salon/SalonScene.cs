@@ -17,6 +17,8 @@ public static class SalonScene
 {
     public const int BuildIndex = 6;
     public const string Name = GameManager.SceneName;
+    /// <summary>Where the close-up of the work stands, from the head's centre (+Z towards the camera).</summary>
+    public static readonly Vector3 WorkView = new(0f, 0.05f, 0.78f);
     private const float SeatLift = 0.17f;
 
     /// <summary>The parts of a built salon that tests and the bot reach for.</summary>
@@ -58,7 +60,7 @@ public static class SalonScene
         var follow = work.AddComponent<CloseUpOnHead>();
         (follow.head, follow.offset) = (head, Vector3.Transform(shape.Centre, head.Rotation));
         work.Transform.Position = head.Position + follow.offset;
-        var workCam = Node("Work Camera", work.Transform, new Vector3(0f, 0.05f, 0.78f), new(4, 180, 0));
+        var workCam = Node("Work Camera", work.Transform, WorkView, new(4, 180, 0));
         workCam.AddComponent<VirtualCamera>().Priority = 20;
 
         var intro = Node("Intro", levelObject.Transform, Vector3.Zero);

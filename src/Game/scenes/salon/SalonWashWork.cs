@@ -93,6 +93,7 @@ internal static partial class SalonWork
         var dryBar = Bar("Blow Dry Bar", bar, -40, Color.Hex("#F5A25D"), "Blow-dry");
         dryBar.GameObject.SetActive(false);
         var dryButton = HoldButton("Dryer Button", bar, new(0, 40), Color.Hex("#F08A24"), "TAP THE DRYER");
+        dryButton.toggles = false;
         dryButton.Down.AddListener(chain.DryerOnButtonPress);
         dryButton.Up.AddListener(chain.DryerOnButtonRelease);
         dryButton.GameObject.SetActive(false);

@@ -14,6 +14,7 @@ internal static class PanelScreens
     public sealed record SettingsPopup(GameObject Screen, Button Music, Button Sound, Button Vibration, Button Close,
         Image MusicImage, Image SoundImage, Image VibrationImage);
     public sealed record RatePopup(GameObject Screen, Button Rate, Button NotNow);
+    public sealed record RestartQuestion(GameObject Screen, Button Restart, Button KeepWorking);
 
     private const float ButtonWidth = 520;
 
@@ -24,17 +25,18 @@ internal static class PanelScreens
         var restart = CardButton("Restart", card, new(0, 50), ButtonWidth, Palette.UiAccent, Glyph.Restart, "Restart", handler.restartGame);
         var settings = CardButton("Settings", card, new(0, -90), ButtonWidth, Palette.UiPanelLight, Glyph.Check, "Settings", () => handler.HandleSettingPopup(true));
         var home = CardButton("Home", card, new(0, -230), ButtonWidth, Palette.UiTeal, Glyph.Back, "Home", handler.home);
-        Body(card, "Esc to resume", new(0, -335), new(600, 50), 30, Palette.UiCream.WithAlpha(0.6f));
+        DeviceHint.On(Body(card, "", new(0, -335), new(600, 50), 30, Palette.UiCream.WithAlpha(0.6f)), pad => pad ? "B to resume" : DeviceHint.KeyName(InputAction.Back) + " to resume");
         return new PauseMenu(screen, resume, restart, settings, home);
     }
 
     public static SettingsPopup Settings(Transform root, GameplayScript_Handler handler)
     {
-        var (screen, card) = Modal("Setting Popup", root, new(820, 700), "SETTINGS", Palette.UiTeal);
-        var (music, musicImage) = SwitchRow("Music", card, 150, handler.MusicToggle);
-        var (sound, soundImage) = SwitchRow("Sound", card, 20, handler.SoundToggle);
-        var (vibration, vibrationImage) = SwitchRow("Screen shake", card, -110, handler.PlayVibrationToggle);
-        var close = CardButton("Close", card, new(0, -250), 420, Palette.UiGreen, Glyph.Check, "Done", () => handler.HandleSettingPopup(false));
+        var (screen, card) = Modal("Setting Popup", root, new(820, 840), "SETTINGS", Palette.UiTeal);
+        var (music, musicImage) = SwitchRow("Music", card, 215, handler.MusicToggle);
+        var (sound, soundImage) = SwitchRow("Sound", card, 85, handler.SoundToggle);
+        var (vibration, vibrationImage) = SwitchRow("Screen shake", card, -45, handler.PlayVibrationToggle);
+        CardButton("Options", card, new(0, -180), 420, Palette.UiPanelLight, Glyph.Arrow, "Options", () => OptionsScreen.Open());
+        var close = CardButton("Close", card, new(0, -310), 420, Palette.UiGreen, Glyph.Check, "Done", () => handler.HandleSettingPopup(false));
         return new SettingsPopup(screen, music, sound, vibration, close, musicImage, soundImage, vibrationImage);
     }
 
@@ -67,5 +69,15 @@ internal static class PanelScreens
         var notNow = CardButton("Not Now", card, new(-190, -190), 340, Palette.UiPanelLight, Glyph.None, "Not now", handler.NoRating);
         var rate = CardButton("Rate", card, new(190, -190), 340, Palette.UiGreen, Glyph.Check, "Rate", handler.RateUs);
         return new RatePopup(screen, rate, notNow);
+    }
+
+    /// <summary>Asked when the HUD's restart would throw away work already done on the customer.</summary>
+    public static RestartQuestion AskRestart(Transform root, GameplayScript_Handler handler)
+    {
+        var (screen, card) = Modal("Restart Question", root, new(860, 480), "START AGAIN?", Palette.UiAccent);
+        Body(card, "The work on this customer will be lost.", new(0, 40), new(720, 110), 42);
+        var keep = CardButton("Keep Working", card, new(-190, -120), 340, Palette.UiGreen, Glyph.None, "Keep going", handler.KeepWorking);
+        var restart = CardButton("Restart", card, new(190, -120), 340, Palette.UiRed, Glyph.Restart, "Restart", handler.restartGame);
+        return new RestartQuestion(screen, restart, keep);
     }
 }

@@ -26,13 +26,13 @@ internal static class ResultScreens
         for (int i = 0; i < AccuracySystem.MaxStars; i++)
         {
             int size = i == 1 ? 140 : 110;
-            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 250 : 236), new(size, size));
+            var star = Rect("Star " + i, card, Center, new((i - 1) * 145, i == 1 ? 262 : 248), new(size, size));
             star.Pivot = new Vector2(0.5f, 0.5f);
             (row.lit[i], row.unlit[i]) = (ResultsArt.Star(size, true), ResultsArt.Star(size, false));
             row.stars[i] = Picture(star, row.lit[i]);
         }
 
-        Body(card, "Level reward", new(0, 160), new(600, 50), 36, Palette.UiCream.WithAlpha(0.75f));
+        Body(card, "Level reward", new(0, 164), new(600, 46), 32, Palette.UiCream.WithAlpha(0.75f));
         var rewardRow = Rect("Reward Row", card, Center, new(0, 88), new(520, 120));
         rewardRow.Pivot = new Vector2(0.5f, 0.5f);
         Picture(Rect("Coin", rewardRow.Transform, Left, new(60, 0), new(110, 110)), ResultsArt.Coin(110));
@@ -43,7 +43,8 @@ internal static class ResultScreens
         Picture(balanceRow, UiSprites.Panel(620, 96, 40, Palette.UiPanelLight.WithAlpha(0.75f)));
         Label(Rect("Balance Label", balanceRow.Transform, Left, new(40, 3), new(280, 80)), "Balance", 40, TextAnchor.MiddleLeft, Palette.UiCream, bold: true);
         Picture(Rect("Coin", balanceRow.Transform, Right, new(-250, 3), new(64, 64)), ResultsArt.Coin(64));
-        var balance = Label(Rect("Total Coins", balanceRow.Transform, Right, new(-36, 3), new(200, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true);
+        // The balance follows every coin change on this screen: the multiplier's pay-out, an achievement's price.
+        var balance = EconomyUi.ShowsBalance(Label(Rect("Total Coins", balanceRow.Transform, Right, new(-36, 3), new(200, 80)), "0", 48, TextAnchor.MiddleRight, Palette.UiCream, bold: true));
 
         var multiplier = MultiplierBar.Build(card, new(0, -150));
         var home = CardButton("Home", card, new(-215, -318), 380, Palette.UiTeal, Glyph.Back, "Levels", handler.home_after_completion);
@@ -73,7 +74,7 @@ internal static class ResultScreens
         var (screen, card) = Modal("Failed Screen", root, new(900, 640), "LEVEL FAILED", Palette.UiRed);
         var stars = Rect("Empty Stars", card, Center, new(0, 130), new(400, 120));
         stars.Pivot = new Vector2(0.5f, 0.5f);
-        for (int i = 0; i < 3; i++) Picture(Rect("Star " + i, stars.Transform, Center, new((i - 1) * 130 - 55, -55), new(110, 110)), ResultsArt.Star(110, false));
+        for (int i = 0; i < 3; i++) Picture(Rect("Star " + i, stars.Transform, Center, new((i - 1) * 130, 0), new(110, 110)), ResultsArt.Star(110, false));
         Body(card, "The customer is not happy yet. Try again!", new(0, -10), new(760, 110), 42);
         var home = CardButton("Home", card, new(-200, -190), 360, Palette.UiTeal, Glyph.Back, "Home", handler.home);
         var retry = CardButton("Retry", card, new(200, -190), 360, Palette.UiAccent, Glyph.Restart, "Retry", handler.restartGame);

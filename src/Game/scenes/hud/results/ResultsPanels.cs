@@ -25,7 +25,8 @@ public static class ResultsPanels
         GameObject RateUsPopup, Button Rate, Button NotNow,
         GameObject CompleteScreen, Button Next, Button CompleteHome, Button RateUsLink, MultiplierBar.Built Multiplier,
         GameObject NewModeNotice, Button NewModeOk,
-        GameObject FailedScreen, Button Retry, Button FailedHome);
+        GameObject FailedScreen, Button Retry, Button FailedHome,
+        GameObject RestartQuestion, Button RestartAnyway, Button KeepWorking);
 
     public static Built Build(GameplayScript_Handler handler)
     {
@@ -34,6 +35,7 @@ public static class ResultsPanels
 
         var pause = RoundButton("Pause Button", root, TopRight, new(-156, -40), 96, Palette.UiPanelLight, ResultsArt.PauseBars(60));
         pause.OnClick.AddListener(handler.pauseGameDialoug);
+        pause.GameObject.AddComponent<BannerKeepOut>();
 
         var p = PanelScreens.Pause(root, handler);
         var s = PanelScreens.Settings(root, handler);
@@ -42,13 +44,21 @@ public static class ResultsPanels
         var f = ResultScreens.Failed(root, handler);
         // Drawn in order: rate-us is opened from the complete screen and comes over it.
         var r = PanelScreens.RateUs(root, handler);
+        var q = PanelScreens.AskRestart(root, handler);
+        // Above the rate-us card, the only panel whose button leaves the game.
+        Notice(root, Top, new(0, -24), 1200);
 
         // Settings replace the pause card rather than sit on it; the results need no pause button.
         s.Screen.AddComponent<HudHiddenWhileOpen>().hud = p.Screen.AddComponent<CanvasGroup>();
         var pauseGroup = pause.GameObject.AddComponent<CanvasGroup>();
         foreach (var results in new[] { c.Screen, f.Screen }) results.AddComponent<HudHiddenWhileOpen>().hud = pauseGroup;
 
+        // Escape on each panel is its way back: resume, done, not now, the level list, OK, home.
+        foreach (var (panel, back) in new[] { (p.Screen, p.Resume), (s.Screen, s.Close), (r.Screen, r.NotNow), (c.Screen, c.Home), (n.Screen, n.Ok), (f.Screen, f.Home), (q.Screen, q.KeepWorking) })
+            panel.AddComponent<EscapeButton>().button = back;
+
         handler.pauseScreen = p.Screen;
+        handler.restartQuestion = q.Screen;
         handler.settingPopup = s.Screen;
         handler.rateUsPopup = r.Screen;
         handler.completeScreen = c.Screen;
@@ -68,7 +78,23 @@ public static class ResultsPanels
             r.Screen, r.Rate, r.NotNow,
             c.Screen, c.Next, c.Home, c.RateUs, c.Multiplier,
             n.Screen, n.Ok,
-            f.Screen, f.Retry, f.Home);
+            f.Screen, f.Retry, f.Home,
+            q.Screen, q.Restart, q.KeepWorking);
+    }
+
+    /// <summary>The line that says for a few seconds what a button did outside the game, where the screen has room for it.</summary>
+    internal static MenuNotice Notice(Transform root, Vector2 anchor, Vector2 position, float width)
+    {
+        var pill = Rect("Notice", root, anchor, position, new(width, 96));
+        pill.GameObject.AddComponent<BannerKeepOut>();
+        Picture(pill, UiSprites.Panel((int)width, 96, 40, Palette.UiPanel.WithAlpha(0.95f), Palette.UiAccent));
+        var text = Label(Rect("Text", pill.Transform, Center, Vector2.Zero, new(width - 60, 84)), "", 34, color: Palette.UiCream);
+        text.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        (text.BestFit, text.MaxFontSize, text.MinFontSize) = (true, 34, 22);
+        pill.GameObject.SetActive(false);
+        var notice = new GameObject("Notice Timer", root).AddComponent<MenuNotice>();
+        (notice.panel, notice.text) = (pill.GameObject, text);
+        return notice;
     }
 
     /// <summary>A dimmed full-screen layer (hidden) holding a card with a coloured title band; returns the layer and the card.</summary>
