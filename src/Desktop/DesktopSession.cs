@@ -104,6 +104,16 @@ internal sealed class DesktopSession : IDisposable
         audio?.Pump();
     }
 
+    /// <summary>
+    /// One frame of the game's logic and sound without drawing it: a bench playing its way up to what it measures
+    /// does not pay the rasteriser for frames nobody looks at.
+    /// </summary>
+    public void FrameUndrawn(GameSession session, float dt)
+    {
+        session.Frame(dt, null);
+        audio?.Pump();
+    }
+
     private void Draw(World world)
     {
         Offscreen.DrawWaiting();

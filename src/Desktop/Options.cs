@@ -17,6 +17,7 @@ internal sealed record Options
           --bench frames [--quick]   only its frame figures: the renderer and every scene
           --bench startup|memory     only the start-up or the memory figures of --bench all (--quick as there)
           --bench render|physics     print frame-time figures and exit (physics: --frames N, --pieces N)
+          --bench scale [--quick]    how costs grow: colliders, window size (on a 4K screen), level length
           --bench tattoo             time the tattoo canvas's coverage scan and one needle stamp (--frames N scans)
           --bench play [--quick]     headless play rate (game seconds per wall second) of one level per way to play
           --bench gallery            frame times around a won level's end, where the gallery's pictures are taken (with and without them)
@@ -108,8 +109,8 @@ internal sealed record Options
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--bench":
                     o = o with { Bench = Next() };
-                    if (o.Bench is not ("all" or "frames" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo" or "play" or "gallery"))
-                        return (o, "--bench takes all, frames, startup, memory, render, physics, scene, tattoo, play or gallery");
+                    if (o.Bench is not ("all" or "frames" or "startup" or "memory" or "render" or "physics" or "scene" or "tattoo" or "play" or "gallery" or "scale"))
+                        return (o, "--bench takes all, frames, startup, memory, render, physics, scene, tattoo, play, gallery or scale");
                     if (o.Bench == "scene")
                     {
                         o = o with { Scene = Next() ?? "" };

@@ -27,6 +27,7 @@ internal static class Runs
         { Bench: "tattoo" } => TattooBench.Run(options),
         { Bench: "play" } => PlayBench.Run(options),
         { Bench: "gallery" } => GalleryBench.Run(options),
+        { Bench: "scale" } => ScaleBench.Run(options),
         { Autoplay: true, Headless: true } => AutoplayHeadless(options),
         { Autoplay: true } => AutoplayWindowed(options),
         { Headless: true } => InThePlayersProfile(() => Headless(options)),

@@ -21,7 +21,7 @@ namespace Chairside.Desktop;
 /// </summary>
 internal static class SceneBench
 {
-    public const int Frames = 600, QuickFrames = 120, WarmUp = 60;
+    public const int Frames = 600, QuickFrames = 60, WarmUp = 60;
     /// <summary>Frames the driver may take to reach barber mode before the bench gives up.</summary>
     public const int MaxFramesToBarberMode = 6000;
 
@@ -108,9 +108,12 @@ internal static class SceneBench
         var salonBot = options.Salon is int wash ? new SalonAutoplay(session.Devices, wash) : null;
         // A tattoo level is measured at its needle, the tattoo being etched, not at the trim before it.
         bool needle = pick is (GameplayScript_Handler.TattooMode, _);
-        if (driver != null && !ReachBarberMode(session, driver, needle, () => Frame(null, 0)))
+        // The play up to the measured moment is not drawn; the warm-up frames after it are, so the scene's copies
+        // in the renderer are made before the first measured frame.
+        void Undrawn() => window.FrameUndrawn(session, 1f / DesktopHost.TargetFps);
+        if (driver != null && !ReachBarberMode(session, driver, needle, Undrawn))
             failure = needle ? "the level did not reach its needle" : "the level did not reach barber mode";
-        if (salonBot != null && !ReachShower(salonBot, () => Frame(null, 0)))
+        if (salonBot != null && !ReachShower(salonBot, Undrawn))
             failure = $"salon level {options.Salon} never came to the shower";
         for (int f = 0; failure == null && f < WarmUp + frames && !Application.QuitRequested; f++)
             Frame(f < WarmUp ? null : idle, 0, last: !cut && f == WarmUp + frames - 1);

@@ -16,7 +16,14 @@ public sealed class GameObject : EngineObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
+        set
+        {
+            if (value is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(value), "layer must be 0..31");
+            if (value == layer) return;
+            layer = value;
+            // Physics keeps some colliders' layers beside their shapes.
+            foreach (var c in components) if (c is Collider collider) collider.LayerChanged();
+        }
     }
 
     /// <summary>The scene this object was built in; -1 for objects kept across loads.</summary>

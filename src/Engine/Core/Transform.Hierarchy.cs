@@ -29,7 +29,7 @@ public sealed partial class Transform : IEnumerable<Transform>
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
-        parent?.children.Remove(this);
+        if (parent != null) { parent.children.Remove(this); parent.ChildChanges++; }
         parent = newParent;
         newParent?.children.Add(this);
         if (worldPositionStays)

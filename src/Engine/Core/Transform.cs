@@ -19,6 +19,26 @@ public sealed partial class Transform : Component
     /// <summary>Bumped whenever this transform's world pose may have changed; systems compare it to skip unchanged work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped when this transform's own local pose changes (not when only an ancestor moved).</summary>
+    internal int LocalVersion { get; private set; }
+
+    /// <summary>Bumped when a direct child's local pose changes or a child comes or goes: the children's poses relative to this one.</summary>
+    internal int ChildChanges { get; private set; }
+
+    /// <summary>The matrix taking this transform's local points into its parent's space.</summary>
+    internal Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localDirty)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localDirty = false;
+            }
+            return localMatrix;
+        }
+    }
+
     internal Transform() { }
 
     public Vector3 LocalPosition
@@ -174,6 +194,8 @@ public sealed partial class Transform : Component
     private void LocalChanged()
     {
         localDirty = true;
+        LocalVersion++;
+        if (parent != null) parent.ChildChanges++;
         MarkDirty();
     }
 
@@ -190,12 +212,7 @@ public sealed partial class Transform : Component
     private void Refresh()
     {
         if (!worldDirty) return;
-        if (localDirty)
-        {
-            localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            localDirty = false;
-        }
-        worldMatrix = parent == null ? localMatrix : localMatrix * parent.LocalToWorldMatrix;
+        worldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
         worldDirty = false;
     }
 }

@@ -97,7 +97,7 @@ internal sealed partial class Bvh
     /// </summary>
     public void QuerySphere<T>(Vector3 centre, float radius, ref T visitor) where T : struct, IBvhItemVisitor
     {
-        if (ItemCount == 0) return;
+        if (placedCount == 0) return;
         float r2 = radius * radius;
         var cx = Vector128.Create(centre.X);
         var cy = Vector128.Create(centre.Y);

@@ -41,24 +41,42 @@ internal sealed partial class Bvh
     /// <summary>The item boxes in leaf order (leafBoxes[i] is the box of order[i]), so a leaf reads one run of memory.</summary>
     private Aabb[] leafBoxes = Array.Empty<Aabb>();
     private float builtArea;
+    /// <summary>Items in the leaves; with none the root is no node to walk.</summary>
+    private int placedCount;
 
     /// <summary>Number of items the tree was built over (items 0..ItemCount-1).</summary>
     public int ItemCount { get; private set; }
+
+    /// <summary>Whether the item sits in a leaf: those whose boxes were empty at the build do not, and need a rebuild to join.</summary>
+    public bool Indexes(int item) => item < ItemCount && leafOf[item] >= 0;
+
+    /// <summary>The indexed items in leaf order: neighbours in space are neighbours here.</summary>
+    public ReadOnlySpan<int> LeafOrder => order.AsSpan(0, placedCount);
+
+    /// <summary>The box around every indexed item.</summary>
+    public Aabb Bounds => nodes[0].Box;
 
     public void Build(Aabb[] itemBoxes, int count)
     {
         items = itemBoxes;
         ItemCount = count;
         if (order.Length < count) { order = new int[count]; leafOf = new int[count]; leafBoxes = new Aabb[count]; }
-        for (int i = 0; i < count; i++) order[i] = i;
-        int maxNodes = Math.Max(1, 2 * count);
+        // Items with an empty box (indexed elsewhere, or not yet shaped) stay out of the leaves.
+        int placed = 0;
+        for (int i = 0; i < count; i++)
+        {
+            leafOf[i] = -1;
+            if (items[i].Min.X <= items[i].Max.X) order[placed++] = i;
+        }
+        int maxNodes = Math.Max(1, 2 * placed);
         if (nodes.Length < maxNodes) nodes = new Node[maxNodes];
         nodeCount = 1;
         nodes[0] = new Node { Parent = -1 };
-        if (count == 0) { nodes[0].Box = Aabb.Empty; builtArea = 0f; return; }
+        placedCount = placed;
+        if (placed == 0) { nodes[0].Box = Aabb.Empty; builtArea = 0f; return; }
         Span<Vector3> centres = count <= 1024 ? stackalloc Vector3[count] : new Vector3[count];
         for (int i = 0; i < count; i++) centres[i] = items[i].Center;
-        BuildNode(0, 0, count, centres);
+        BuildNode(0, 0, placed, centres);
         builtArea = InnerArea();
         BuildWide();
     }
@@ -134,7 +152,7 @@ internal sealed partial class Bvh
     /// <summary>Recomputes every node box from the item boxes; returns false when the tree has drifted enough to rebuild.</summary>
     public bool RefitAll()
     {
-        if (ItemCount == 0) return true;
+        if (placedCount == 0) return true;
         for (int n = nodeCount - 1; n >= 0; n--)
         {
             nodes[n].Box = NodeBox(n);
@@ -146,6 +164,7 @@ internal sealed partial class Bvh
     /// <summary>Refits the path from one item's leaf to the root, stopping where boxes no longer change.</summary>
     public void RefitItem(int item)
     {
+        if (!Indexes(item)) return;
         for (int n = leafOf[item]; n >= 0; n = nodes[n].Parent)
         {
             var box = NodeBox(n);
@@ -174,7 +193,7 @@ internal sealed partial class Bvh
     /// <summary>Appends the items whose boxes overlap <paramref name="box"/>.</summary>
     public void Query(in Aabb box, List<int> results)
     {
-        if (ItemCount == 0) return;
+        if (placedCount == 0) return;
         Span<int> stack = stackalloc int[64];
         int sp = 0;
         stack[sp++] = 0;
@@ -195,15 +214,15 @@ internal sealed partial class Bvh
         }
     }
 
-    /// <summary>Visits items along a ray, nearer subtrees first, pruning by the visitor's shrinking distance.</summary>
-    public void Raycast<T>(Vector3 origin, Vector3 dir, float maxDistance, ref T visitor) where T : struct, IBvhRayVisitor
+    /// <summary>Visits items along a ray, nearer subtrees first, pruning by the visitor's shrinking distance; returns the last distance.</summary>
+    public float Raycast<T>(Vector3 origin, Vector3 dir, float maxDistance, ref T visitor) where T : struct, IBvhRayVisitor
     {
-        if (ItemCount == 0) return;
+        if (placedCount == 0) return maxDistance;
         var inv = Geometry.SafeInverse(dir);
         Span<int> stack = stackalloc int[64];
         Span<float> near = stackalloc float[64];
         int sp = 0;
-        if (!nodes[0].Box.IntersectRay(origin, inv, maxDistance, out float t0)) return;
+        if (!nodes[0].Box.IntersectRay(origin, inv, maxDistance, out float t0)) return maxDistance;
         stack[sp] = 0; near[sp] = t0; sp++;
         while (sp > 0)
         {
@@ -231,5 +250,6 @@ internal sealed partial class Bvh
             else if (hl) { stack[sp] = l; near[sp++] = tl; }
             else if (hr) { stack[sp] = r; near[sp++] = tr; }
         }
+        return maxDistance;
     }
 }

@@ -20,6 +20,9 @@ public abstract class Collider : Component
     internal ConvexShape Shape;
     internal Aabb BoundsInternal;
     internal Transform CachedTransform = null!;
+    /// <summary>The rigid group indexing this collider in its parent's space, if any; its world shape is then computed when read.</summary>
+    internal RigidGroup? Group;
+    internal int GroupIndex = -1;
 
     /// <summary>A disabled collider is ignored by every query and trigger.</summary>
     public bool Enabled
@@ -36,7 +39,13 @@ public abstract class Collider : Component
     }
 
     /// <summary>World-aligned bounds of the world shape as of the last sync.</summary>
-    public Aabb Bounds { get { Physics.SyncIfStale(); return BoundsInternal; } }
+    public Aabb Bounds { get { Physics.SyncIfStale(); SyncIfGrouped(); return BoundsInternal; } }
+
+    /// <summary>A grouped collider's world shape is brought up to date where it is read, not at each sync.</summary>
+    internal void SyncIfGrouped()
+    {
+        if (Group != null) SyncShape();
+    }
 
     /// <summary>The rigid body on this object or the nearest ancestor.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>(true);
@@ -45,6 +54,8 @@ public abstract class Collider : Component
 
     // Looked up rather than stored: object copies remap stored references, and the world is not theirs to copy.
     internal PhysicsWorld? PhysicsWorld => Slot >= 0 ? GameObject.World.FindSystem<PhysicsWorld>() : null;
+
+    internal void LayerChanged() => PhysicsWorld?.OnColliderChanged(this);
 
     /// <summary>Call after changing a shape parameter, so the world shape is rebuilt before the next query.</summary>
     protected void ShapeChanged()
@@ -76,6 +87,8 @@ public abstract class Collider : Component
     {
         Id = Interlocked.Increment(ref nextId);
         Slot = -1;
+        Group = null;
+        GroupIndex = -1;
         SyncedVersion = int.MinValue;
         ShapeDirty = true;
     }
@@ -115,6 +128,7 @@ public abstract class Collider : Component
     public Vector3 ClosestPoint(Vector3 point)
     {
         Physics.SyncIfStale();
+        SyncIfGrouped();
         return ClosestPointWorld(point);
     }
 
@@ -122,6 +136,7 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         Physics.SyncIfStale();
+        SyncIfGrouped();
         hit = default;
         var dir = Mathx.SafeNormalize(ray.Direction);
         return dir != Vector3.Zero && RaycastWorld(ray.Origin, dir, maxDistance, out hit);

@@ -85,23 +85,27 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         int slot = c.Slot;
         if (slot < 0 || slots[slot] != c) return;
+        c.Group?.Remove(c);
         slots[slot] = null;
         boxes[slot] = Aabb.Empty;
         spheres[slot] = NotASphere;
         c.Slot = -1;
-        freeSlots.Push(slot);
+        // A slot in the grouped range stays empty until the next rebuild: the loops over loose slots skip that range.
+        if (IsGroupedSlot(slot)) groupedFreed++;
+        else freeSlots.Push(slot);
         shapesPending = true;
         liveCount--;
         if (slot < tree.ItemCount) changed.Add(slot);
         if (c.IsTrigger) triggerColliders.Remove(c);
         if (c is MeshCollider m) meshColliders.Remove(m);
-        if (freeSlots.Count > slotCount / 2 + MaxUnindexed) rebuildNeeded = true;
+        if (freeSlots.Count + groupedFreed > slotCount / 2 + MaxUnindexed) rebuildNeeded = true;
         stale = true;
     }
 
     internal void OnColliderChanged(Collider c)
     {
         shapesPending = true;
+        c.Group?.MemberChanged(c);
         bool listed = triggerColliders.Contains(c);
         if (c.IsTrigger && !listed) triggerColliders.Add(c);
         else if (!c.IsTrigger && listed) triggerColliders.Remove(c);
@@ -121,17 +125,10 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         syncedTransformChanges = World.TransformChanges;
         shapesPending = false;
-        var s = slots;
-        for (int i = 0; i < slotCount; i++)
-        {
-            var c = s[i];
-            // Inactive colliders keep their old version, so they are refreshed when they come back.
-            // Unmoved first: most colliders are, and the check does not reach their objects.
-            if (c == null || (c.CachedTransform.Version == c.SyncedVersion && !c.ShapeDirty) || !c.IsLive) continue;
-            c.SyncShape();
-            StoreShape(i, c);
-            if (i < tree.ItemCount) changed.Add(i);
-        }
+        // Grouped colliders move with their groups.
+        SyncSlots(0, groupedStart);
+        SyncSlots(groupedEnd, slotCount);
+        SyncGroups();
         if (rebuildNeeded || slotCount - tree.ItemCount > MaxUnindexed) Rebuild();
         else if (changed.Count > tree.ItemCount / 8)
         {
@@ -143,6 +140,22 @@ public sealed partial class PhysicsWorld : EngineSystem
         stale = false;
     }
 
+    private void SyncSlots(int from, int to)
+    {
+        var s = slots;
+        for (int i = from; i < to; i++)
+        {
+            var c = s[i];
+            // Inactive colliders keep their old version, so they are refreshed when they come back.
+            // Unmoved first: most colliders are, and the check does not reach their objects.
+            if (c == null || (c.CachedTransform.Version == c.SyncedVersion && !c.ShapeDirty) || !c.IsLive) continue;
+            c.SyncShape();
+            StoreShape(i, c);
+            if (tree.Indexes(i)) changed.Add(i);
+            else if (i < tree.ItemCount) rebuildNeeded = true;
+        }
+    }
+
     private void StoreShape(int slot, Collider c)
     {
         boxes[slot] = c.BoundsInternal;
@@ -151,20 +164,28 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void Rebuild()
     {
-        // Compact the free slots away so the tree covers every slot in use.
-        if (freeSlots.Count > 0)
+        DissolveGroups();
+        var joining = GroupsToForm();
+        // Compact the free slots away so the tree covers every slot in use; the colliders joining a group go last.
+        int w = 0;
+        for (int r = 0; r < slotCount; r++)
         {
-            int w = 0;
-            for (int r = 0; r < slotCount; r++)
-            {
-                var c = slots[r];
-                if (c == null) continue;
-                slots[w] = c; boxes[w] = boxes[r]; spheres[w] = spheres[r]; c.Slot = w; w++;
-            }
-            for (int r = w; r < slotCount; r++) slots[r] = null;
-            slotCount = w;
-            freeSlots.Clear();
+            var c = slots[r];
+            if (c == null || c.Group != null) continue;
+            slots[w] = c; boxes[w] = boxes[r]; spheres[w] = spheres[r]; c.Slot = w; w++;
         }
+        groupedStart = w;
+        foreach (var members in joining)
+            foreach (var c in members)
+            {
+                slots[w] = c; boxes[w] = Aabb.Empty; spheres[w] = NotASphere; c.Slot = w; w++;
+            }
+        groupedEnd = w;
+        for (int r = w; r < slotCount; r++) slots[r] = null;
+        slotCount = w;
+        freeSlots.Clear();
+        groupedFreed = 0;
+        foreach (var g in groups) g.Sync(leftGroups);
         tree.Build(boxes, slotCount);
         rebuildNeeded = false;
     }
@@ -263,9 +284,14 @@ public sealed partial class PhysicsWorld : EngineSystem
             scanFrom = tree.ItemCount;
         }
         float r2 = radius * radius;
+        // Grouped slots are left to their groups.
         for (int i = scanFrom; i < slotCount; i++)
+        {
+            if (i == groupedStart) { i = groupedEnd; if (i >= slotCount) break; }
             if (slots[i] != null && boxes[i].DistanceSquared(centre) <= r2) visitor.Visit(i);
-        return visitor.Found;
+        }
+        if (visitor.Found && results == null) return true;
+        return VisitGroupsSphere(centre, radius, results, layerMask, throughTree) || visitor.Found;
     }
 
     /// <summary>Candidate slots whose boxes overlap a box: from the tree, plus colliders added since it was built.</summary>
@@ -275,6 +301,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         tree.Query(box, candidates);
         for (int i = tree.ItemCount; i < slotCount; i++)
             if (slots[i] != null && boxes[i].Overlaps(box)) candidates.Add(i);
+        GroupCandidates(box, candidates);
         return candidates;
     }
 
@@ -343,8 +370,13 @@ public sealed partial class PhysicsWorld : EngineSystem
             scanFrom = tree.ItemCount;
         }
         var inverse = Geometry.SafeInverse(dir);
+        // Grouped slots (whose empty boxes would pass the slab test) are left to their groups.
         for (int i = scanFrom; i < slotCount; i++)
+        {
+            if (i == groupedStart) { i = groupedEnd; if (i >= slotCount) break; }
             if (slots[i] != null && boxes[i].IntersectRay(origin, inverse, max, out _)) max = v.Visit(i, max);
+        }
+        VisitGroupsRay(origin, dir, max, ref v, throughTree);
         hit = v.Hit;
         return v.Found;
     }
@@ -362,6 +394,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         tree.Raycast(origin, dir, max, ref v);
         for (int i = tree.ItemCount; i < slotCount; i++)
             if (slots[i] != null) v.Visit(i, max);
+        VisitGroupsRay(origin, dir, max, ref v, throughTree: true);
         results.Sort(start, results.Count - start, HitDistanceComparer.Instance);
         return results.Count - start;
     }
@@ -463,7 +496,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < slotCount; i++)
         {
             var c = slots[i];
-            if (c != null && Accepts(c, layerMask, hitTriggers) && c.OverlapsSphereWorld(centre, radius)) results.Add(c);
+            if (c == null || !Accepts(c, layerMask, hitTriggers)) continue;
+            c.SyncIfGrouped();
+            if (c.OverlapsSphereWorld(centre, radius)) results.Add(c);
         }
         return results.Count - start;
     }
@@ -479,7 +514,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         var v = new NearestVisitor { Slots = slots, Origin = origin, Dir = dir, Mask = layerMask, Triggers = HitsTriggers(triggers) };
         float max = MathF.Min(maxDistance, float.MaxValue);
         for (int i = 0; i < slotCount; i++)
-            if (slots[i] != null) max = v.Visit(i, max);
+            if (slots[i] is { } c)
+            {
+                c.SyncIfGrouped();
+                max = v.Visit(i, max);
+            }
         hit = v.Hit;
         return v.Found;
     }
@@ -524,6 +563,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         c.SyncShape();
         if (c.Slot < 0) return;
+        if (c.Group != null)
+        {
+            // Moved on its own: out of the group, and into the world's tree at once.
+            c.Group.MemberChanged(c);
+            SyncGroups();
+            if (rebuildNeeded) Rebuild();
+            return;
+        }
         StoreShape(c.Slot, c);
         if (c.Slot < tree.ItemCount) tree.RefitItem(c.Slot);
     }

@@ -12,12 +12,13 @@ namespace Chairside.Game.Tests.Customers;
 /// <summary>
 /// Seated customers' arms against the armrests: a forearm may lie on an armrest, but no part of an arm
 /// (upper arm, forearm, hand, fingers, thumb) may sink into one. Measured on the built bodies, solid
-/// parts sampled as points, in every seated pose the game uses, and while customers sit down in the shop.
+/// parts sampled as points, in every seated pose the game uses (and, in <see cref="SittingDownArmsTests"/>, while
+/// customers sit down in the shop).
 /// </summary>
 public sealed class SeatedArmsTests(ITestOutputHelper output)
 {
     /// <summary>A forearm resting on the padding may press in this far.</summary>
-    private const float RestingContact = 0.005f;
+    internal const float RestingContact = 0.005f;
 
     private static readonly string[] ArmParts = ["UpperArm", "LowerArm", "Hand", "Fingers", "Thumb"];
 
@@ -87,49 +88,8 @@ public sealed class SeatedArmsTests(ITestOutputHelper output)
         Assert.True(deepest <= RestingContact, $"{customer} {pose} in the {chair} chair: {where} sinks {deepest * 1000:0.0} mm into an armrest");
     }
 
-    public static TheoryData<int, int> SittingDownLevels() => new()
-    {
-        { 0, 0 },   // greeting with an opening: the chair customer waits through it
-        { 0, 8 },   // greeting: walks in, talks, sits down
-        { 0, 3 },   // talks, then sits down
-        { 1, 10 },  // talks, sits down, leans back for the wash; two wait on the bench
-    };
-
-    /// <summary>
-    /// The roads into the chair, played by the driver in the real shop: every customer in view, every few
-    /// frames, against every armrest of every chair (the seat turns out and back in while they sit).
-    /// </summary>
-    [Theory, MemberData(nameof(SittingDownLevels))]
-    public void SittingDown_InTheShop_NoArmGoesThroughAnArmrest(int mode, int level)
-    {
-        using var test = new TestHost(1f / 30f);
-        GameScenes.Register(test.Host.World.Scenes);
-        float deepest = 0f;
-        string where = "";
-        int frame = 0;
-        void Step()
-        {
-            test.Host.Step();
-            if (++frame % 2 != 0) return;
-            var armrests = new List<(Matrix4x4 toChair, IEnumerable<ArmrestBox> boxes)>();
-            foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
-            {
-                if (r.Mesh == FurnitureModels.WaitingChair) armrests.Add((r.Transform.WorldToLocalMatrix, FurnitureModels.WaitingChairArmrest.BothSides));
-                else if (r.Mesh?.Name.StartsWith("BarberChairSeat") == true) armrests.Add((r.Transform.WorldToLocalMatrix, FurnitureModels.BarberChairArmrest.BothSides));
-            }
-            foreach (var customer in GameObject.FindObjectsOfType<CustomerController>())
-                foreach (var (toChair, boxes) in armrests)
-                    foreach (var (part, depth) in Depths(customer, toChair, boxes))
-                        if (depth > deepest) (deepest, where) = (depth, $"{customer.GameObject.Name}'s {part} at {test.Now:0.0} s");
-        }
-        // Long enough for each to be seated and at work.
-        var result = AutoplayRun.Play(test.Host.World, test.Host.Devices, Step, mode, level, timeLimit: 32f);
-        output.WriteLine($"{result.Summary}; deepest {deepest * 1000:0.0} mm {where}");
-        Assert.True(deepest <= RestingContact, $"mode {mode} level {level}: {where} sinks {deepest * 1000:0.0} mm into an armrest");
-    }
-
     /// <summary>How deep each arm part of <paramref name="customer"/> reaches into the boxes (in the space <paramref name="toChair"/> maps to).</summary>
-    private static IEnumerable<(string part, float depth)> Depths(CustomerController customer, Matrix4x4 toChair, IEnumerable<ArmrestBox> boxes)
+    internal static IEnumerable<(string part, float depth)> Depths(CustomerController customer, Matrix4x4 toChair, IEnumerable<ArmrestBox> boxes)
     {
         var meshes = customer.GetComponentsInChildren<MeshRenderer>()
             .Where(r => ArmParts.Any(p => r.GameObject.Name == "Left" + p + " Mesh" || r.GameObject.Name == "Right" + p + " Mesh"));
