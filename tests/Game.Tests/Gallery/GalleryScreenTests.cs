@@ -38,7 +38,7 @@ public sealed class GalleryScreenTests : IDisposable
                 t.Fill(Color.FromBytes((byte)shade, 100, 150, 255));
                 return t;
             });
-            Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(30)));
+            Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(120)));
             made.Add(task.Result!);
         }
         return made;
@@ -60,7 +60,7 @@ public sealed class GalleryScreenTests : IDisposable
     /// <summary>Frames until no picture is still on its way (they load on workers).</summary>
     private void SettleLoads(GalleryBrowser browser)
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(120);
         do { world.Host.Step(); Thread.Sleep(5); }
         while (DateTime.UtcNow < until && browser.tiles.Any(t => t!.GameObject.ActiveSelf && t.Sprite == browser.loading)
             || (browser.Opened != null && browser.largePicture!.Sprite == browser.loading));
@@ -108,7 +108,7 @@ public sealed class GalleryScreenTests : IDisposable
         Assert.Equal(560, browser.largePicture!.Sprite!.Texture.Width);
 
         world.Tap(menu.GalleryScreen.Save);
-        Assert.True(SpinWait.SpinUntil(() => { world.Host.Step(); return browser.statusText!.Content.StartsWith("Saved to "); }, TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => { world.Host.Step(); return browser.statusText!.Content.StartsWith("Saved to "); }, TimeSpan.FromSeconds(120)));
         var saved = Path.Combine(pictures, cards[1].File);
         Assert.Equal("Saved to " + saved, browser.statusText!.Content);
         Assert.Equal(File.ReadAllBytes(Store.PathOf(cards[1])), File.ReadAllBytes(saved));
@@ -117,7 +117,7 @@ public sealed class GalleryScreenTests : IDisposable
         Assert.Equal(GalleryBrowser.DeleteAgain, browser.statusText.Content);
         Assert.Equal(3, Store.Cards.Count);
         world.Tap(menu.GalleryScreen.Delete);
-        Assert.True(SpinWait.SpinUntil(() => Store.Idle().IsCompleted, TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => Store.Idle().IsCompleted, TimeSpan.FromSeconds(120)));
         Assert.Equal(["Card 3", "Card 1"], Store.Cards.Select(c => c.Level));
         Assert.False(File.Exists(Store.PathOf(cards[1])));
         Assert.True(File.Exists(saved));

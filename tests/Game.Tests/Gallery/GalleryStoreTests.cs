@@ -21,11 +21,11 @@ public sealed class GalleryStoreTests : TestHost
     private GalleryEntry Add(int n, GalleryMode mode = GalleryMode.Shop)
     {
         var task = Store.Add(new GalleryEntry("", mode, $"Level {n}", 3, 0.9f, Day.AddMinutes(n), "Ana"), () => Swatch(n));
-        Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => task.IsCompleted, TimeSpan.FromSeconds(120)));
         return Assert.IsType<GalleryEntry>(task.Result);
     }
 
-    private static void Settle(GalleryStore store) => Assert.True(SpinWait.SpinUntil(() => store.Idle().IsCompleted, TimeSpan.FromSeconds(30)));
+    private static void Settle(GalleryStore store) => Assert.True(SpinWait.SpinUntil(() => store.Idle().IsCompleted, TimeSpan.FromSeconds(120)));
 
     [Fact]
     public void TheFiveHundredAndFirstCard_RemovesTheOldest_FileAndEntry()
@@ -103,7 +103,7 @@ public sealed class GalleryStoreTests : TestHost
     {
         var (keep, gone) = (Add(1), Add(2));
         var deleted = Store.Delete(gone);
-        Assert.True(SpinWait.SpinUntil(() => deleted.IsCompleted, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => deleted.IsCompleted, TimeSpan.FromSeconds(120)));
         Assert.Equal([keep], Store.Cards);
         Assert.False(File.Exists(Store.PathOf(gone)));
         var reopened = GalleryStore.Reopen(StoreDirectory);

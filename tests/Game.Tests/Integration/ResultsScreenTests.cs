@@ -130,6 +130,23 @@ public sealed class ResultsScreenTests
         Assert.Equal("240", r.BalanceText);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(99.5f, 101f)]
+    public void TheNeedle_IsDrawnOverTheZones_AtEitherEndOfItsSweep(float from, float to)
+    {
+        using var r = new Results(0, 0);
+        r.SweepInto(from, to);
+        var track = r.Needle.RewardedBar!.Transform;
+        var zones = Enumerable.Range(0, track.ChildCount).Select(track.GetChild)
+            .Where(t => t.GameObject.Name.StartsWith("Zone ", StringComparison.Ordinal))
+            .Select(t => RectTransform.Of(t.GameObject).ScreenRect).ToArray();
+        Assert.Equal(5, zones.Length);
+        var needle = r.Needle.RewardedBar.HandleRect!.ScreenRect;
+        Assert.InRange(needle.XMin, zones.Min(z => z.XMin) - 0.5f, float.MaxValue);
+        Assert.InRange(needle.XMax, float.MinValue, zones.Max(z => z.XMax) + 0.5f);
+    }
+
     [Fact]
     public void BuyingTheRedTrimmerOnTheCompleteScreen_ShowsTheBalanceLeftInTheFile()
     {

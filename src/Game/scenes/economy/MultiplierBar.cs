@@ -14,7 +14,7 @@ public static class MultiplierBar
 {
     public sealed record Built(GiveSliderReward Slider, RewardedBtn Claim, Button ClaimButton, GameObject Panel);
 
-    private const float ZoneWidth = 122, TrackHeight = 64;
+    private const float ZoneWidth = 122, TrackHeight = 64, NeedleWidth = 44, NeedleHalfWidth = NeedleWidth / 2, ZoneInset = 2;
     private static readonly int[] ZoneMultiplier = [0, 1, 2, 1, 0];
 
     public static Built Build(Transform card, Vector2 position)
@@ -30,15 +30,18 @@ public static class MultiplierBar
         for (int z = 0; z < 5; z++)
         {
             var colour = RewardArt.MultiplierColours[ZoneMultiplier[z]];
-            var glow = Rect($"Glow {z}", track.Transform, Left, new(z * ZoneWidth - 6, 0), new(ZoneWidth + 12, TrackHeight + 16));
+            // The end zones reach out by half the needle, so the needle at either end of its sweep stands over its zone.
+            float left = z == 0 ? NeedleHalfWidth + ZoneInset : 0, right = z == 4 ? NeedleHalfWidth + ZoneInset : 0;
+            float x = z * ZoneWidth - left, width = ZoneWidth + left + right;
+            var glow = Rect($"Glow {z}", track.Transform, Left, new(x - 6, 0), new(width + 12, TrackHeight + 16));
             glow.Pivot = new Vector2(0, 0.5f);
-            Picture(glow, UiSprites.Panel((int)ZoneWidth + 12, (int)TrackHeight + 16, 22, Color.White.WithAlpha(0.9f)));
+            Picture(glow, UiSprites.Panel((int)width + 12, (int)TrackHeight + 16, 22, Color.White.WithAlpha(0.9f)));
             glow.GameObject.SetActive(false);
             glows[z] = glow.GameObject;
-            var zone = Rect($"Zone {z}", track.Transform, Left, new(z * ZoneWidth + 2, 0), new(ZoneWidth - 4, TrackHeight));
+            var zone = Rect($"Zone {z}", track.Transform, Left, new(x + ZoneInset, 0), new(width - 2 * ZoneInset, TrackHeight));
             zone.Pivot = new Vector2(0, 0.5f);
-            Picture(zone, UiSprites.Panel((int)ZoneWidth - 4, (int)TrackHeight, 18, colour));
-            var label = Label(Rect($"Label {z}", zone.Transform, Center, new(0, 3), new(ZoneWidth - 4, TrackHeight)),
+            Picture(zone, UiSprites.Panel((int)(width - 2 * ZoneInset), (int)TrackHeight, 18, colour));
+            var label = Label(Rect($"Label {z}", zone.Transform, Center, new(0, 3), new(width - 4, TrackHeight)),
                 "x" + RewardArt.Multipliers[ZoneMultiplier[z]], 40, color: Palette.UiCream, bold: true);
             label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             labels[z] = label.GameObject;
@@ -46,7 +49,7 @@ public static class MultiplierBar
 
         var handleArea = Rect("Needle Area", track.Transform, Center, Vector2.Zero, Vector2.Zero);
         handleArea.Stretch();
-        var needle = Rect("Needle", handleArea.Transform, Center, new(0, 44), new(44, 88));
+        var needle = Rect("Needle", handleArea.Transform, Center, new(0, 44), new(NeedleWidth, 88));
         needle.Pivot = new Vector2(0.5f, 0.5f);
         Picture(needle, RewardArt.Needle);
         var bar = track.GameObject.AddComponent<Slider>();
