@@ -14,7 +14,7 @@ public static class MultiplierBar
 {
     public sealed record Built(GiveSliderReward Slider, RewardedBtn Claim, Button ClaimButton, GameObject Panel);
 
-    private const float ZoneWidth = 122, TrackHeight = 64, NeedleWidth = 44, NeedleHalfWidth = NeedleWidth / 2, ZoneInset = 2;
+    private const float ZoneWidth = 112, TrackHeight = 64, NeedleWidth = 44, NeedleHalfWidth = NeedleWidth / 2, ZoneInset = 2;
     private static readonly int[] ZoneMultiplier = [0, 1, 2, 1, 0];
 
     public static Built Build(Transform card, Vector2 position)
@@ -23,7 +23,8 @@ public static class MultiplierBar
         panel.Pivot = new Vector2(0.5f, 0.5f);
         panel.GameObject.SetActive(false);
 
-        var track = Rect("Track", panel.Transform, Left, new(20, 16), new(ZoneWidth * 5, TrackHeight));
+        // The track starts in by the end zones' reach, so the bar keeps its place between the card's edge and the badge.
+        var track = Rect("Track", panel.Transform, Left, new(20 + NeedleHalfWidth + ZoneInset, 16), new(ZoneWidth * 5, TrackHeight));
         track.Pivot = new Vector2(0, 0.5f);
         var glows = new GameObject?[5];
         var labels = new GameObject?[5];
