@@ -15,7 +15,7 @@ namespace Chairside.Game.Tests.Autoplay;
 /// </summary>
 public abstract class EveryLevelTests
 {
-    private const int Shards = 8;
+    private const int Shards = 12;
 
     private readonly ITestOutputHelper output;
 
@@ -103,5 +103,29 @@ public sealed class EveryLevelTestsShard6(ITestOutputHelper output) : EveryLevel
 public sealed class EveryLevelTestsShard7(ITestOutputHelper output) : EveryLevelTests(output)
 {
     [Theory, MemberData(nameof(Cases), 7)]
+    public void Level_IsWonByAutoplay(int mode, int level, int hz) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level, hz);
+}
+
+public sealed class EveryLevelTestsShard8(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 8)]
+    public void Level_IsWonByAutoplay(int mode, int level, int hz) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level, hz);
+}
+
+public sealed class EveryLevelTestsShard9(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 9)]
+    public void Level_IsWonByAutoplay(int mode, int level, int hz) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level, hz);
+}
+
+public sealed class EveryLevelTestsShard10(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 10)]
+    public void Level_IsWonByAutoplay(int mode, int level, int hz) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level, hz);
+}
+
+public sealed class EveryLevelTestsShard11(ITestOutputHelper output) : EveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 11)]
     public void Level_IsWonByAutoplay(int mode, int level, int hz) => IsWonByAutoplay_PaysItsRewardAndOpensTheNext(mode, level, hz);
 }

@@ -12,7 +12,7 @@ namespace Chairside.Game.Tests.Autoplay;
 /// </summary>
 public abstract class SalonEveryLevelTests(ITestOutputHelper output)
 {
-    private const int Shards = 3;
+    private const int Shards = 6;
 
     public static IEnumerable<object[]> Cases(int shard)
         => Enumerable.Range(0, SalonCalendar.LevelCount)
@@ -47,5 +47,23 @@ public sealed class SalonEveryLevelTestsShard1(ITestOutputHelper output) : Salon
 public sealed class SalonEveryLevelTestsShard2(ITestOutputHelper output) : SalonEveryLevelTests(output)
 {
     [Theory, MemberData(nameof(Cases), 2)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
+}
+
+public sealed class SalonEveryLevelTestsShard3(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 3)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
+}
+
+public sealed class SalonEveryLevelTestsShard4(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 4)]
+    public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
+}
+
+public sealed class SalonEveryLevelTestsShard5(ITestOutputHelper output) : SalonEveryLevelTests(output)
+{
+    [Theory, MemberData(nameof(Cases), 5)]
     public void SalonLevel_IsWonByAutoplay(int level, int hz) => IsWonByAutoplay_HappyPaidAndMovedOn(level, hz);
 }
