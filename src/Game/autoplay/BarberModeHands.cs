@@ -39,6 +39,7 @@ internal sealed class BarberModeHands
     private (BarberController, ToolBase)? listedFor;
     private readonly List<(float Distance, Collider Piece)> remaining = new();
     private readonly List<Collider> workable = new();
+    private readonly Dictionary<Collider, bool> besideKept = new();
     private int lastStep = -1;
     private float lastProgressAt;
 
@@ -64,9 +65,7 @@ internal sealed class BarberModeHands
         {
             if (DoneButton() is { } done)
             {
-                pointer.Release();
-                yield return "letting go of the tool";
-                foreach (var s in pointer.Tap(AutoplayDriver.ScreenCentre(done), "tapping done")) yield return s;
+                foreach (var s in TapDone(done)) yield return s;
                 yield break;
             }
             if (pieces.Count == 0) { pointer.Release(); yield return "waiting for the task to end"; yield break; }
@@ -77,9 +76,7 @@ internal sealed class BarberModeHands
         var piece = NearestInView(cam, controller, pieces, tool.Transform.Position, clearOfKept: true);
         if (piece == null && DoneButton() is { } enough && !pieces.Exists(p => !NextToKeptPiece(p)))
         {
-            pointer.Release();
-            yield return "letting go of the tool";
-            foreach (var s in pointer.Tap(AutoplayDriver.ScreenCentre(enough), "tapping done")) yield return s;
+            foreach (var s in TapDone(enough)) yield return s;
             yield break;
         }
         piece ??= NearestInView(cam, controller, pieces, tool.Transform.Position, clearOfKept: false);
@@ -215,8 +212,24 @@ internal sealed class BarberModeHands
         yield return "turning the head";
     }
 
-    /// <summary>Whether a piece the task leaves alone lies within the tool's reach of <paramref name="piece"/>.</summary>
+    private IEnumerable<string> TapDone(Button done)
+    {
+        pointer.Release();
+        yield return "letting go of the tool";
+        foreach (var s in pointer.Tap(AutoplayDriver.ScreenCentre(done), "tapping done")) yield return s;
+    }
+
+    /// <summary>
+    /// Whether a piece the task leaves alone lies within the tool's reach of <paramref name="piece"/>. Worked out once per
+    /// piece and chair: a kept piece shaved since only makes the answer cautious.
+    /// </summary>
     private bool NextToKeptPiece(Collider piece)
+    {
+        if (!besideKept.TryGetValue(piece, out bool beside)) besideKept[piece] = beside = ScanForKeptNeighbour(piece);
+        return beside;
+    }
+
+    private bool ScanForKeptNeighbour(Collider piece)
     {
         var at = Centre(piece);
         foreach (var (collider, fade, _) in listed)
@@ -261,6 +274,7 @@ internal sealed class BarberModeHands
     private void ListPieces(BarberController controller, ToolBase tool)
     {
         listed.Clear();
+        besideKept.Clear();
         listedFor = (controller, tool);
         foreach (var fade in GameObject.FindObjectsOfType<FadeABit>(includeInactive: true))
             if (fade.GetComponent<Collider>() is { } collider) listed.Add((collider, fade, null));

@@ -50,7 +50,7 @@ public static class GameOptions
     private static readonly int[] Switch = [0, 1];
     private static readonly int[] Levels = [0, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100];
 
-    public static readonly Option FullScreen = new(Page.Display, "Full screen", "Fullscreen", 0, Switch, OnOff, "F11 switches it too");
+    public static readonly Option FullScreen = new(Page.Display, "Full screen", StoredKeys.Fullscreen.Name, 0, Switch, OnOff, "F11 switches it too");
     public static readonly Option WindowSize = new(Page.Display, "Window size", "options.windowSize", 0, [0, 1280, 1600, 1920, 2560, -1],
         v => v switch { 0 => "As left", -1 => "Monitor", _ => $"{v} x {v * 9 / 16}" });
     public static readonly Option VSync = new(Page.Display, "V-sync", "options.vsync", 1, Switch, OnOff);

@@ -10,7 +10,7 @@ public sealed class RewardedBtn : Behaviour, IPointerDownHandler
     public enum AdType { free250 = 0, freeBonusLevel = 1, claimSkin = 2, RevivePlayer = 3, DoubleReward = 4 }
 
     public const int FreeCoins = 250;
-    public const int LoadingScene = 1;
+    public const int LoadingScene = SceneIndex.Loading;
 
     public AdType buttonType;
     public event Action? myEvent;

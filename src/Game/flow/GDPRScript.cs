@@ -1,5 +1,6 @@
 using Chairside.Engine;
 using Chairside.Game.Services;
+using Chairside.Game.Core;
 
 namespace Chairside.Game.Flow;
 
@@ -11,8 +12,8 @@ namespace Chairside.Game.Flow;
 /// </summary>
 public sealed class GDPRScript : Behaviour
 {
-    public const int ConsentSceneIndex = 0;
-    public const int LoadingSceneIndex = 1;
+    public const int ConsentSceneIndex = SceneIndex.Consent;
+    public const int LoadingSceneIndex = SceneIndex.Loading;
 
     /// <summary>The loaded consent form, kept for the rest of the run.</summary>
     public static IConsentForm? _consentForm { get => PerWorld.Get<IConsentForm>(); set => PerWorld.Set(value); }

@@ -15,7 +15,7 @@ namespace Chairside.Game.Flow;
 /// </summary>
 public sealed class LevelSelection : Behaviour
 {
-    public const int MainMenuScene = 2, ShopScene = 3, GameplayScene = 5;
+    public const int MainMenuScene = SceneIndex.MainMenu, ShopScene = SceneIndex.Shop, GameplayScene = SceneIndex.Gameplay;
     public const string SalonSceneName = "Hyper Casual Mode";
     public const float SalonLoadDelay = 1.2f;
 

@@ -17,7 +17,7 @@ public sealed class LoadingScript : SingletonDoNotDestroy<LoadingScript>
     public const float AppOpenGiveUpSeconds = 6f;
     public const float AfterAppOpenSeconds = 4f;
     public const float HideAfterLoadSeconds = 2f;
-    public const int MainMenuScene = 2;
+    public const int MainMenuScene = SceneIndex.MainMenu;
     private const int HighestShownPercent = 100;
 
     public Image? loadingFill;

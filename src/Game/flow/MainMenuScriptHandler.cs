@@ -19,7 +19,7 @@ public sealed class MainMenuScriptHandler : Behaviour
     public const int FirstVisitCoins = 100;
     /// <summary>The level buttons of the in-menu picker: 13 of mode 0 and 11 of mode 1.</summary>
     public const int LevelButtonCount = 24;
-    public const int ShopScene = 3, ModeSelectionScene = 4, GameplayScene = 5;
+    public const int ShopScene = SceneIndex.Shop, ModeSelectionScene = SceneIndex.LevelSelection, GameplayScene = SceneIndex.Gameplay;
 
     public GameObject? mainMenu, settingsDialoug, ModeSelectonScreen, SelectionScreen, selectionScene, nextBtn, objectionImage, dp;
     /// <summary>The character store shown by the selection screen.</summary>

@@ -10,7 +10,7 @@ namespace Chairside.Game.Levels;
 public sealed class UIHandler : UIBase
 {
     public const string SelectedLevelKey = StoredKeys.Names.SelectedLevel;
-    private const int FirstScene = 0;
+    private const int FirstScene = SceneIndex.Consent;
 
     public GameObject?[] Levels = [];
     public bool setLevel;

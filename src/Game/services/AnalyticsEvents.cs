@@ -1,3 +1,5 @@
+using Chairside.Game.Core;
+
 namespace Chairside.Game.Services;
 
 /// <summary>The game's analytics events, as the screens report them, sent to the backend.</summary>
@@ -14,8 +16,8 @@ public sealed class AnalyticsEvents(Func<IAnalyticsService> backend) : ILevelAna
     public void NextClicked(int num) => backend().LogEvent(ProgressEvent, "NextClicked", num);
 
     public void LogLevelStartEvent(int levelIndex, int mode)
-        => backend().LogEvent(AnalyticsNames.Number(mode), AnalyticsNames.Number(levelIndex), LevelStartValue);
+        => backend().LogEvent(Numbers.Text(mode), Numbers.Text(levelIndex), LevelStartValue);
 
     public void LogLevelCompleteEvent(int levelIndex, int mode)
-        => backend().LogEvent(AnalyticsNames.Number(mode), AnalyticsNames.Number(levelIndex), LevelCompletedValue);
+        => backend().LogEvent(Numbers.Text(mode), Numbers.Text(levelIndex), LevelCompletedValue);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Chairside.Game.Services;
 
 /// <summary>
@@ -15,8 +13,6 @@ public static class AnalyticsNames
     public static string Event(string name) => StartsWithDigit(name) ? EventPrefix + name : name;
 
     public static string Parameter(string name) => StartsWithDigit(name) ? ParameterPrefix + name : name;
-
-    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool StartsWithDigit(string name) => name.Length > 0 && char.IsAsciiDigit(name[0]);
 }
